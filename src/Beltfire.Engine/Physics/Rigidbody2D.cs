@@ -1,0 +1,39 @@
+using System.Numerics;
+
+namespace Beltfire.Engine.Physics;
+
+public enum RigidbodyType2D
+{
+    /// <summary>Moved by gravity and velocity; reports first contacts with solid colliders.</summary>
+    Dynamic,
+
+    /// <summary>Moved only by code; no gravity and no contacts.</summary>
+    Kinematic,
+}
+
+/// <summary>
+/// A moving body. The simulation is deliberately small: gravity, velocity, spin and contact
+/// reports. Bodies pass through what they touch; the game reacts to the first contact.
+/// </summary>
+public sealed class Rigidbody2D : Component
+{
+    internal readonly HashSet<Collider2D> m_contacts = new();
+
+    public RigidbodyType2D BodyType { get; set; } = RigidbodyType2D.Dynamic;
+    public float GravityScale { get; set; } = 1f;
+    public Vector2 Velocity { get; set; }
+
+    /// <summary>Spin in degrees per second.</summary>
+    public float AngularVelocity { get; set; }
+
+    /// <summary>Layers whose solid colliders this body can touch.</summary>
+    public int CollisionMask { get; set; } = ~0;
+
+    protected internal override void OnEnable() => World.Physics.Register(this);
+
+    protected internal override void OnDisable()
+    {
+        m_contacts.Clear();
+        World.Physics.Unregister(this);
+    }
+}
