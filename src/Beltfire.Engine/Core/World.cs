@@ -151,3 +151,9 @@ public sealed partial class World : IDisposable
             Wake(c);
     }
 }
+
+public sealed partial class World
+{
+    /// <summary>The camera marked as main, while it is enabled.</summary>
+    public Rendering.Camera? MainCamera { get; internal set; }
+}

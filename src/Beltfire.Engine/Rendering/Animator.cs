@@ -1,0 +1,46 @@
+namespace Beltfire.Engine.Rendering;
+
+/// <summary>
+/// Plays the clips of an <see cref="AnimatorController"/> on its object, driven by named
+/// bool, float and trigger parameters, and calls the clips' events on the object's
+/// components. Advances in game time.
+/// </summary>
+public sealed partial class Animator : Component
+{
+    private readonly Dictionary<string, float> m_floats = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, bool> m_bools = new(StringComparer.Ordinal);
+    private readonly HashSet<string> m_triggers = new(StringComparer.Ordinal);
+
+    public AnimatorController? Controller { get; set; }
+
+    /// <summary>When the object is deactivated, go back to the default state and parameter
+    /// values, so a reused object starts from its default pose.</summary>
+    public bool ResetOnDisable { get; set; }
+
+    public float Speed { get; set; } = 1f;
+
+    public void SetBool(string name, bool value) => m_bools[name] = value;
+
+    public bool GetBool(string name) => m_bools.TryGetValue(name, out var v) ? v : Controller?.DefaultBool(name) ?? false;
+
+    public void SetFloat(string name, float value) => m_floats[name] = value;
+
+    public float GetFloat(string name) => m_floats.TryGetValue(name, out var v) ? v : Controller?.DefaultFloat(name) ?? 0f;
+
+    public void SetTrigger(string name) => m_triggers.Add(name);
+
+    public void ResetTrigger(string name) => m_triggers.Remove(name);
+
+    public bool IsTriggerSet(string name) => m_triggers.Contains(name);
+
+    /// <summary>Clears parameters back to the controller's defaults.</summary>
+    public void ResetParameters()
+    {
+        m_floats.Clear();
+        m_bools.Clear();
+        m_triggers.Clear();
+    }
+
+    /// <summary>Consumes a trigger; used by the state machine when a transition fires.</summary>
+    internal bool ConsumeTrigger(string name) => m_triggers.Remove(name);
+}

@@ -1,0 +1,44 @@
+namespace Beltfire.Engine.Rendering;
+
+/// <summary>
+/// The state machine an animator runs: named states playing clips and transitions between
+/// them guarded by parameter conditions. Shared, read-only asset.
+/// </summary>
+public sealed class AnimatorController
+{
+    public string Name { get; init; } = "controller";
+    public List<AnimatorState> States { get; } = new();
+    public List<AnimatorTransition> Transitions { get; } = new();
+    public Dictionary<string, float> FloatDefaults { get; } = new(StringComparer.Ordinal);
+    public Dictionary<string, bool> BoolDefaults { get; } = new(StringComparer.Ordinal);
+
+    /// <summary>Name of the state entered first; the first state when null.</summary>
+    public string? DefaultState { get; init; }
+
+    public AnimatorState? FindState(string name) => States.Find(s => s.Name == name);
+
+    internal float DefaultFloat(string name) => FloatDefaults.TryGetValue(name, out var v) ? v : 0f;
+
+    internal bool DefaultBool(string name) => BoolDefaults.TryGetValue(name, out var v) && v;
+}
+
+/// <param name="SpeedParameter">Float parameter multiplying the playback speed, if any.</param>
+public sealed record AnimatorState(string Name, AnimationClip Clip, string? SpeedParameter = null);
+
+public enum ConditionKind
+{
+    BoolTrue,
+    BoolFalse,
+    Trigger,
+    FloatGreater,
+    FloatLess,
+}
+
+public readonly record struct AnimatorCondition(ConditionKind Kind, string Parameter, float Threshold = 0f);
+
+/// <summary>
+/// A move from one state (or from any state when <see cref="From"/> is null) to another when
+/// all conditions hold; with <see cref="ExitTime"/> set it waits until that share of the clip
+/// has played (1 = the clip's end).
+/// </summary>
+public sealed record AnimatorTransition(string? From, string To, IReadOnlyList<AnimatorCondition> Conditions, float? ExitTime = null);
