@@ -1,6 +1,37 @@
 namespace Beltfire.Bench;
 
+/// <summary>Benchmarks; each prints its figures. Run one by name, or all without arguments.</summary>
 internal static class Program
 {
-    private static int Main(string[] args) => 0;
+    private static readonly Dictionary<string, (string What, Func<string[], int> Run)> s_benchmarks = new()
+    {
+        ["engine"] = ("per-frame engine cost: 1,000 behaviours, 500 timed tasks", EngineFrameBenchmark.Run),
+    };
+
+    private static int Main(string[] args)
+    {
+        if (args.Length > 0 && (args[0] is "-h" or "--help"))
+        {
+            Console.WriteLine("usage: Beltfire.Bench [name] [options]");
+            foreach (var (name, (what, _)) in s_benchmarks)
+                Console.WriteLine($"  {name,-10} {what}");
+            return 0;
+        }
+        if (args.Length > 0)
+        {
+            if (!s_benchmarks.TryGetValue(args[0], out var bench))
+            {
+                Console.Error.WriteLine($"unknown benchmark '{args[0]}'; try --help");
+                return 2;
+            }
+            return bench.Run(args[1..]);
+        }
+        int worst = 0;
+        foreach (var (name, (what, run)) in s_benchmarks)
+        {
+            Console.WriteLine($"== {name}: {what}");
+            worst = Math.Max(worst, run([]));
+        }
+        return worst;
+    }
 }
