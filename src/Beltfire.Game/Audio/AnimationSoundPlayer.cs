@@ -1,0 +1,9 @@
+namespace Beltfire.Game.Audio;
+
+/// <summary>Plays its sound when an animation event asks for it.</summary>
+public sealed class AnimationSoundPlayer : Component
+{
+    internal AudioSource m_AudioSource = null!;
+
+    public void PlaySound() => throw new NotImplementedException();
+}

@@ -1,0 +1,20 @@
+namespace Beltfire.Game.Gameplay.BeltItems;
+
+/// <summary>
+/// A kind of belt item (configuration asset): its picture per level and what it does when it
+/// reaches the gunner. Items of one kind share one asset; kinds compare by identity.
+/// </summary>
+public abstract class BeltItemType
+{
+    public string name = "";
+    public Sprite[] itemSprites = [];
+
+    public abstract void Useitem(int level);
+
+    /// <summary>Shots given by ammunition of a level: 1, 2, 4, 8...</summary>
+    public static int ShotsForLevel(int level) => Math.Max(1, 1 << Math.Clamp(level, 0, 30));
+
+    protected static Gunner gunner => GameManager.Instance!.currentLevel!.gunner;
+
+    public override string ToString() => name;
+}

@@ -1,0 +1,56 @@
+namespace Beltfire.Game.Gameplay.FactoryMachines;
+
+/// <summary>
+/// A machine the player buys, places beside the belt, merges and sells. It faces one belt
+/// cell (given by its slot) and works through the belt's events. The component stays
+/// disabled until a slot places it.
+/// </summary>
+public class FactoryMachine : Component
+{
+    internal string m_machineIdentifiyer = "";
+    internal MainConveyorBelt? m_conveyorBelt;
+    public MachineSlot? slotOwner;
+    internal int m_connectedSlot = -1;
+    internal SpriteRenderer m_machineSprite = null!;
+    internal ParticleEffect m_canlevelupEffect = null!;
+    internal int m_machineLevel;
+    internal Sprite[] m_machineLevelSprites = [];
+    internal string[] m_machineLevelTest = [];
+    internal Transform m_textPosition = null!;
+    public int coinValue;
+
+    /// <summary>Raised when the machine is placed on a slot (before the slot records it), and when it
+    /// is dropped onto another machine to merge or onto the selling slot.</summary>
+    public event Action? OnPlaceFactory;
+
+    /// <summary>Raised at the start of every level-up.</summary>
+    public event Action? OnLevelUp;
+
+    public string identifier => m_machineIdentifiyer;
+    public Transform visuals => m_machineSprite.Transform;
+    public int level => m_machineLevel;
+    public bool isMaxLevel => m_machineLevel + 1 >= m_machineLevelSprites.Length;
+    public int connectedSlot => m_connectedSlot;
+    public MainConveyorBelt? conveyorBelt => m_conveyorBelt;
+
+    protected override void OnEnable() => throw new NotImplementedException();
+
+    public virtual void Setup(MainConveyorBelt factory, int beltSlotIndex) => throw new NotImplementedException();
+
+    public virtual void LevelUpMachine() => throw new NotImplementedException();
+
+    protected override void OnDisable() => throw new NotImplementedException();
+
+    public bool CanLevelupWith(FactoryMachine machine) => throw new NotImplementedException();
+
+    public void CanLevelEffect(Draggable? dragging) => throw new NotImplementedException();
+
+    public void ShowLevelText() => throw new NotImplementedException();
+
+    protected void RaisePlaceFactory() => OnPlaceFactory?.Invoke();
+
+    protected void RaiseLevelUp() => OnLevelUp?.Invoke();
+
+    /// <summary>Lets a slot raise the placement event of a machine dropped elsewhere (merge, sale).</summary>
+    internal void NotifyPlaced() => OnPlaceFactory?.Invoke();
+}

@@ -1,0 +1,178 @@
+using System.Collections;
+
+namespace Beltfire.Game.Gameplay;
+
+/// <summary>
+/// Runs one play of a level: building phases (Sandbox) and waves (Shooting), with a pause
+/// for each in-level level-up (PassiveUpgrading). Keeps the coins and the in-level
+/// experience, owns the feedback pools and raises the hooks the interface listens to.
+/// </summary>
+public partial class Level : Component
+{
+    public enum LevelState
+    {
+        Shooting = 0,
+        PassiveUpgrading = 1,
+        Sandbox = 2,
+    }
+
+    public enum GameSpeed
+    {
+        normalSpeed = 0,
+        x2Speed = 1,
+        x4Speed = 2,
+        x8Speed = 3,
+    }
+
+    public static event Action? OnLevelLoadAction;
+    public static event Action? OnSandboxStartAction;
+    public static event Action<int, int>? OnWaveUpdateAction;
+    public static event Action<int>? OnCoinsAmountChangedAction;
+    public static event Action<float>? OnXpEarnedAction;
+    public static event Action? OnLevelUpAction;
+    public static event Action<Draggable?>? OnDragging;
+    public static event Action<LevelState>? OnLevelStateChanged;
+
+    internal string m_levelName = "";
+    internal Sprite? m_levelMiniature;
+    public GameSpeed currentGameSpeed = GameSpeed.normalSpeed;
+    internal EnemyWave[] m_arEnemyWave = [];
+    internal Gunner m_gunner = null!;
+    internal MainConveyorBelt m_factory = null!;
+    internal FactoryShop m_Shop = null!;
+    internal int m_draggableMask = (1 << 7) | (1 << 8);
+    internal LevelState m_levelState = LevelState.Shooting;
+    internal int m_currentWaveIndex;
+    internal int m_currentlevel;
+    internal int m_currentXp;
+    public int playerCoins;
+    public int coinWaveEarned;
+    internal Coroutine? m_waveCorout;
+    internal VirtualCamera m_sandboxCam = null!;
+    internal VirtualCamera m_shootingCam = null!;
+    internal ParticleEffect m_fxAmmoFrag = null!;
+    internal ParticleEffect m_fxAmmoFreeze = null!;
+    internal ParticleEffect m_fxGrenadeExplosion = null!;
+    internal ParticleEffect m_fxItemPickup = null!;
+    internal ParticleEffect m_enemyHitEffect = null!;
+    internal ParticleEffect m_machinePlace = null!;
+    internal ParticleEffect m_machineMerge = null!;
+    internal int m_startGold = 30;
+    internal Transform m_coinPool = null!;
+    internal PooledGameObject<CoinDrop> m_liCoinDrop = null!;
+    internal Transform m_textDamagePool = null!;
+    internal PooledGameObject<TextDamage> m_liTextDamage = null!;
+    internal Vector2 m_endCoinPos;
+    internal SpriteRenderer m_backgroundSandboxContainer = null!;
+    internal Transform m_topPosSandbox = null!;
+    internal Transform m_textMachinePool = null!;
+    internal PooledGameObject<TextMachine> m_liTextmachine = null!;
+    internal int m_CPIenemiCount = 100;
+    internal int[] m_CPIarIndexEnemy = [];
+    internal float m_CPImaxCooldownBetweenEnemy = 0.25f;
+    internal float m_CPIminCooldownBetweenEnemy = 0.25f;
+    internal Transform m_enemyPool = null!;
+    internal int m_indexCurrentWave;
+    public List<Enemy> liEnemyActive = new();
+    internal EnemyPool[] m_arEnemiesPool = new EnemyPool[EnumExtension<Enemy.EnemyType>.TypeCount];
+    internal float m_enemySpawnPosOffsetY = 0.3f;
+    internal Vector2 m_enemySpawnPos;
+    internal Draggable? m_currentDraggable;
+
+    public string levelName => m_levelName;
+    public Sprite? levelMiniature => m_levelMiniature;
+    public Gunner gunner => m_gunner;
+    public MainConveyorBelt Factory => m_factory;
+    public FactoryShop shop => m_Shop;
+    public int currentWaveIndex => m_currentWaveIndex;
+    public int waveCount => m_arEnemyWave.Length;
+    public GameConfig.GameSettings gameSettings => ApplicationManager.config.game;
+
+    public LevelState levelState
+    {
+        get => m_levelState;
+        set
+        {
+            m_levelState = value;
+            OnLevelStateChanged?.Invoke(value);
+        }
+    }
+
+    /// <summary>The object being dragged, if any.</summary>
+    public Draggable? currentDraggable => m_currentDraggable;
+
+    public sealed class EnemyWave
+    {
+        public EnemySpawn[] enemySpawn = [];
+    }
+
+    public sealed class EnemySpawn
+    {
+        public float delayBeforeSpawn = 0.5f;
+        public Enemy.EnemyType enemyType = Enemy.EnemyType.basicLow;
+    }
+
+    public sealed class EnemyPool
+    {
+        public List<Enemy> m_liEnemies = new();
+    }
+
+    protected override void Awake() => throw new NotImplementedException();
+
+    protected override void Start() => throw new NotImplementedException();
+
+    protected override void OnDisable() => throw new NotImplementedException();
+
+    protected override void OnDestroy() => throw new NotImplementedException();
+
+    public void StartGame() => throw new NotImplementedException();
+
+    public void StopGame(bool isWin) => throw new NotImplementedException();
+
+    public void StartSandboxSession() => throw new NotImplementedException();
+
+    public void ExitSandboxSession() => throw new NotImplementedException();
+
+    protected virtual IEnumerator WaitToStartSandboxSession() => throw new NotImplementedException();
+
+    public void EarnCoins(int amount) => throw new NotImplementedException();
+
+    public void SpendCoins(int amount) => throw new NotImplementedException();
+
+    public bool TrySpendCoins(int amount) => throw new NotImplementedException();
+
+    public void XpEarned(int amount) => throw new NotImplementedException();
+
+    public void EndChooseUpgrade() => throw new NotImplementedException();
+
+    public void DropCoins(int amount, Vector2 dropPos) => throw new NotImplementedException();
+
+    public void SpawnDamageText(int damage, Vector2 position, bool crit) => throw new NotImplementedException();
+
+    public void SpawnTextMachine(string text, Vector2 startPos) => throw new NotImplementedException();
+
+    public void GetHudCoinPos(Vector2 hudCoinPos) => throw new NotImplementedException();
+
+    public void ResizeCamera() => throw new NotImplementedException();
+
+    public void SetupBackgroundSandbox() => throw new NotImplementedException();
+
+    public void DetectDraggableObjects() => throw new NotImplementedException();
+
+    public IEnumerator DragOject() => throw new NotImplementedException();
+
+    public IEnumerator SpawnWavesEnemies() => throw new NotImplementedException();
+
+    public void GenerateCPIWave() => throw new NotImplementedException();
+
+    /// <summary>Raised by the drag handling when a drag starts (with the object) and ends (with none).</summary>
+    internal static void RaiseDragging(Draggable? dragging) => OnDragging?.Invoke(dragging);
+
+    // Hooks raised from the level's partial files.
+    internal static void RaiseLevelLoad() => OnLevelLoadAction?.Invoke();
+    internal static void RaiseSandboxStart() => OnSandboxStartAction?.Invoke();
+    internal static void RaiseWaveUpdate(int wave, int count) => OnWaveUpdateAction?.Invoke(wave, count);
+    internal static void RaiseCoinsAmountChanged(int coins) => OnCoinsAmountChangedAction?.Invoke(coins);
+    internal static void RaiseXpEarned(float share) => OnXpEarnedAction?.Invoke(share);
+    internal static void RaiseLevelUp() => OnLevelUpAction?.Invoke();
+}

@@ -1,0 +1,27 @@
+namespace Beltfire.Game.Gameplay.Upgrades;
+
+/// <summary>
+/// An in-level upgrade offered at a level-up (configuration asset). Choosing it applies its
+/// effect to the running level or its gunner until the level ends.
+/// </summary>
+public abstract class Upgrade
+{
+    public Sprite? iconUpgrade;
+    public string titleUpgrade = "";
+
+    /// <summary>Composite format with one placeholder {0} for the amount.</summary>
+    public string textAmount = "{0}";
+
+    public float amount;
+
+    public virtual void UseUpgrade()
+    {
+    }
+
+    /// <summary>The amount text; the base fills {0} with amount x 100.</summary>
+    public virtual string GetTextAmountUpgrade() => throw new NotImplementedException();
+
+    protected static Level level => GameManager.Instance!.currentLevel!;
+
+    protected static Gunner gunner => level.gunner;
+}

@@ -1,0 +1,6 @@
+namespace Beltfire.Game.Gameplay.Upgrades;
+
+public sealed class UpgradeExplosiveDamage : Upgrade
+{
+    public override void UseUpgrade() => throw new NotImplementedException();
+}

@@ -1,0 +1,27 @@
+namespace Beltfire.Game.Manager;
+
+/// <summary>
+/// Base of scene components of which exactly one may live. The first one created registers;
+/// a later one, while the first is alive, destroys its own scene object.
+/// </summary>
+public abstract class Singleton<T> : Component where T : Singleton<T>
+{
+    protected static T? instance;
+
+    /// <summary>The registered instance; never searches the scene and never creates one.</summary>
+    public static T? Instance => instance;
+
+    /// <summary>False for a duplicate that is about to remove itself.</summary>
+    protected bool IsRegistered => ReferenceEquals(instance, this);
+
+    /// <summary>Registration; derived classes run this first and stop if <see cref="IsRegistered"/> is false.</summary>
+    protected override void Awake()
+    {
+        if (instance is { IsDestroyed: false } && !ReferenceEquals(instance, this))
+        {
+            Destroy(GameObject);
+            return;
+        }
+        instance = (T)this;
+    }
+}

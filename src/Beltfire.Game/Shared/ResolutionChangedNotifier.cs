@@ -1,0 +1,9 @@
+namespace Beltfire.Game.Shared;
+
+/// <summary>A hook for screen resolution changes; declared for tools, raised by nothing in the game.</summary>
+public static class ResolutionChangedNotifier
+{
+    public static event Action? OnResolutionChanged;
+
+    public static void NotifyResolutionChanged() => OnResolutionChanged?.Invoke();
+}
