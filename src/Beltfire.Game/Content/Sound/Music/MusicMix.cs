@@ -2,7 +2,10 @@ using Beltfire.Game.Content.Sound.Synthesis;
 
 namespace Beltfire.Game.Content.Sound.Music;
 
-/// <summary>Sums the stems of a theme with their sends into a shared echo and reverb, all around the loop.</summary>
+/// <summary>
+/// Sums the stems of a theme with their sends into a shared echo and reverb, in one pass around
+/// the loop (the effects are first warmed up on the loop's end, as in <see cref="LoopProcessing"/>).
+/// </summary>
 internal static class MusicMix
 {
     /// <param name="Level">Gain of the dry stem.</param>
@@ -12,22 +15,31 @@ internal static class MusicMix
 
     public static float[] Combine(int length, IReadOnlyList<Stem> stems, FeedbackDelay echo, Reverb reverb)
     {
-        var dry = new LoopBuffer(length);
-        var echoSend = new LoopBuffer(length);
-        var reverbSend = new LoopBuffer(length);
-        foreach (var stem in stems)
+        var buffers = stems.Select(stem => stem.Buffer.Samples).ToArray();
+        var dryGains = stems.Select(stem => (float)stem.Level).ToArray();
+        var echoGains = stems.Select(stem => (float)(stem.Level * stem.EchoSend)).ToArray();
+        var reverbGains = stems.Select(stem => (float)(stem.Level * stem.ReverbSend)).ToArray();
+
+        for (var i = length - LoopProcessing.WarmUpSamples(length); i < length; i++)
         {
-            dry.Mix(stem.Buffer, (float)stem.Level);
-            echoSend.Mix(stem.Buffer, (float)(stem.Level * stem.EchoSend));
-            reverbSend.Mix(stem.Buffer, (float)(stem.Level * stem.ReverbSend));
+            echo.Process(Sum(buffers, echoGains, i));
+            reverb.Process(Sum(buffers, reverbGains, i));
         }
-        LoopBuffer? echoes = null;
-        LoopBuffer? room = null;
-        Parallel.Invoke(
-            () => echoes = LoopProcessing.Wet(echoSend, echo.Process),
-            () => room = LoopProcessing.Wet(reverbSend, reverb.Process));
-        dry.Mix(echoes!, 1f);
-        dry.Mix(room!, 1f);
-        return dry.Samples;
+        var mix = new float[length];
+        for (var i = 0; i < length; i++)
+        {
+            mix[i] = Sum(buffers, dryGains, i) + echo.Process(Sum(buffers, echoGains, i)) + reverb.Process(Sum(buffers, reverbGains, i));
+        }
+        return mix;
+    }
+
+    private static float Sum(float[][] buffers, float[] gains, int index)
+    {
+        var sum = 0f;
+        for (var s = 0; s < buffers.Length; s++)
+        {
+            sum += buffers[s][index] * gains[s];
+        }
+        return sum;
     }
 }

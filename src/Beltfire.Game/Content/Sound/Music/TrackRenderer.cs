@@ -6,23 +6,32 @@ namespace Beltfire.Game.Content.Sound.Music;
 internal static class TrackRenderer
 {
     /// <summary>
-    /// Plays every note on <paramref name="voice"/>. Notes are rendered in parallel (they are
-    /// independent) and mixed in score order, so the result is the same on every run.
+    /// Plays every note on <paramref name="voice"/>. A voice is a pure function of pitch, length
+    /// and velocity, and themes repeat a lot, so each distinct note is rendered once (in
+    /// parallel) and then mixed in score order: the result is the same on every run.
     /// </summary>
     /// <param name="gateShare">Part of each written length the key is held; below 1 detaches the notes.</param>
     public static void Play(LoopBuffer stem, IMusicVoice voice, IReadOnlyList<NoteEvent> notes, MusicTempo tempo, double gateShare)
     {
-        var rendered = new float[notes.Count][];
-        Parallel.For(0, notes.Count, i =>
+        var distinct = notes.Select(Sound).Distinct().ToArray();
+        var rendered = new float[distinct.Length][];
+        Parallel.For(0, distinct.Length, i =>
         {
-            var note = notes[i];
-            rendered[i] = voice.Render(Pitch.Hz(note.Midi), note.Steps * tempo.SecondsPerStep * gateShare, note.Velocity);
+            var (midi, steps, velocity) = distinct[i];
+            rendered[i] = voice.Render(Pitch.Hz(midi), steps * tempo.SecondsPerStep * gateShare, velocity);
         });
-        for (var i = 0; i < notes.Count; i++)
+        var byNote = new Dictionary<(int, double, double), float[]>();
+        for (var i = 0; i < distinct.Length; i++)
         {
-            stem.Mix(tempo.SampleAt(notes[i].Step), rendered[i], 1f);
+            byNote[distinct[i]] = rendered[i];
+        }
+        foreach (var note in notes)
+        {
+            stem.Mix(tempo.SampleAt(note.Step), byNote[Sound(note)], 1f);
         }
     }
+
+    private static (int Midi, double Steps, double Velocity) Sound(NoteEvent note) => (note.Midi, note.Steps, note.Velocity);
 
     public static void Hits(LoopBuffer stem, float[] oneShot, IEnumerable<NoteEvent> hits, MusicTempo tempo)
     {
