@@ -38,7 +38,7 @@ internal static class RewardEffects
                 },
                 i * 0.06);
         }
-        LayerRenderer.Add(s, SynthLayer.Noise(Adsr.Note(0.1, 0.2, 0.4, 0.4, 0.3), 0.12, 17, FilterMode.HighPass, PitchGlide.Constant(6000)));
+        LayerRenderer.Add(s, SynthLayer.Noise(Adsr.Note(0.1, 0.2, 0.4, 0.4, 0.3), 0.05, 17, FilterMode.BandPass, PitchGlide.Constant(7000), 0.8));
         EffectSpace.AddReverb(s, 0.3, 0.55, 0.4);
         return s;
     }
@@ -89,7 +89,7 @@ internal static class RewardEffects
                 i * 0.07);
             Chime.Add(s, Pitch.Hz(fanfare[i]), i * 0.07, last ? 0.6 : 0.15, 0.3);
         }
-        LayerRenderer.Add(s, SynthLayer.Noise(Adsr.Percussive(0.15, 0.6), 0.1, 19, FilterMode.HighPass, PitchGlide.Constant(7000)), 0.2);
+        LayerRenderer.Add(s, SynthLayer.Noise(Adsr.Percussive(0.15, 0.6), 0.05, 19, FilterMode.BandPass, PitchGlide.Constant(8000), 0.8), 0.2);
         EffectSpace.AddReverb(s, 0.28, 0.55, 0.4);
         return s;
     }

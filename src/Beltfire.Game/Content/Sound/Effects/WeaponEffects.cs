@@ -83,7 +83,7 @@ internal static class WeaponEffects
             LayerRenderer.Add(s, new SynthLayer(Waveform.Sine, PitchGlide.Constant(hz), Adsr.Percussive(0.002, 0.5, 2.5), 0.18), i * 0.03);
         }
         LayerRenderer.Add(s, new SynthLayer(Waveform.Triangle, new PitchGlide(1800, 800, 0.3), Adsr.Percussive(0.005, 0.3), 0.25));
-        LayerRenderer.Add(s, SynthLayer.Noise(Adsr.Note(0.03, 0.2, 0.4, 0.3, 0.25), 0.3, 42, FilterMode.HighPass, new PitchGlide(3000, 8000, 0.4)));
+        LayerRenderer.Add(s, SynthLayer.Noise(Adsr.Note(0.03, 0.2, 0.4, 0.3, 0.25), 0.12, 42, FilterMode.BandPass, new PitchGlide(4000, 8000, 0.4), 0.8));
         for (var i = 0; i < 6; i++)
         {
             LayerRenderer.Add(s, SynthLayer.Noise(Adsr.Percussive(0.0005, 0.012), 0.3, 43u + (uint)i, FilterMode.BandPass, PitchGlide.Constant(random.Range(5000, 9000)), 3.0), random.Range(0.02, 0.35));
@@ -95,8 +95,8 @@ internal static class WeaponEffects
     public static float[] GrenadeThrow()
     {
         var s = SampleOps.Seconds(0.36);
-        LayerRenderer.Add(s, SynthLayer.Noise(Adsr.Percussive(0.0005, 0.012), 0.4, 51, FilterMode.HighPass, PitchGlide.Constant(4000)));
-        LayerRenderer.Add(s, new SynthLayer(Waveform.Sine, PitchGlide.Constant(2900), Adsr.Percussive(0.0005, 0.02), 0.2));
+        LayerRenderer.Add(s, SynthLayer.Noise(Adsr.Percussive(0.0005, 0.012), 0.15, 51, FilterMode.BandPass, PitchGlide.Constant(4000), 1.0));
+        LayerRenderer.Add(s, new SynthLayer(Waveform.Sine, PitchGlide.Constant(2900), Adsr.Percussive(0.0005, 0.02), 0.1));
         LayerRenderer.Add(s, SynthLayer.Noise(Adsr.Percussive(0.1, 0.24, 1.5), 0.9, 52, FilterMode.BandPass, new PitchGlide(500, 2400, 0.28), 2.0), 0.02);
         return s;
     }
@@ -122,7 +122,8 @@ internal static class WeaponEffects
     /// <summary>A bullet on sheet metal: tick of noise, inharmonic ring, small body thump.</summary>
     internal static void AddMetalImpact(float[] s, double weight, uint seed)
     {
-        LayerRenderer.Add(s, SynthLayer.Noise(Adsr.Percussive(0.0005, 0.025 * weight), 0.6, seed, FilterMode.HighPass, PitchGlide.Constant(1500)));
+        // Band-passed rather than high-passed: white noise up to 20 kHz turns into hiss when hits come in dozens.
+        LayerRenderer.Add(s, SynthLayer.Noise(Adsr.Percussive(0.0005, 0.025 * weight), 0.7, seed, FilterMode.BandPass, PitchGlide.Constant(3500), 0.7));
         double[] partials = [1250, 1870, 2960];
         double[] gains = [0.3, 0.2, 0.12];
         for (var i = 0; i < partials.Length; i++)
