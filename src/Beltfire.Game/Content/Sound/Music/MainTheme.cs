@@ -111,11 +111,11 @@ internal static class MainTheme
         return MusicMix.Combine(
             length,
             [
-                new MusicMix.Stem(drums, 0.8, 0.08, 0.0),
-                new MusicMix.Stem(bass, 0.55, 0.0, 0.0),
-                new MusicMix.Stem(lead, 0.32, 0.25, 0.3),
+                new MusicMix.Stem(drums, 0.55, 0.08, 0.0),
+                new MusicMix.Stem(bass, 0.9, 0.0, 0.0),
+                new MusicMix.Stem(lead, 0.26, 0.25, 0.3),
                 new MusicMix.Stem(pads, 0.22, 0.45, 0.0),
-                new MusicMix.Stem(arp, 0.16, 0.35, 0.5),
+                new MusicMix.Stem(arp, 0.3, 0.35, 0.5),
             ],
             new FeedbackDelay(tempo.SecondsPerStep * 3, 0.35, 3500),
             new Reverb(0.6, 0.45));

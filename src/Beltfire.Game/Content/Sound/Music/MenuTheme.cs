@@ -54,11 +54,11 @@ internal static class MenuTheme
         return MusicMix.Combine(
             length,
             [
-                new MusicMix.Stem(drums, 0.35, 0.1, 0.0),
-                new MusicMix.Stem(bass, 0.5, 0.0, 0.0),
-                new MusicMix.Stem(lead, 0.3, 0.4, 0.35),
+                new MusicMix.Stem(drums, 0.5, 0.1, 0.0),
+                new MusicMix.Stem(bass, 0.25, 0.0, 0.0),
+                new MusicMix.Stem(lead, 0.4, 0.4, 0.35),
                 new MusicMix.Stem(pads, 0.3, 0.5, 0.0),
-                new MusicMix.Stem(bells, 0.22, 0.5, 0.4),
+                new MusicMix.Stem(bells, 0.3, 0.5, 0.4),
             ],
             new FeedbackDelay(tempo.SecondsPerStep * 3, 0.4, 3000),
             new Reverb(0.75, 0.5));
