@@ -5,6 +5,9 @@ namespace Beltfire.Game.Content.Sound;
 /// <summary>The last step of every sound: centred, clean edges, at its level.</summary>
 internal static class SoundFinishing
 {
+    // Peaks within this many dB under the ceiling are left alone; above it they are bent.
+    private const double LimiterKneeDb = 3.0;
+
     public static void FinishEffect(float[] samples, double peakDb, SoundLevels levels)
     {
         SampleOps.RemoveDc(samples);
@@ -20,7 +23,7 @@ internal static class SoundFinishing
     {
         var loop = new Music.LoopBuffer(samples.Length);
         Array.Copy(samples, loop.Samples, samples.Length);
-        var dc = new OnePoleFilter(18.0);
+        var dc = new OnePoleFilter(SampleOps.DcCutoffHz);
         Music.LoopProcessing.InPlace(loop, dc.HighPass);
         var rms = SampleOps.Rms(loop.Samples);
         if (rms > 0)
@@ -34,7 +37,4 @@ internal static class SoundFinishing
             samples[i] = SoftClip.Limit(loop.Samples[i], knee, ceiling);
         }
     }
-
-    // Peaks within this many dB under the ceiling are left alone; above it they are bent.
-    private const double LimiterKneeDb = 3.0;
 }

@@ -39,7 +39,8 @@ internal static class EnemyEffects
                 Drive = 2.0,
             });
         var random = new NoiseSource(67);
-        for (var i = 0; i < 7; i++)
+        const int DebrisPings = 7;
+        for (var i = 0; i < DebrisPings; i++)
         {
             var start = random.Range(0.3, 1.3);
             LayerRenderer.Add(s, new SynthLayer(Waveform.Sine, PitchGlide.Constant(random.Range(1000, 3000)), Adsr.Percussive(0.001, random.Range(0.05, 0.15), 2.5), 0.12), start);

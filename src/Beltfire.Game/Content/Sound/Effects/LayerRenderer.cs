@@ -4,6 +4,10 @@ namespace Beltfire.Game.Content.Sound.Effects;
 
 internal static class LayerRenderer
 {
+    // The filter cutoff follows its sweep every this many samples (2.8 kHz at 44.1 kHz): smooth
+    // to the ear, and it spares recomputing the filter on every sample.
+    private const int CutoffUpdateSamples = 16;
+
     /// <summary>Renders <paramref name="layer"/> and adds it into <paramref name="target"/> from <paramref name="startSeconds"/>.</summary>
     public static void Add(float[] target, SynthLayer layer, double startSeconds = 0)
     {
@@ -12,6 +16,7 @@ internal static class LayerRenderer
         var start = SampleOps.ToSamples(startSeconds);
         var length = Math.Min(SampleOps.ToSamples(layer.Envelope.Length), target.Length - start);
         var held = 0f;
+        var cutoff = layer.Cutoff.StartHz;
         var vibratoPhase = 0.0;
         for (var i = 0; i < length; i++)
         {
@@ -27,7 +32,11 @@ internal static class LayerRenderer
             {
                 held = raw;
             }
-            var value = filter.Process(held, layer.Filter, layer.Cutoff.At(t), layer.Resonance);
+            if (i % CutoffUpdateSamples == 0)
+            {
+                cutoff = layer.Cutoff.At(t);
+            }
+            var value = filter.Process(held, layer.Filter, cutoff, layer.Resonance);
             if (layer.Drive != 1.0)
             {
                 value = SoftClip.Saturate(value, layer.Drive);

@@ -64,7 +64,8 @@ internal static class WeaponEffects
         const int Splinters = 9;
         for (var i = 0; i < Splinters; i++)
         {
-            var start = random.Range(0.0, 0.28) * (i == 0 ? 0 : 1);
+            // The first splinter lands with the pop; the rest scatter after it.
+            var start = i == 0 ? 0.0 : random.Range(0.0, 0.28);
             var center = random.Range(1800, 6000);
             var decay = random.Range(0.015, 0.045);
             LayerRenderer.Add(s, SynthLayer.Noise(Adsr.Percussive(0.0005, decay), random.Range(0.4, 0.8), 33u + (uint)i, FilterMode.BandPass, PitchGlide.Constant(center), 2.0), start);
@@ -84,7 +85,8 @@ internal static class WeaponEffects
         }
         LayerRenderer.Add(s, new SynthLayer(Waveform.Triangle, new PitchGlide(1800, 800, 0.3), Adsr.Percussive(0.005, 0.3), 0.25));
         LayerRenderer.Add(s, SynthLayer.Noise(Adsr.Note(0.03, 0.2, 0.4, 0.3, 0.25), 0.12, 42, FilterMode.BandPass, new PitchGlide(4000, 8000, 0.4), 0.8));
-        for (var i = 0; i < 6; i++)
+        const int Crackles = 6;
+        for (var i = 0; i < Crackles; i++)
         {
             LayerRenderer.Add(s, SynthLayer.Noise(Adsr.Percussive(0.0005, 0.012), 0.3, 43u + (uint)i, FilterMode.BandPass, PitchGlide.Constant(random.Range(5000, 9000)), 3.0), random.Range(0.02, 0.35));
         }

@@ -3,7 +3,8 @@ namespace Beltfire.Game.Content.Sound.Synthesis;
 /// <summary>Buffer helpers shared by effects and music: mixing, measuring, levelling, edges.</summary>
 internal static class SampleOps
 {
-    private const double DcCutoffHz = 18.0;
+    /// <summary>Below hearing and below our lowest bass note, so removing DC takes nothing audible.</summary>
+    public const double DcCutoffHz = 18.0;
 
     public static float[] Seconds(double seconds) => new float[Math.Max(1, (int)Math.Ceiling(seconds * AudioFormat.SampleRate))];
 
