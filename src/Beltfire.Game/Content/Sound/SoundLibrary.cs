@@ -5,8 +5,15 @@ using Beltfire.Game.Content.Sound.Music;
 namespace Beltfire.Game.Content.Sound;
 
 /// <summary>
-/// Makes every sound of the game from code at start-up; nothing is recorded or loaded.
-/// The output is the same on every run. See <see cref="SoundNames"/> for the keys.
+/// Makes every sound of the game from code at start-up; nothing is recorded or loaded, only the
+/// mix levels come from the content folder:
+/// <code>
+/// var levels = SoundLevels.Load(Path.Combine(contentRoot, SoundLevels.ContentPath));
+/// var sounds = SoundLibrary.Generate(levels);   // about half a second, on the worker threads
+/// </code>
+/// The output is the same on every run. See <see cref="SoundNames"/> for the keys. Effects are
+/// one-shots that start and end in silence; music (<see cref="GeneratedSound.IsMusic"/>) is a
+/// seamless loop to be played repeated with no gap.
 /// </summary>
 public static class SoundLibrary
 {

@@ -68,7 +68,7 @@ internal static class UiEffects
 
     public static float[] Merge()
     {
-        var s = SampleOps.Seconds(0.8);
+        var s = SampleOps.Seconds(0.95);
         LayerRenderer.Add(
             s,
             new SynthLayer(Waveform.Saw, new PitchGlide(220, 880, 0.24), Adsr.Note(0.02, 0.05, 0.8, 0.24, 0.06), 0.3)

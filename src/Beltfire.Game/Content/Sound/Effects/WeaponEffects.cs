@@ -105,7 +105,7 @@ internal static class WeaponEffects
 
     public static float[] ShieldHit()
     {
-        var s = SampleOps.Seconds(0.38);
+        var s = SampleOps.Seconds(0.48);
         LayerRenderer.Add(s, new SynthLayer(Waveform.Sine, PitchGlide.Constant(620), Adsr.Percussive(0.001, 0.32), 0.45) { VibratoHz = 35, VibratoSemitones = 1.0 });
         LayerRenderer.Add(
             s,
