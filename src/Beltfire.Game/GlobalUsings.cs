@@ -12,6 +12,8 @@ global using Beltfire.Engine.Tasks;
 global using Beltfire.Engine.UI;
 global using Beltfire.Game.Audio;
 global using Beltfire.Game.Content;
+global using Beltfire.Game.Content.Builders;
+global using Beltfire.Game.Content.Definitions;
 global using Beltfire.Game.Extensions;
 global using Beltfire.Game.Gameplay;
 global using Beltfire.Game.Gameplay.BeltItems;
