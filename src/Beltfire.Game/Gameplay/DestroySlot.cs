@@ -7,11 +7,17 @@ public sealed class DestroySlot : MachineSlot
     internal Animator m_anim = null!;
     internal ParticleEffect m_sellFx = null!;
 
-    protected override void Start() => throw new NotImplementedException();
+    protected override void Start()
+    {
+    }
 
-    protected override void OnEnable() => throw new NotImplementedException();
+    protected override void OnEnable()
+    {
+    }
 
-    protected override void OnDisable() => throw new NotImplementedException();
+    protected override void OnDisable()
+    {
+    }
 
     public override bool TryPlaceMachine(Draggable drag) => throw new NotImplementedException();
 

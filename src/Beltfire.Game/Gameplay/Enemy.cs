@@ -65,7 +65,9 @@ public sealed class Enemy : Component
     public Level m_level => GameManager.Instance!.currentLevel!;
     public GameConfig.GameSettings config => ApplicationManager.config.game;
 
-    protected override void Start() => throw new NotImplementedException();
+    protected override void Start()
+    {
+    }
 
     public void StartEnemy() => throw new NotImplementedException();
 

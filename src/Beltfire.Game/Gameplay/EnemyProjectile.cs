@@ -16,7 +16,9 @@ public sealed class EnemyProjectile : Component
 
     public void StopProjectile() => throw new NotImplementedException();
 
-    protected override void OnDisable() => throw new NotImplementedException();
+    protected override void OnDisable()
+    {
+    }
 
     private IEnumerator MoveProjectile(int damage) => throw new NotImplementedException();
 }

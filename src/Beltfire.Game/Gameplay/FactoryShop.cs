@@ -38,11 +38,17 @@ public class FactoryShop : Component
     public Button fightButton => m_fightButton;
     public Button rollButton => m_rollButton;
 
-    protected override void Awake() => throw new NotImplementedException();
+    protected override void Awake()
+    {
+    }
 
-    protected override void Start() => throw new NotImplementedException();
+    protected override void Start()
+    {
+    }
 
-    protected override void OnDestroy() => throw new NotImplementedException();
+    protected override void OnDestroy()
+    {
+    }
 
     public void OpenShop() => throw new NotImplementedException();
 

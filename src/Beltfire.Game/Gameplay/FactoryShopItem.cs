@@ -15,9 +15,13 @@ public sealed class FactoryShopItem : Draggable
     public Draggable? item => m_item;
     public Level currentLevel => GameManager.Instance!.currentLevel!;
 
-    protected override void Start() => throw new NotImplementedException();
+    protected override void Start()
+    {
+    }
 
-    protected override void OnDestroy() => throw new NotImplementedException();
+    protected override void OnDestroy()
+    {
+    }
 
     public void Setup(FactoryShop.FactoryShopItemData? itemData) => throw new NotImplementedException();
 

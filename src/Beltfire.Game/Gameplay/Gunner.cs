@@ -54,7 +54,9 @@ public sealed class Gunner : Component
         public int Ammount = ammount;
     }
 
-    protected override void Start() => throw new NotImplementedException();
+    protected override void Start()
+    {
+    }
 
     public void StartCombat() => throw new NotImplementedException();
 

@@ -117,13 +117,21 @@ public partial class Level : Component
         public List<Enemy> m_liEnemies = new();
     }
 
-    protected override void Awake() => throw new NotImplementedException();
+    protected override void Awake()
+    {
+    }
 
-    protected override void Start() => throw new NotImplementedException();
+    protected override void Start()
+    {
+    }
 
-    protected override void OnDisable() => throw new NotImplementedException();
+    protected override void OnDisable()
+    {
+    }
 
-    protected override void OnDestroy() => throw new NotImplementedException();
+    protected override void OnDestroy()
+    {
+    }
 
     public void StartGame() => throw new NotImplementedException();
 
@@ -135,11 +143,28 @@ public partial class Level : Component
 
     protected virtual IEnumerator WaitToStartSandboxSession() => throw new NotImplementedException();
 
-    public void EarnCoins(int amount) => throw new NotImplementedException();
+    public void EarnCoins(int amount)
+    {
+        playerCoins += amount;
+        OnCoinsAmountChangedAction?.Invoke(playerCoins);
+    }
 
-    public void SpendCoins(int amount) => throw new NotImplementedException();
+    /// <summary>Callers check the balance first; a shortfall is logged and still deducted.</summary>
+    public void SpendCoins(int amount)
+    {
+        if (playerCoins < amount)
+            Log.Error("Not Enough coins: " + playerCoins.ToString(System.Globalization.CultureInfo.InvariantCulture), this);
+        playerCoins -= amount;
+        OnCoinsAmountChangedAction?.Invoke(playerCoins);
+    }
 
-    public bool TrySpendCoins(int amount) => throw new NotImplementedException();
+    public bool TrySpendCoins(int amount)
+    {
+        if (playerCoins < amount)
+            return false;
+        SpendCoins(amount);
+        return true;
+    }
 
     public void XpEarned(int amount) => throw new NotImplementedException();
 
@@ -157,13 +182,6 @@ public partial class Level : Component
 
     public void SetupBackgroundSandbox() => throw new NotImplementedException();
 
-    public void DetectDraggableObjects() => throw new NotImplementedException();
-
-    public IEnumerator DragOject() => throw new NotImplementedException();
-
-    public IEnumerator SpawnWavesEnemies() => throw new NotImplementedException();
-
-    public void GenerateCPIWave() => throw new NotImplementedException();
 
     /// <summary>Raised by the drag handling when a drag starts (with the object) and ends (with none).</summary>
     internal static void RaiseDragging(Draggable? dragging) => OnDragging?.Invoke(dragging);

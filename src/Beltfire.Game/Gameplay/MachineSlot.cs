@@ -46,13 +46,21 @@ public class MachineSlot : Component
     public GameConfig.GameSettings config => ApplicationManager.config.game;
     public ParticleEffect placeFx => level.m_machinePlace;
 
-    protected override void Start() => throw new NotImplementedException();
+    protected override void Start()
+    {
+    }
 
-    protected override void OnEnable() => throw new NotImplementedException();
+    protected override void OnEnable()
+    {
+    }
 
-    protected override void OnDisable() => throw new NotImplementedException();
+    protected override void OnDisable()
+    {
+    }
 
-    protected override void OnDestroy() => throw new NotImplementedException();
+    protected override void OnDestroy()
+    {
+    }
 
     public virtual bool TryPlaceMachine(Draggable drag) => throw new NotImplementedException();
 

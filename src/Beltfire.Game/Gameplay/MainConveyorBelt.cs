@@ -53,7 +53,9 @@ public sealed class MainConveyorBelt : Component
 
     public BeltItem? GetCell(int index) => m_beltContents[index];
 
-    protected override void Start() => throw new NotImplementedException();
+    protected override void Start()
+    {
+    }
 
     public void StartFactory() => throw new NotImplementedException();
 

@@ -21,7 +21,9 @@ public sealed class TutorialLevel : Level
 
     public int tutorialStep { get; private set; }
 
-    protected override void Start() => throw new NotImplementedException();
+    protected override void Start()
+    {
+    }
 
     protected override IEnumerator WaitToStartSandboxSession() => throw new NotImplementedException();
 

@@ -28,9 +28,13 @@ public class Draggable : Component
     public bool isDraggable => m_isDraggable;
     public bool isDragged => m_dragged;
 
-    protected override void OnEnable() => throw new NotImplementedException();
+    protected override void OnEnable()
+    {
+    }
 
-    protected override void OnDisable() => throw new NotImplementedException();
+    protected override void OnDisable()
+    {
+    }
 
     protected override void OnTriggerEnter2D(Collider2D other) => throw new NotImplementedException();
 

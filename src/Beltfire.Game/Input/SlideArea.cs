@@ -21,11 +21,17 @@ public sealed class SlideArea : Graphic, IPointerDownHandler, IDragHandler, IPoi
     public bool moved => delta.Length() >= 0.00001f;
     public bool isMoving => touchCount > 0;
 
-    protected override void OnEnable() => throw new NotImplementedException();
+    protected override void OnEnable()
+    {
+    }
 
-    protected override void Start() => throw new NotImplementedException();
+    protected override void Start()
+    {
+    }
 
-    protected override void Update() => throw new NotImplementedException();
+    protected override void Update()
+    {
+    }
 
     public void OnPointerDown(PointerEventData eventData) => throw new NotImplementedException();
 

@@ -14,16 +14,25 @@ public sealed class AudioManager : Component
 
     public GameConfig.GameSettings gameSettings => ApplicationManager.config.game;
 
-    public void SetAudioPlaying(bool playing) => throw new NotImplementedException();
+    private static AudioMixer mixer => ApplicationManager.assets.audioMixer;
 
-    public void SetMusicVolume(float volume) => throw new NotImplementedException();
+    public void SetAudioPlaying(bool playing) => mixer.SetFloat(MasterVolume, playing ? 0f : AudioMixer.SilentDecibels);
 
-    public void SetEffectsVolume(float volume) => throw new NotImplementedException();
+    public void SetMusicVolume(float volume) => mixer.SetFloat(MusicVolume, ToDecibels(volume));
 
-    public void PlayButtonClick() => throw new NotImplementedException();
+    public void SetEffectsVolume(float volume) => mixer.SetFloat(EffectsVolume, ToDecibels(volume));
 
-    public void Init() => throw new NotImplementedException();
+    /// <summary>Plays the click as a one-shot, so rapid clicks overlap.</summary>
+    public void PlayButtonClick()
+    {
+        if (gameSettings.sdButtonClick is { } clip)
+            m_buttonClick.PlayOneShot(clip);
+    }
+
+    /// <summary>Starts the music.</summary>
+    public void Init() => m_music.Play();
 
     /// <summary>-80 dB below 0, otherwise linear in decibels from -80 (0) to 0 (1 and above).</summary>
-    public static float ToDecibels(float volume) => throw new NotImplementedException();
+    public static float ToDecibels(float volume) =>
+        volume < 0f ? AudioMixer.SilentDecibels : AudioMixer.SilentDecibels + 80f * MathF.Min(volume, 1f);
 }

@@ -12,27 +12,119 @@ public sealed partial class GameDatas
     internal bool m_gameDatasChanged;
     internal bool m_settingDatasChanged;
 
-    public bool isSoundActive { get => m_seetingDatas.soundActive; set => throw new NotImplementedException(); }
-    public bool isVibrationActive { get => m_seetingDatas.vibrationActive; set => throw new NotImplementedException(); }
-    public float musicVolume { get => m_seetingDatas.musicVolume; set => throw new NotImplementedException(); }
-    public float sfxVolume { get => m_seetingDatas.sfxVolume; set => throw new NotImplementedException(); }
-    public int levelProgression { get => m_savedDatas.levelProgression; set => throw new NotImplementedException(); }
-    public int postGameLevelDoneCount { get => m_savedDatas.postGameLevelDoneCount; set => throw new NotImplementedException(); }
-    public int totalLevelDoneCount { get => m_savedDatas.totalLevelDoneCount; set => throw new NotImplementedException(); }
-    public int indexRandomPostLevel { get => m_savedDatas.indexRandomPostLevel; set => throw new NotImplementedException(); }
-    public ulong xp { get => m_savedDatas.xp; set => throw new NotImplementedException(); }
-    public ulong softCurrency { get => m_savedDatas.softCurrency; set => throw new NotImplementedException(); }
-    public ulong hardCurrency { get => m_savedDatas.hardCurrency; set => throw new NotImplementedException(); }
-    public bool haveCompleteTutorial { get => m_savedDatas.haveCompleteTutorial; set => throw new NotImplementedException(); }
-    public int indexSkillTreeProgression { get => m_savedDatas.indexSkillTreeProgression; set => throw new NotImplementedException(); }
+    public bool isSoundActive
+    {
+        get => m_seetingDatas.soundActive;
+        set
+        {
+            if (!SetSetting(ref m_seetingDatas.soundActive, value))
+                return;
+            ApplicationManager.audioManager.SetAudioPlaying(value);
+        }
+    }
 
-    public void LoadDatas() => throw new NotImplementedException();
+    public bool isVibrationActive
+    {
+        get => m_seetingDatas.vibrationActive;
+        set
+        {
+            if (!SetSetting(ref m_seetingDatas.vibrationActive, value))
+                return;
+            // Switching vibration on gives one buzz so the player feels the new setting.
+            if (value)
+                ApplicationManager.Instance?.World.Device.Vibrate();
+        }
+    }
 
-    public void LoadSettings() => throw new NotImplementedException();
+    public float musicVolume
+    {
+        get => m_seetingDatas.musicVolume;
+        set
+        {
+            if (!SetSetting(ref m_seetingDatas.musicVolume, value))
+                return;
+            ApplicationManager.audioManager.SetMusicVolume(value);
+        }
+    }
 
-    public void SaveGame() => throw new NotImplementedException();
+    public float sfxVolume
+    {
+        get => m_seetingDatas.sfxVolume;
+        set
+        {
+            if (!SetSetting(ref m_seetingDatas.sfxVolume, value))
+                return;
+            ApplicationManager.audioManager.SetEffectsVolume(value);
+        }
+    }
 
-    public void SaveSettings() => throw new NotImplementedException();
+    public int levelProgression { get => m_savedDatas.levelProgression; set => SetProgress(ref m_savedDatas.levelProgression, value); }
+    public int postGameLevelDoneCount { get => m_savedDatas.postGameLevelDoneCount; set => SetProgress(ref m_savedDatas.postGameLevelDoneCount, value); }
+    public int totalLevelDoneCount { get => m_savedDatas.totalLevelDoneCount; set => SetProgress(ref m_savedDatas.totalLevelDoneCount, value); }
+    public int indexRandomPostLevel { get => m_savedDatas.indexRandomPostLevel; set => SetProgress(ref m_savedDatas.indexRandomPostLevel, value); }
+    public ulong xp { get => m_savedDatas.xp; set => SetProgress(ref m_savedDatas.xp, value); }
+    public ulong softCurrency { get => m_savedDatas.softCurrency; set => SetProgress(ref m_savedDatas.softCurrency, value); }
+    public ulong hardCurrency { get => m_savedDatas.hardCurrency; set => SetProgress(ref m_savedDatas.hardCurrency, value); }
+    public bool haveCompleteTutorial { get => m_savedDatas.haveCompleteTutorial; set => SetProgress(ref m_savedDatas.haveCompleteTutorial, value); }
+    public int indexSkillTreeProgression { get => m_savedDatas.indexSkillTreeProgression; set => SetProgress(ref m_savedDatas.indexSkillTreeProgression, value); }
 
-    public void ResetDefault() => throw new NotImplementedException();
+    /// <summary>Reads the settings from the settings store and the progress from its file.</summary>
+    public void LoadDatas()
+    {
+        m_seetingDatas = SettingDatas.LoadDatas();
+        m_savedDatas = SavedDatas.LoadFile();
+    }
+
+    /// <summary>Applies the settings in memory to the audio mixer (no vibration here).</summary>
+    public void LoadSettings()
+    {
+        var audio = ApplicationManager.audioManager;
+        audio.SetAudioPlaying(m_seetingDatas.soundActive);
+        audio.SetMusicVolume(m_seetingDatas.musicVolume);
+        audio.SetEffectsVolume(m_seetingDatas.sfxVolume);
+    }
+
+    /// <summary>Writes the progress if it changed; a failed write keeps the change flag for the next try.</summary>
+    public void SaveGame()
+    {
+        if (!m_gameDatasChanged)
+            return;
+        try
+        {
+            SavedDatas.SaveDatas(m_savedDatas);
+            m_gameDatasChanged = false;
+        }
+        catch (Exception ex)
+        {
+            storageLog.Error($"Could not save progress: {ex.Message}");
+        }
+    }
+
+    public void SaveSettings()
+    {
+        if (!m_settingDatasChanged)
+            return;
+        m_seetingDatas.SaveDatas();
+        m_settingDatasChanged = false;
+    }
+
+    /// <summary>Defaults into the progress in memory; neither marks it changed nor saves.</summary>
+    public void ResetDefault() => m_savedDatas.ResetDefaults();
+
+    private bool SetSetting<T>(ref T field, T value) where T : IEquatable<T>
+    {
+        if (field.Equals(value))
+            return false;
+        field = value;
+        m_settingDatasChanged = true;
+        return true;
+    }
+
+    private void SetProgress<T>(ref T field, T value) where T : IEquatable<T>
+    {
+        if (field.Equals(value))
+            return;
+        field = value;
+        m_gameDatasChanged = true;
+    }
 }

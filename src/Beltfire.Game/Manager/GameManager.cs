@@ -1,6 +1,5 @@
 using System.Collections;
 
-#pragma warning disable CS0067 // skeleton: events are raised once the bodies are written; remove this line then
 namespace Beltfire.Game.Manager;
 
 /// <summary>
@@ -48,19 +47,107 @@ public sealed class GameManager : Singleton<GameManager>
 
     protected override void Start() => LoadNextLevel();
 
-    public void LoadNextLevel() => throw new NotImplementedException();
+    /// <summary>Chooses the level from the saved progression (with the replay rule after the
+    /// last level) and starts loading it behind the menu.</summary>
+    public void LoadNextLevel()
+    {
+        int count = m_assets.levels.Length;
+        int p = m_datas.levelProgression;
+        int index;
+        if (p < count)
+        {
+            index = p;
+        }
+        else if (m_config.postGameRandomizeLastLevel)
+        {
+            if (m_datas.indexRandomPostLevel == -1)
+            {
+                int n = Math.Max(m_config.postGameAmountLevelRandomize, 1);
+                m_datas.indexRandomPostLevel = Random.Range(count - n, count);
+                m_datas.SaveGame();
+            }
+            index = m_datas.indexRandomPostLevel;
+        }
+        else
+        {
+            index = count - 1;
+        }
+        if (index < 0 || index >= count)
+            index = count - 1;
 
-    public void StartGame() => throw new NotImplementedException();
+        if (!m_loading)
+        {
+            m_loading = true;
+            StartCoroutine(LoadLevel(index));
+        }
+        gameState = GameState.InMenu;
+    }
 
-    public void LevelWon() => throw new NotImplementedException();
+    public void StartGame()
+    {
+        gameState = GameState.InGame;
+        ApplicationManager.analytics.GameStarted(m_datas.totalLevelDoneCount);
+        OnLevelStartAction?.Invoke();
+    }
 
-    public void LevelFailed() => throw new NotImplementedException();
+    public void LevelWon()
+    {
+        if (m_gameState is GameState.InMenu or GameState.EndGame)
+            return;
+        var datas = m_datas;
+        if (m_currentLevelIndex == datas.levelProgression)
+        {
+            datas.levelProgression += 1;
+            // The counter of won levels restarts when the win advances the progression and
+            // counts replays otherwise; the plain increment below then adds this win.
+            datas.postGameLevelDoneCount = 0;
+        }
+        else
+        {
+            datas.postGameLevelDoneCount += 1;
+        }
+        ApplicationManager.analytics.GameFinished(completed: true, datas.totalLevelDoneCount);
+        datas.postGameLevelDoneCount += 1;
+        datas.totalLevelDoneCount += 1;
+        datas.indexRandomPostLevel = -1;
+        if (datas.haveCompleteTutorial)
+            datas.SaveGame();
+        gameState = GameState.EndGame;
+        OnLevelEndAction?.Invoke(true);
+    }
 
-    public void BackToMainMenu(bool isFinish, bool isWin) => throw new NotImplementedException();
+    public void LevelFailed()
+    {
+        if (m_gameState is GameState.InMenu or GameState.EndGame)
+            return;
+        ApplicationManager.analytics.GameFinished(completed: false, m_datas.totalLevelDoneCount);
+        gameState = GameState.EndGame;
+        OnLevelEndAction?.Invoke(false);
+    }
 
-    public void UnloadCurrentLevel() => throw new NotImplementedException();
+    public void BackToMainMenu(bool isFinish, bool isWin)
+    {
+        OnBackToMainMenuAction?.Invoke(isFinish, isWin);
+        LoadNextLevel();
+        gameState = GameState.InMenu;
+    }
 
-    public IEnumerator LoadLevel(int levelIndex) => throw new NotImplementedException();
+    public void UnloadCurrentLevel()
+    {
+        if (currentLevel is not null && !currentLevel.IsDestroyed)
+            Destroy(currentLevel.GameObject);
+    }
+
+    /// <summary>The load task: unload, wait a frame, instantiate, wait a frame, done.</summary>
+    public IEnumerator LoadLevel(int levelIndex)
+    {
+        UnloadCurrentLevel();
+        yield return null;
+        m_currentLevelIndex = levelIndex;
+        currentLevel = Instantiate(m_assets.levels[levelIndex]);
+        yield return null;
+        m_loading = false;
+    }
 
     // Keeps the declared-but-unused hook referenced so the compiler does not warn about it.
     internal static void RaiseLevelLoaded() => OnLevelLoadedAction?.Invoke();

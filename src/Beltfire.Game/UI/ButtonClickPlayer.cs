@@ -8,9 +8,13 @@ public sealed class ButtonClickPlayer : Component
     internal Coroutine? m_animButtonBounceCorout;
     internal Vector3 m_startScale = Vector3.One;
 
-    protected override void Start() => throw new NotImplementedException();
+    protected override void Start()
+    {
+    }
 
-    protected override void OnDisable() => throw new NotImplementedException();
+    protected override void OnDisable()
+    {
+    }
 
     public void PlayClick() => throw new NotImplementedException();
 

@@ -10,13 +10,21 @@ public sealed class HomeTab : Component
     internal Image m_filledGaugePlayerLvl = null!;
     internal GameObject m_skillTreeTuto = null!;
 
-    protected override void Awake() => throw new NotImplementedException();
+    protected override void Awake()
+    {
+    }
 
-    protected override void Start() => throw new NotImplementedException();
+    protected override void Start()
+    {
+    }
 
-    protected override void OnEnable() => throw new NotImplementedException();
+    protected override void OnEnable()
+    {
+    }
 
-    protected override void OnDestroy() => throw new NotImplementedException();
+    protected override void OnDestroy()
+    {
+    }
 
     public void InitMainMenu() => throw new NotImplementedException();
 

@@ -11,11 +11,17 @@ public sealed class MainMenu : Singleton<MainMenu>
 
     public int currentTabIndex => m_indexCurrentTab;
 
-    protected override void Awake() => throw new NotImplementedException();
+    protected override void Awake()
+    {
+    }
 
-    protected override void Start() => throw new NotImplementedException();
+    protected override void Start()
+    {
+    }
 
-    protected override void OnDestroy() => throw new NotImplementedException();
+    protected override void OnDestroy()
+    {
+    }
 
     public void InitTab() => throw new NotImplementedException();
 

@@ -14,9 +14,13 @@ public sealed class UiAnimTextBounce : Component
     internal bool m_startOnEnable = true;
     internal Coroutine? m_animLoopCorout;
 
-    protected override void OnEnable() => throw new NotImplementedException();
+    protected override void OnEnable()
+    {
+    }
 
-    protected override void OnDisable() => throw new NotImplementedException();
+    protected override void OnDisable()
+    {
+    }
 
     public void StartAnim() => throw new NotImplementedException();
 

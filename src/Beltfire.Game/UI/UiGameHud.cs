@@ -34,13 +34,21 @@ public sealed class UiGameHud : Singleton<UiGameHud>
     public UiLosePopup losePopup => m_uiLosePopup;
     public UiPopupPause pausePopup => m_pausePopup;
 
-    protected override void Awake() => throw new NotImplementedException();
+    protected override void Awake()
+    {
+    }
 
-    protected override void Start() => throw new NotImplementedException();
+    protected override void Start()
+    {
+    }
 
-    protected override void Update() => throw new NotImplementedException();
+    protected override void Update()
+    {
+    }
 
-    protected override void OnDestroy() => throw new NotImplementedException();
+    protected override void OnDestroy()
+    {
+    }
 
     public void InitHud() => throw new NotImplementedException();
 

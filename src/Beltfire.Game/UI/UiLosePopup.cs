@@ -20,7 +20,9 @@ public sealed class UiLosePopup : UiPopup
 
     public void Init() => throw new NotImplementedException();
 
-    protected override void OnDestroy() => throw new NotImplementedException();
+    protected override void OnDestroy()
+    {
+    }
 
     public void OpenLosePopup(bool isWin) => throw new NotImplementedException();
 

@@ -19,7 +19,9 @@ public sealed class UiWinPopup : UiPopup
 
     public void Init() => throw new NotImplementedException();
 
-    protected override void OnDestroy() => throw new NotImplementedException();
+    protected override void OnDestroy()
+    {
+    }
 
     public void OpenWinPopup(bool isWin) => throw new NotImplementedException();
 

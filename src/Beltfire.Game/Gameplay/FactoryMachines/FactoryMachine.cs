@@ -33,13 +33,17 @@ public class FactoryMachine : Component
     public int connectedSlot => m_connectedSlot;
     public MainConveyorBelt? conveyorBelt => m_conveyorBelt;
 
-    protected override void OnEnable() => throw new NotImplementedException();
+    protected override void OnEnable()
+    {
+    }
 
     public virtual void Setup(MainConveyorBelt factory, int beltSlotIndex) => throw new NotImplementedException();
 
     public virtual void LevelUpMachine() => throw new NotImplementedException();
 
-    protected override void OnDisable() => throw new NotImplementedException();
+    protected override void OnDisable()
+    {
+    }
 
     public bool CanLevelupWith(FactoryMachine machine) => throw new NotImplementedException();
 

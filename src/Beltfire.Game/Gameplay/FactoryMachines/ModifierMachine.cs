@@ -20,9 +20,13 @@ public sealed class ModifierMachine : ProductionMachine
 
     public BeltItemType targetItem => m_targetItem;
 
-    protected override void OnEnable() => throw new NotImplementedException();
+    protected override void OnEnable()
+    {
+    }
 
-    protected override void OnDisable() => throw new NotImplementedException();
+    protected override void OnDisable()
+    {
+    }
 
     public override void StartMachine() => throw new NotImplementedException();
 

@@ -5,9 +5,13 @@ public sealed class PassiveMachine : FactoryMachine
 {
     public List<MainConveyorBelt.SpeedMod> speedModsLevel = new();
 
-    protected override void OnEnable() => throw new NotImplementedException();
+    protected override void OnEnable()
+    {
+    }
 
     public override void LevelUpMachine() => throw new NotImplementedException();
 
-    protected override void OnDisable() => throw new NotImplementedException();
+    protected override void OnDisable()
+    {
+    }
 }

@@ -20,15 +20,21 @@ public abstract class ProductionMachine : FactoryMachine
     public float cooldown => baseCooldown / (m_conveyorBelt?.m_modCoolDownMult ?? 1f);
     public BeltItemType productType => m_productType;
 
-    protected override void OnEnable() => throw new NotImplementedException();
+    protected override void OnEnable()
+    {
+    }
 
     public override void Setup(MainConveyorBelt factory, int beltSlotIndex) => throw new NotImplementedException();
 
     public override void LevelUpMachine() => throw new NotImplementedException();
 
-    protected override void OnDisable() => throw new NotImplementedException();
+    protected override void OnDisable()
+    {
+    }
 
-    protected override void Start() => throw new NotImplementedException();
+    protected override void Start()
+    {
+    }
 
     public virtual void StartMachine() => throw new NotImplementedException();
 

@@ -16,7 +16,9 @@ public sealed class HardCurrency : Component
     internal AnimationCurve m_animCurveMove = AnimationCurve.EaseInOut(0f, 0f, 1f, 1f);
     internal Coroutine? m_moveAnimCorout;
 
-    protected override void OnDisable() => throw new NotImplementedException();
+    protected override void OnDisable()
+    {
+    }
 
     public void StartAnimation(RectTransform startPos, RectTransform endPos, RectTransform endSpace, Camera cam) => throw new NotImplementedException();
 

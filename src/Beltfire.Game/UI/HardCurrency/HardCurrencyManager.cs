@@ -12,7 +12,9 @@ public sealed class HardCurrencyManager : Singleton<HardCurrencyManager>
 
     public ulong displayedAmount => m_currentHardCurrency;
 
-    protected override void Awake() => throw new NotImplementedException();
+    protected override void Awake()
+    {
+    }
 
     public void SetTextHardCurrency(ulong amount) => throw new NotImplementedException();
 

@@ -32,9 +32,13 @@ public sealed class UiSkillTreeManager : Singleton<UiSkillTreeManager>
 
     public IReadOnlyList<UiSkillTreeSlot> slots => m_liSkillSlot;
 
-    protected override void Start() => throw new NotImplementedException();
+    protected override void Start()
+    {
+    }
 
-    protected override void OnEnable() => throw new NotImplementedException();
+    protected override void OnEnable()
+    {
+    }
 
     public void SetSkillTree() => throw new NotImplementedException();
 
