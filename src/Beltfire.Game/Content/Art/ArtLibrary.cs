@@ -1,0 +1,47 @@
+using System.Collections.Concurrent;
+using System.Collections.ObjectModel;
+using Beltfire.Engine.Rendering;
+using Beltfire.Game.Content.Art.Sprites;
+
+namespace Beltfire.Game.Content.Art;
+
+/// <summary>
+/// The game's whole sprite catalogue, painted by code. Generation is deterministic: the same
+/// palette gives the same bytes, whatever the number of threads.
+/// </summary>
+public static class ArtLibrary
+{
+    public static IReadOnlyDictionary<string, ArtSprite> Generate(Palette palette)
+    {
+        var recipes = Recipes(palette).ToArray();
+        var results = new ConcurrentBag<ArtSprite>();
+        Parallel.ForEach(recipes, r =>
+        {
+            foreach (var s in r.Paint())
+                results.Add(s);
+        });
+        var sorted = new SortedDictionary<string, ArtSprite>(StringComparer.Ordinal);
+        foreach (var s in results)
+        {
+            if (!sorted.TryAdd(s.Name, s))
+                throw new InvalidOperationException($"two sprites are named '{s.Name}'");
+        }
+        return new ReadOnlyDictionary<string, ArtSprite>(sorted);
+    }
+
+    /// <summary>A level's 256x256 picture for the home screen; the seed varies the scene within a theme.</summary>
+    public static ImageData LevelMiniature(Palette palette, int seed, MiniatureTheme theme) =>
+        MiniatureArt.Paint(palette, seed, theme);
+
+    private static IEnumerable<SpriteRecipe> Recipes(Palette p) =>
+        EnemyArt.Recipes(p)
+            .Concat(GunnerArt.Recipes(p))
+            .Concat(ItemArt.Recipes(p))
+            .Concat(MachineArt.Recipes(p))
+            .Concat(BeltArt.Recipes(p))
+            .Concat(SlotArt.Recipes(p))
+            .Concat(BackgroundArt.Recipes(p))
+            .Concat(ParticleArt.Recipes(p))
+            .Concat(InterfaceArt.Recipes(p))
+            .Concat(IconArt.Recipes(p));
+}

@@ -1,0 +1,6 @@
+namespace Beltfire.Game.Content.Art.Sprites;
+
+internal static class BackgroundArt
+{
+    public static IEnumerable<SpriteRecipe> Recipes(Palette p) => [];
+}

@@ -1,0 +1,78 @@
+using System.Diagnostics;
+using Beltfire.Engine.Rendering;
+using Beltfire.Game.Content.Art;
+
+namespace Beltfire.ArtPreview;
+
+/// <summary>
+/// Paints the catalogue and writes contact sheets as PNG, one per group of names, so the art
+/// can be looked at without running the game.
+/// Usage: ArtPreview [--out DIR] [--palette FILE] [--scale S] [--only PREFIX] [--names FILE]
+/// </summary>
+internal static class Program
+{
+    private static int Main(string[] args)
+    {
+        string outDir = Arg(args, "--out") ?? "art-preview";
+        string palettePath = Arg(args, "--palette") ?? Path.Combine(FindRepoRoot(), "content", "art", "palette.json");
+        float scale = float.Parse(Arg(args, "--scale") ?? "1", System.Globalization.CultureInfo.InvariantCulture);
+        string? only = Arg(args, "--only");
+        string? namesFile = Arg(args, "--names");
+
+        var palette = PaletteLoader.LoadFile(palettePath);
+        ArtLibrary.Generate(palette); // warm-up: the first run pays for JIT compilation
+        var sw = Stopwatch.StartNew();
+        var sprites = ArtLibrary.Generate(palette);
+        sw.Stop();
+        long pixels = sprites.Values.Sum(s => (long)s.Image.Width * s.Image.Height);
+        Console.WriteLine($"{sprites.Count} sprites, {pixels / 1e6:0.0} Mpx, generated in {sw.ElapsedMilliseconds} ms");
+
+        if (namesFile is not null)
+        {
+            File.WriteAllLines(namesFile, sprites.Values.Select(s =>
+                $"{s.Name}\t{s.Image.Width}x{s.Image.Height}\t{s.Pivot.X:0.###},{s.Pivot.Y:0.###}\t{(s.Border.IsNone ? "" : $"{s.Border.Left},{s.Border.Bottom},{s.Border.Right},{s.Border.Top}")}"));
+        }
+
+        Directory.CreateDirectory(outDir);
+        var dark = new Color32(58, 62, 72, 255);
+        var light = new Color32(70, 75, 86, 255);
+        foreach (var group in sprites.Values.Where(s => only is null || s.Name.StartsWith(only, StringComparison.Ordinal)).GroupBy(GroupOf))
+        {
+            var sheet = ContactSheet.Build([.. group], scale, dark, light);
+            string file = Path.Combine(outDir, group.Key + ".png");
+            PngEncoder.Save(sheet, file);
+            Console.WriteLine($"{file}: {group.Count()} sprites");
+        }
+
+        var sceneWatch = Stopwatch.StartNew();
+        for (int i = 0; i < 10; i++)
+            PngEncoder.Save(ArtLibrary.LevelMiniature(palette, i, (MiniatureTheme)(i % Enum.GetValues<MiniatureTheme>().Length)), Path.Combine(outDir, $"miniature-{i}.png"));
+        Console.WriteLine($"miniatures in {sceneWatch.ElapsedMilliseconds} ms");
+        PngEncoder.Save(SceneMockup.Build(sprites, palette), Path.Combine(outDir, "scene.png"));
+        return 0;
+    }
+
+    private static string GroupOf(ArtSprite s)
+    {
+        var parts = s.Name.Split('.');
+        if (parts[0] == "enemy" && parts.Length > 2)
+            return $"{parts[0]}.{parts[1]}{(parts.Length > 3 && (parts[^1] is "flash" or "ice") ? "." + parts[^1] : "")}";
+        return parts[0] is "machine" or "item" && parts.Length > 2 ? $"{parts[0]}.{parts[1]}" : parts[0];
+    }
+
+    private static string? Arg(string[] args, string name)
+    {
+        int i = Array.IndexOf(args, name);
+        return i >= 0 && i + 1 < args.Length ? args[i + 1] : null;
+    }
+
+    private static string FindRepoRoot()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        {
+            if (File.Exists(Path.Combine(dir.FullName, "Beltfire.slnx")))
+                return dir.FullName;
+        }
+        return Directory.GetCurrentDirectory();
+    }
+}
