@@ -18,6 +18,7 @@ internal static class Program
         float scale = float.Parse(Arg(args, "--scale") ?? "1", System.Globalization.CultureInfo.InvariantCulture);
         string? only = Arg(args, "--only");
         string? namesFile = Arg(args, "--names");
+        bool oneSheet = args.Contains("--one");
 
         var palette = PaletteLoader.LoadFile(palettePath);
         ArtLibrary.Generate(palette); // warm-up: the first run pays for JIT compilation
@@ -33,10 +34,13 @@ internal static class Program
                 $"{s.Name}\t{s.Image.Width}x{s.Image.Height}\t{s.Pivot.X:0.###},{s.Pivot.Y:0.###}\t{(s.Border.IsNone ? "" : $"{s.Border.Left},{s.Border.Bottom},{s.Border.Right},{s.Border.Top}")}"));
         }
 
+        if (args.Contains("--profile"))
+            RecipeProfile.Print(palette);
+
         Directory.CreateDirectory(outDir);
         var dark = new Color32(58, 62, 72, 255);
         var light = new Color32(70, 75, 86, 255);
-        foreach (var group in sprites.Values.Where(s => only is null || s.Name.StartsWith(only, StringComparison.Ordinal)).GroupBy(GroupOf))
+        foreach (var group in sprites.Values.Where(s => only is null || s.Name.StartsWith(only, StringComparison.Ordinal)).GroupBy(s => oneSheet ? "sheet" : GroupOf(s)))
         {
             var sheet = ContactSheet.Build([.. group], scale, dark, light);
             string file = Path.Combine(outDir, group.Key + ".png");

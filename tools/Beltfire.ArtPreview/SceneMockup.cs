@@ -18,17 +18,18 @@ internal static class SceneMockup
         Fill(screen, palette.Floor.Shadow);
         // World: view 6.75 units wide; shooting area on top (6 units), factory below.
         Place(screen, sprites, "bg.shooting", 3.375f, 9f);
+        const float ground = 6f + 1.1f;
         for (float x = 0.5f; x < 7f; x += 2f)
         {
             for (float y = 0.5f; y < 6f; y += 2f)
                 Place(screen, sprites, "bg.floor", x + 0.5f, y + 0.5f);
         }
         Place(screen, sprites, "bg.divider", 3.375f, 6f);
-        Place(screen, sprites, "gunner.idle.0", 0.9f, 6.55f);
+        Place(screen, sprites, "gunner.idle.0", 0.9f, ground);
         string[] kinds = ["basicLow", "basicMedium", "elitLow", "shooterLow", "elitMedium", "elitShooter"];
         for (int i = 0; i < kinds.Length; i++)
-            Place(screen, sprites, $"enemy.{kinds[i]}.walk.{i % 4}", 2.4f + i * 0.75f, 6.55f + (i % 2) * 0.35f);
-        Place(screen, sprites, "enemy.bossMedium.walk.1", 5.8f, 6.9f);
+            Place(screen, sprites, $"enemy.{kinds[i]}.walk.{i % 4}", 2.4f + i * 0.75f, ground - (i % 2) * 0.25f);
+        Place(screen, sprites, "enemy.bossMedium.walk.1", 5.6f, ground + 0.1f);
         for (int i = 0; i < 6; i++)
         {
             Place(screen, sprites, "belt.straight.h", 0.5f + i, 3.5f);

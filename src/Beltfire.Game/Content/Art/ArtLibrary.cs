@@ -13,9 +13,11 @@ public static class ArtLibrary
 {
     public static IReadOnlyDictionary<string, ArtSprite> Generate(Palette palette)
     {
-        var recipes = Recipes(palette).ToArray();
+        var recipes = RecipesFor(palette).ToArray();
         var results = new ConcurrentBag<ArtSprite>();
-        Parallel.ForEach(recipes, r =>
+        // One recipe at a time per worker: the big pictures come first and would otherwise
+        // leave one thread finishing a long chunk alone.
+        Parallel.ForEach(Partitioner.Create(recipes, EnumerablePartitionerOptions.NoBuffering), r =>
         {
             foreach (var s in r.Paint())
                 results.Add(s);
@@ -33,14 +35,14 @@ public static class ArtLibrary
     public static ImageData LevelMiniature(Palette palette, int seed, MiniatureTheme theme) =>
         MiniatureArt.Paint(palette, seed, theme);
 
-    private static IEnumerable<SpriteRecipe> Recipes(Palette p) =>
-        EnemyArt.Recipes(p)
+    internal static IEnumerable<SpriteRecipe> RecipesFor(Palette p) =>
+        BackgroundArt.Recipes(p)
+            .Concat(EnemyArt.Recipes(p).Reverse())
             .Concat(GunnerArt.Recipes(p))
             .Concat(ItemArt.Recipes(p))
             .Concat(MachineArt.Recipes(p))
             .Concat(BeltArt.Recipes(p))
             .Concat(SlotArt.Recipes(p))
-            .Concat(BackgroundArt.Recipes(p))
             .Concat(ParticleArt.Recipes(p))
             .Concat(InterfaceArt.Recipes(p))
             .Concat(IconArt.Recipes(p));

@@ -56,6 +56,9 @@ internal sealed class Painter
     public void Stroke(Shape shape, float width, Brush brush, float opacity = 1f) =>
         Fill(shape.Shell(width), brush, opacity);
 
+    /// <summary>Share of the known empty distance that is skipped; below 1 for approximate distances.</summary>
+    private const float SkipFactor = 0.7f;
+
     private enum BlendMode
     {
         Over,
@@ -89,7 +92,14 @@ internal sealed class Painter
                 float d = shape.Distance(local) * scale;
                 float t = 0.5f - d / edge;
                 if (t <= 0f)
+                {
+                    // Distances never overstate the gap to the shape, so the pixels this far
+                    // along the row are outside too (with a margin for the approximate ones).
+                    int skip = (int)((d - edge) * SkipFactor);
+                    if (skip > 1)
+                        x += skip - 1;
                     continue;
+                }
                 if (t > 1f)
                     t = 1f;
                 else if (smooth)
