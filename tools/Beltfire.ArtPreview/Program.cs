@@ -7,7 +7,7 @@ namespace Beltfire.ArtPreview;
 /// <summary>
 /// Paints the catalogue and writes contact sheets as PNG, one per group of names, so the art
 /// can be looked at without running the game.
-/// Usage: ArtPreview [--out DIR] [--palette FILE] [--scale S] [--only PREFIX] [--names FILE]
+/// Usage: ArtPreview [--out DIR] [--palette FILE] [--scale S] [--only PREFIX] [--one] [--profile] [--names docs/art.md]
 /// </summary>
 internal static class Program
 {
@@ -29,10 +29,7 @@ internal static class Program
         Console.WriteLine($"{sprites.Count} sprites, {pixels / 1e6:0.0} Mpx, generated in {sw.ElapsedMilliseconds} ms");
 
         if (namesFile is not null)
-        {
-            File.WriteAllLines(namesFile, sprites.Values.Select(s =>
-                $"{s.Name}\t{s.Image.Width}x{s.Image.Height}\t{s.Pivot.X:0.###},{s.Pivot.Y:0.###}\t{(s.Border.IsNone ? "" : $"{s.Border.Left},{s.Border.Bottom},{s.Border.Right},{s.Border.Top}")}"));
-        }
+            NamesTable.Rewrite(namesFile, sprites);
 
         if (args.Contains("--profile"))
             RecipeProfile.Print(palette);

@@ -62,6 +62,19 @@ internal static class CanvasEffects
         return s;
     }
 
+    /// <summary>Greys the picture out (locked or inactive looks), keeping its alpha.</summary>
+    public static void Desaturate(Canvas c, float amount, float brightness)
+    {
+        var d = c.Data;
+        for (int i = 0; i < c.Width * c.Height; i++)
+        {
+            int j = i * 4;
+            float lum = d[j] * 0.3f + d[j + 1] * 0.55f + d[j + 2] * 0.15f;
+            for (int k = 0; k < 3; k++)
+                d[j + k] = (d[j + k] + (lum - d[j + k]) * amount) * brightness;
+        }
+    }
+
     private static void BoxBlur(float[] src, float[] dst, int w, int h, int r, bool horizontal)
     {
         int lines = horizontal ? h : w;

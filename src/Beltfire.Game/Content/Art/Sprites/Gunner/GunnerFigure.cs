@@ -11,7 +11,7 @@ namespace Beltfire.Game.Content.Art.Sprites.Gunner;
 internal static class GunnerFigure
 {
     /// <summary>Where the barrels end, relative to the feet pivot, at rest (world units).</summary>
-    public static readonly Vector2 Muzzle = new(0.8f, 0.66f);
+    public static readonly Vector2 Muzzle = new(0.82f, 0.67f);
 
     public static void Paint(SpriteCanvas c, float breath, float recoil, float spin)
     {
