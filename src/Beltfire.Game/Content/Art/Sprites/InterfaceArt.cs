@@ -30,7 +30,7 @@ internal static class InterfaceArt
         yield return One(p, "ui.gauge.fill.xp", 0.94f, 0.22f, 13, c => GaugeFill(c, p.Azure));
         yield return One(p, "ui.gauge.fill.enemy", 0.94f, 0.22f, 13, c => GaugeFill(c, p.Danger));
         yield return One(p, "ui.slider.track", 1f, 0.22f, 13, c => GaugeFrame(c, 0.07f));
-        yield return One(p, "ui.slider.fill", 0.94f, 0.14f, 9, c => GaugeFill(c, p.Brass, 0.045f));
+        yield return One(p, "ui.slider.fill", 0.94f, 0.14f, 8, c => GaugeFill(c, p.Brass, 0.045f));
         yield return One(p, "ui.slider.handle", 0.4f, 0.4f, 0, c => Knob(c));
         yield return One(p, "ui.ribbon", 2.4f, 0.7f, 0, c => Ribbon(c));
         yield return One(p, "ui.badge", 0.3f, 0.3f, 0, c =>

@@ -161,7 +161,7 @@ internal static class MachineArt
         c.Outline(frame);
         c.P.Fill(frame, p.Panel.Shadow);
         c.P.Fill(Box(0f, 0.018f, 0.2f, 0.015f, 0.015f), p.Panel.Light, 0.5f);
-        return c.ToSprite("machine.progress.frame", SliceBorder.Uniform(10));
+        return c.ToSprite("machine.progress.frame", SliceBorder.Uniform(9));
     }
 
     private static ArtSprite ProgressFill(Palette p)
@@ -171,6 +171,6 @@ internal static class MachineArt
         c.P.Fill(fill, p.Health.Base);
         c.P.Fill(fill & Rect(-1f, -0.04f, 1f, -0.012f), p.Health.Shadow);
         c.P.Fill(Box(0f, 0.017f, 0.19f, 0.01f, 0.01f), p.Health.Light, 0.8f);
-        return c.ToSprite("machine.progress.fill", SliceBorder.Uniform(7));
+        return c.ToSprite("machine.progress.fill", SliceBorder.Uniform(6));
     }
 }

@@ -111,7 +111,7 @@ internal static class SlotArt
         c.Outline(tag);
         c.Shade(tag, p.Paper);
         c.P.Fill(Box(0f, -0.005f, 0.32f, 0.09f, 0.05f), p.Paper.Base);
-        return c.ToSprite("slot.priceTag", SliceBorder.Uniform(22));
+        return c.ToSprite("slot.priceTag", SliceBorder.Uniform(20));
     }
 
     private static ArtSprite Recycler(Palette p, bool open)
