@@ -49,9 +49,23 @@ internal static class Program
         for (int i = 0; i < 10; i++)
             PngEncoder.Save(ArtLibrary.LevelMiniature(palette, i, (MiniatureTheme)(i % Enum.GetValues<MiniatureTheme>().Length)), Path.Combine(outDir, $"miniature-{i}.png"));
         Console.WriteLine($"miniatures in {sceneWatch.ElapsedMilliseconds} ms");
-        PngEncoder.Save(SceneMockup.Build(sprites, palette), Path.Combine(outDir, "scene.png"));
+        // Small enough to keep beside the names document.
+        PngEncoder.Save(SceneMockup.Build(sprites, palette), Path.Combine(outDir, "scene.png"), System.IO.Compression.CompressionLevel.SmallestSize);
+        PngEncoder.Save(ContactSheet.Build([.. Overview.Select(n => sprites[n])], 0.625f, dark, light), Path.Combine(outDir, "overview.png"), System.IO.Compression.CompressionLevel.SmallestSize);
         return 0;
     }
+
+    /// <summary>One of each family at the default window's scale, for a quick look at the whole style.</summary>
+    private static readonly string[] Overview =
+    [
+        "gunner.idle.0", "gunner.shoot.1", "enemy.basicLow.walk.0", "enemy.basicMedium.walk.1", "enemy.elitLow.walk.0", "enemy.shooterLow.attack.0",
+        "enemy.elitMedium.walk.2", "enemy.elitShooter.attack.1", "enemy.bossLow.walk.0", "enemy.bossMedium.attack.0", "enemy.bossShooter.attack.1",
+        "enemy.basicMedium.walk.1.ice", "machine.ammo.0", "machine.frag.1", "machine.freeze.2", "machine.grenade.3", "machine.medkit.4",
+        "machine.boost.2", "machine.modFrag.1", "machine.modFreeze.3", "machine.generator.4", "item.ammo.0", "item.ammo.4", "item.frag.2",
+        "item.freeze.3", "item.grenade.1", "item.medkit.2", "item.boost.4", "slot.base", "slot.lockOverlay", "slot.recycler.open",
+        "ui.button.primary", "ui.button.secondary.pressed", "ui.panel.light", "icon.coin", "icon.gem", "icon.upgrade.criticalDamage", "icon.skill.shield.active",
+        "icon.skill.shield.inactive", "fx.flame", "fx.iceShard", "ui.finger",
+    ];
 
     private static string GroupOf(ArtSprite s)
     {

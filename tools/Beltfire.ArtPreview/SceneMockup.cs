@@ -21,7 +21,7 @@ internal static class SceneMockup
         const float ground = 6f + 1.1f;
         for (float x = 0.5f; x < 7f; x += 2f)
         {
-            for (float y = 0.5f; y < 6f; y += 2f)
+            for (float y = 0.5f; y < 5f; y += 2f)
                 Place(screen, sprites, "bg.floor", x + 0.5f, y + 0.5f);
         }
         Place(screen, sprites, "bg.divider", 3.375f, 6f);

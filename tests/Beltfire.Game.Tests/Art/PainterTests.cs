@@ -51,7 +51,7 @@ public sealed class PainterTests
     {
         var img = new ImageData(3, 2);
         for (int i = 0; i < img.Pixels.Length; i++)
-            img.Pixels[i] = (byte)(i * 11);
+            img.Pixels[i] = (byte)(i * 37 + 5);
         byte[] png = PngEncoder.Encode(img);
         Assert.Equal(new byte[] { 137, 80, 78, 71, 13, 10, 26, 10 }, png[..8]);
         // One IDAT chunk follows the 13-byte header chunk: signature 8 + IHDR 25.
@@ -60,9 +60,35 @@ public sealed class PainterTests
         using var z = new ZLibStream(new MemoryStream(png, 41, len), CompressionMode.Decompress);
         var raw = new MemoryStream();
         z.CopyTo(raw);
-        var rows = raw.ToArray();
-        Assert.Equal(2 * (1 + 3 * 4), rows.Length);
-        Assert.Equal(img.Pixels[..12], rows[1..13]);
-        Assert.Equal(img.Pixels[12..], rows[14..]);
+        Assert.Equal(img.Pixels, Unfilter(raw.ToArray(), 3, 2));
+    }
+
+    /// <summary>A reference PNG row decoder (all five filter types).</summary>
+    private static byte[] Unfilter(byte[] data, int width, int height)
+    {
+        int stride = width * 4;
+        var outp = new byte[stride * height];
+        for (int y = 0; y < height; y++)
+        {
+            int filter = data[y * (stride + 1)];
+            for (int i = 0; i < stride; i++)
+            {
+                int x = data[y * (stride + 1) + 1 + i];
+                int a = i >= 4 ? outp[y * stride + i - 4] : 0;
+                int b = y > 0 ? outp[(y - 1) * stride + i] : 0;
+                int c = i >= 4 && y > 0 ? outp[(y - 1) * stride + i - 4] : 0;
+                int p = a + b - c, pa = Math.Abs(p - a), pb = Math.Abs(p - b), pc = Math.Abs(p - c);
+                int pred = filter switch
+                {
+                    0 => 0,
+                    1 => a,
+                    2 => b,
+                    3 => (a + b) / 2,
+                    _ => pa <= pb && pa <= pc ? a : pb <= pc ? b : c,
+                };
+                outp[y * stride + i] = (byte)(x + pred);
+            }
+        }
+        return outp;
     }
 }

@@ -5,15 +5,16 @@ using Beltfire.Engine.Rendering;
 
 namespace Beltfire.Game.Content.Art;
 
-/// <summary>Writes an <see cref="ImageData"/> as an 8-bit RGBA PNG (no filtering, zlib-compressed).</summary>
+/// <summary>Writes an <see cref="ImageData"/> as an 8-bit RGBA PNG (Paeth-filtered rows, zlib-compressed).</summary>
 public static class PngEncoder
 {
     private static readonly byte[] Signature = [137, 80, 78, 71, 13, 10, 26, 10];
     private static readonly uint[] CrcTable = BuildCrcTable();
 
-    public static void Save(ImageData image, string path) => File.WriteAllBytes(path, Encode(image));
+    public static void Save(ImageData image, string path, CompressionLevel level = CompressionLevel.Fastest) =>
+        File.WriteAllBytes(path, Encode(image, level));
 
-    public static byte[] Encode(ImageData image)
+    public static byte[] Encode(ImageData image, CompressionLevel level = CompressionLevel.Fastest)
     {
         using var output = new MemoryStream();
         output.Write(Signature);
@@ -27,19 +28,36 @@ public static class PngEncoder
 
         using (var raw = new MemoryStream())
         {
-            using (var z = new ZLibStream(raw, CompressionLevel.Fastest, leaveOpen: true))
+            using (var z = new ZLibStream(raw, level, leaveOpen: true))
             {
                 int stride = image.Width * 4;
+                var row = new byte[stride + 1];
+                row[0] = 4; // Paeth: predicts each byte from its left, upper and upper-left neighbours
+                var px = image.Pixels;
                 for (int y = 0; y < image.Height; y++)
                 {
-                    z.WriteByte(0); // filter: none
-                    z.Write(image.Pixels, y * stride, stride);
+                    int o = y * stride;
+                    for (int i = 0; i < stride; i++)
+                    {
+                        int a = i >= 4 ? px[o + i - 4] : 0;
+                        int b = y > 0 ? px[o + i - stride] : 0;
+                        int c = i >= 4 && y > 0 ? px[o + i - stride - 4] : 0;
+                        row[i + 1] = (byte)(px[o + i] - Paeth(a, b, c));
+                    }
+                    z.Write(row);
                 }
             }
             WriteChunk(output, "IDAT", raw.ToArray());
         }
         WriteChunk(output, "IEND", []);
         return output.ToArray();
+    }
+
+    private static int Paeth(int a, int b, int c)
+    {
+        int p = a + b - c;
+        int pa = Math.Abs(p - a), pb = Math.Abs(p - b), pc = Math.Abs(p - c);
+        return pa <= pb && pa <= pc ? a : pb <= pc ? b : c;
     }
 
     private static void WriteChunk(Stream s, string type, byte[] data)

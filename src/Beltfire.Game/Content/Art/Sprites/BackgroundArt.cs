@@ -118,8 +118,8 @@ internal static class BackgroundArt
     /// <summary>Factory floor, 2 x 2 units, tiling in both directions: steel plates with seams and rivets.</summary>
     private static ArtSprite Floor(Palette p)
     {
-        var c = new SpriteCanvas(p, 2f, 2f, 0f, 0f);
-        float ppu = p.Style.PixelsPerUnit;
+        var c = SpriteCanvas.Centered(p, 2f, 2f);
+        c.P.Translate(-1f, -1f);
         int period = (int)(2f * 3f);
         c.P.Fill(Rect(-0.1f, -0.1f, 2.1f, 2.1f), new NoiseBrush(p.Floor.Base, p.Floor.Light, new ValueNoise(3, period), 3f, 1.2f));
         // Seams on a one-unit grid, split across the tile edges so tiles meet cleanly.
@@ -156,7 +156,6 @@ internal static class BackgroundArt
                 }
             }
         }
-        _ = ppu;
         return c.ToSprite("bg.floor");
     }
 

@@ -64,7 +64,7 @@ internal static class MachineArt
         var accent = frag ? p.Danger : p.Ice;
         var tier = p.Tier(level);
         float hw = MachineFrame.HalfWidth(level) + 0.04f;
-        float top = 0.08f + level * 0.02f;
+        float top = 0.02f + level * 0.015f;
         // Legs either side of the belt.
         foreach (float sx in new[] { -1f, 1f })
         {
@@ -81,7 +81,7 @@ internal static class MachineArt
         for (int i = 0; i < lamps; i++)
             MachineFrame.Lamp(c, (i - (lamps - 1) * 0.5f) * 0.07f, top - 0.085f, 0.018f, level >= 4 ? p.Brass : p.Health);
         // Tank on top with the treatment.
-        float tr = 0.11f + level * 0.012f;
+        float tr = 0.1f + level * 0.008f;
         var tank = new Vector2(0f, top + 0.12f + tr * 0.6f);
         c.Part(Box(tank.X, tank.Y, tr * 1.3f, tr * 0.8f, tr * 0.5f), accent);
         c.P.Fill(Box(tank.X, tank.Y, tr * 1.3f, tr * 0.8f, tr * 0.5f) & Rect(-1f, tank.Y - 0.02f, 1f, tank.Y + 0.02f), accent.Shadow);
@@ -91,8 +91,8 @@ internal static class MachineArt
             ItemGlyphs.Snowflake(c, tank.X, tank.Y, tr * 0.5f, p.Glint);
         if (level >= 3)
         {
-            c.Part(Gear(hw + 0.06f, top + 0.12f, 0.07f, 8, 0.03f, 0.03f), tier);
-            c.Bolt(hw + 0.06f, top + 0.12f, 0.022f);
+            c.Part(Gear(hw - 0.06f, top + 0.16f, 0.055f, 8, 0.025f, 0.025f), tier);
+            c.Bolt(hw - 0.06f, top + 0.16f, 0.018f);
         }
         // Nozzle and spray.
         c.Part(Poly(-0.07f, top - 0.12f, 0.07f, top - 0.12f, 0.035f, top - 0.22f, -0.035f, top - 0.22f), p.Iron);
@@ -100,10 +100,7 @@ internal static class MachineArt
         c.P.Fill(spray, frag ? p.Fire.Light : p.Ice.Light, 0.3f + level * 0.04f, softness: 0.04f);
         c.Glint(-hw - 0.02f, top + 0.07f, 0.05f, 0.015f, 0.5f);
         if (level >= 4)
-        {
-            c.P.Fill(Star(tank.X, tank.Y + tr * 0.8f + 0.05f, 0.07f, 0.03f, 5).Grow(0.03f), p.Brass.Light, 0.35f, softness: 0.04f);
-            c.Part(Star(tank.X, tank.Y + tr * 0.8f + 0.05f, 0.07f, 0.03f, 5), p.Brass);
-        }
+            MachineFrame.Crown(c, tank.X, tank.Y + tr * 0.8f, tier, 0.6f);
         return c.ToSprite($"machine.{name}.{level}");
     }
 

@@ -63,9 +63,9 @@ internal static class SlotArt
         var c = SpriteCanvas.Centered(p, 1f, 1f);
         foreach (var (x, y) in new[] { (-1f, -1f), (1f, -1f), (-1f, 1f), (1f, 1f) })
         {
-            float cx = x * (Plate - 0.05f), cy = y * (Plate - 0.05f);
-            var bracket = Rect(cx - 0.06f * x, cy - 0.015f * y, cx + 0.06f * x, cy + 0.015f * y) | Rect(cx - 0.015f * x, cy - 0.06f * y, cx + 0.015f * x, cy + 0.06f * y);
-            bracket = bracket.Moved(-0.045f * x, -0.045f * y);
+            // An L in each corner, its arms running inwards along the plate's edges.
+            float cx = x * (Plate - 0.04f), cy = y * (Plate - 0.04f);
+            var bracket = Rect(cx, cy, cx - 0.16f * x, cy - 0.04f * y, 0.015f) | Rect(cx, cy, cx - 0.04f * x, cy - 0.16f * y, 0.015f);
             c.Part(bracket, p.Brass, 0.7f);
         }
         return c.ToSprite("slot.occupied");

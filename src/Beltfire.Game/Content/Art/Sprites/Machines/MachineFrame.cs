@@ -61,7 +61,7 @@ internal static class MachineFrame
         }
         c.Glint(-hw + 0.07f, top - 0.06f, 0.05f, 0.018f, 0.55f);
         if (level >= 4)
-            Crown(c, 0f, top + 0.01f, tier);
+            Crown(c, 0f, top + 0.01f, tier, 1f);
         return new Vector2(0f, (bandY + 0.05f + top) * 0.5f);
     }
 
@@ -104,11 +104,12 @@ internal static class MachineFrame
         c.Part(Box(x, top + h, 0.055f, 0.022f, 0.01f), pal.Tier(level));
     }
 
-    private static void Crown(SpriteCanvas c, float x, float y, ColorRamp tier)
+    /// <summary>The top level's crown, standing on (x, y).</summary>
+    public static void Crown(SpriteCanvas c, float x, float y, ColorRamp tier, float s)
     {
-        var crown = Poly(x - 0.11f, y, x + 0.11f, y, x + 0.13f, y + 0.1f, x + 0.06f, y + 0.05f, x, y + 0.12f, x - 0.06f, y + 0.05f, x - 0.13f, y + 0.1f);
-        c.P.Fill(crown.Grow(0.03f), c.Palette.Brass.Light, 0.35f, softness: 0.05f);
+        var crown = Poly(x - 0.11f * s, y, x + 0.11f * s, y, x + 0.13f * s, y + 0.1f * s, x + 0.06f * s, y + 0.05f * s, x, y + 0.12f * s, x - 0.06f * s, y + 0.05f * s, x - 0.13f * s, y + 0.1f * s);
+        c.P.Fill(crown.Grow(0.03f * s), c.Palette.Brass.Light, 0.35f, softness: 0.05f * s);
         c.Part(crown, c.Palette.Brass);
-        c.P.Fill(Circle(x, y + 0.04f, 0.022f), tier.Light);
+        c.P.Fill(Circle(x, y + 0.04f * s, 0.022f * s), tier.Light);
     }
 }
