@@ -21,7 +21,9 @@ internal static class Program
         bool oneSheet = args.Contains("--one");
 
         var palette = PaletteLoader.LoadFile(palettePath);
+        var cold = Stopwatch.StartNew();
         ArtLibrary.Generate(palette); // warm-up: the first run pays for JIT compilation
+        Console.WriteLine($"first run (with JIT) {cold.ElapsedMilliseconds} ms");
         var sw = Stopwatch.StartNew();
         var sprites = ArtLibrary.Generate(palette);
         sw.Stop();

@@ -47,6 +47,20 @@ public sealed class PainterTests
     }
 
     [Fact]
+    public void Transparent_pixels_beside_paint_take_its_colour()
+    {
+        // Bilinear sampling mixes in the colour of transparent neighbours: they must not be black.
+        var canvas = new Canvas(8, 1);
+        var painter = new Painter(canvas, Matrix3x2.Identity);
+        painter.Fill(Rect(0f, -1f, 3f, 2f), new ColorF(1f, 0.5f, 0f, 1f));
+        var img = canvas.ToImage();
+        Assert.Equal(new Color32(255, 128, 0, 255), img.GetPixel(2, 0));
+        Assert.Equal(new Color32(255, 128, 0, 0), img.GetPixel(3, 0));
+        Assert.Equal(new Color32(255, 128, 0, 0), img.GetPixel(4, 0));
+        Assert.Equal(0, img.GetPixel(7, 0).a);
+    }
+
+    [Fact]
     public void Png_holds_the_exact_pixels()
     {
         var img = new ImageData(3, 2);

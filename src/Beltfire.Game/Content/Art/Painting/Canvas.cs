@@ -112,7 +112,51 @@ internal sealed class Canvas
             px[j + 2] = ToByte(Data[j + 2] * inv);
             px[j + 3] = ToByte(a);
         }
+        BleedEdges(image, BleedPasses);
         return image;
+    }
+
+    /// <summary>How far colour is spread into transparent pixels.</summary>
+    private const int BleedPasses = 2;
+
+    /// <summary>
+    /// Gives fully transparent pixels next to paint the colour of that paint (alpha stays 0), so
+    /// a texture sampled with bilinear filtering does not grow dark fringes around its edges.
+    /// </summary>
+    private static void BleedEdges(ImageData image, int passes)
+    {
+        int w = image.Width, h = image.Height;
+        var px = image.Pixels;
+        var filled = new bool[w * h];
+        for (int i = 0; i < filled.Length; i++)
+            filled[i] = px[i * 4 + 3] > 0;
+        var next = new List<(int Index, int From)>();
+        for (int pass = 0; pass < passes; pass++)
+        {
+            next.Clear();
+            for (int y = 0; y < h; y++)
+            {
+                for (int x = 0; x < w; x++)
+                {
+                    int i = y * w + x;
+                    if (filled[i])
+                        continue;
+                    int from = x > 0 && filled[i - 1] ? i - 1
+                        : x < w - 1 && filled[i + 1] ? i + 1
+                        : y > 0 && filled[i - w] ? i - w
+                        : y < h - 1 && filled[i + w] ? i + w : -1;
+                    if (from >= 0)
+                        next.Add((i, from));
+                }
+            }
+            foreach (var (i, from) in next)
+            {
+                px[i * 4] = px[from * 4];
+                px[i * 4 + 1] = px[from * 4 + 1];
+                px[i * 4 + 2] = px[from * 4 + 2];
+                filled[i] = true;
+            }
+        }
     }
 
     public static Canvas FromImage(ImageData image)

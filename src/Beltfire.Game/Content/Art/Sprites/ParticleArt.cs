@@ -62,6 +62,13 @@ internal static class ParticleArt
             int k = i;
             yield return One(p, $"fx.debris.{k}", 0.22f, c => Debris(c, k));
         }
+        yield return SpriteRecipe.One(() =>
+        {
+            // Contact shadow to put under characters' feet; scale it to the figure's width.
+            var c = SpriteCanvas.Centered(p, 1f, 0.3f);
+            c.P.Fill(Ellipse(0f, 0f, 0.4f, 0.08f), p.Shadow, 1f, softness: 0.08f);
+            return c.ToSprite("fx.shadow");
+        });
         yield return One(p, "fx.coin", 0.4f, c => Coin(c, 0f, 0f, 0.15f));
         yield return One(p, "fx.gem", 0.4f, c => Gem(c, 0f, 0f, 0.15f));
     }

@@ -9,7 +9,6 @@ internal static class GunnerDeath
     public static void Paint(SpriteCanvas c)
     {
         var pal = c.Palette;
-        c.GroundShadow(0f, 0.02f, 0.6f, 0.05f);
         // Dropped gun in front.
         c.Part(Box(0.45f, 0.08f, 0.16f, 0.06f, 0.03f), pal.Iron);
         c.Part(Capsule(0.6f, 0.07f, 0.86f, 0.05f, 0.022f, 0.022f), pal.Steel);
