@@ -16,7 +16,7 @@ public sealed class PainterTests
     public void Anti_aliased_coverage_adds_up_to_the_shapes_area(float radius, float rotation)
     {
         // Edge pixels must carry partial coverage, not be rounded in or out.
-        var canvas = new Canvas(64, 64);
+        var canvas = new PixelCanvas(64, 64);
         var painter = new Painter(canvas, Matrix3x2.Identity);
         var ellipse = new EllipseShape(new Vector2(32.3f, 31.6f), radius, radius * 0.6f).Rotated(rotation, new Vector2(32.3f, 31.6f));
         painter.Fill(ellipse, new ColorF(1f, 1f, 1f, 1f));
@@ -35,7 +35,7 @@ public sealed class PainterTests
     [InlineData(0.25f, 1f)]
     public void Over_composites_straight_alpha(float firstAlpha, float secondAlpha)
     {
-        var canvas = new Canvas(1, 1);
+        var canvas = new PixelCanvas(1, 1);
         var painter = new Painter(canvas, Matrix3x2.Identity);
         painter.Fill(Rect(-1f, -1f, 2f, 2f), new ColorF(1f, 0f, 0f, firstAlpha));
         painter.Fill(Rect(-1f, -1f, 2f, 2f), new ColorF(0f, 0f, 1f, secondAlpha));
@@ -50,7 +50,7 @@ public sealed class PainterTests
     public void Transparent_pixels_beside_paint_take_its_colour()
     {
         // Bilinear sampling mixes in the colour of transparent neighbours: they must not be black.
-        var canvas = new Canvas(8, 1);
+        var canvas = new PixelCanvas(8, 1);
         var painter = new Painter(canvas, Matrix3x2.Identity);
         painter.Fill(Rect(0f, -1f, 3f, 2f), new ColorF(1f, 0.5f, 0f, 1f));
         var img = canvas.ToImage();

@@ -4,7 +4,7 @@ namespace Beltfire.Game.Content.Art.Painting;
 internal static class CanvasEffects
 {
     /// <summary>The alpha channel blurred by three box passes (close to a Gaussian).</summary>
-    public static float[] BlurredAlpha(Canvas c, int radius)
+    public static float[] BlurredAlpha(PixelCanvas c, int radius)
     {
         int w = c.Width, h = c.Height;
         var a = new float[w * h];
@@ -22,7 +22,7 @@ internal static class CanvasEffects
     }
 
     /// <summary>Puts a soft, offset copy of the picture's coverage beneath it.</summary>
-    public static void DropShadow(Canvas c, int dx, int dy, int blur, ColorF color)
+    public static void DropShadow(PixelCanvas c, int dx, int dy, int blur, ColorF color)
     {
         var a = BlurredAlpha(c, blur);
         int w = c.Width, h = c.Height;
@@ -48,9 +48,9 @@ internal static class CanvasEffects
     }
 
     /// <summary>White where the picture is, with exactly its alpha: the hit-flash overlay.</summary>
-    public static Canvas Silhouette(Canvas c)
+    public static PixelCanvas Silhouette(PixelCanvas c)
     {
-        var s = new Canvas(c.Width, c.Height);
+        var s = new PixelCanvas(c.Width, c.Height);
         for (int i = 0; i < c.Width * c.Height; i++)
         {
             float a = c.Data[i * 4 + 3];
@@ -63,7 +63,7 @@ internal static class CanvasEffects
     }
 
     /// <summary>Greys the picture out (locked or inactive looks), keeping its alpha.</summary>
-    public static void Desaturate(Canvas c, float amount, float brightness)
+    public static void Desaturate(PixelCanvas c, float amount, float brightness)
     {
         var d = c.Data;
         for (int i = 0; i < c.Width * c.Height; i++)

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Beltfire.Game.Content.Art.Painting;
 
 /// <summary>
-/// Paints shapes into a <see cref="Canvas"/> through a transform stack. Local space is whatever
+/// Paints shapes into a <see cref="PixelCanvas"/> through a transform stack. Local space is whatever
 /// the caller set up (sprites use world units with y up); coverage comes from the shape's
 /// signed distance measured in pixels, so every edge is anti-aliased.
 /// </summary>
@@ -12,13 +12,13 @@ internal sealed class Painter
     private readonly Stack<Matrix3x2> m_saved = new();
     private Matrix3x2 m_transform;
 
-    public Painter(Canvas canvas, Matrix3x2 localToPixel)
+    public Painter(PixelCanvas canvas, Matrix3x2 localToPixel)
     {
-        Canvas = canvas;
+        PixelCanvas = canvas;
         m_transform = localToPixel;
     }
 
-    public Canvas Canvas { get; }
+    public PixelCanvas PixelCanvas { get; }
 
     public Matrix3x2 Transform => m_transform;
 
@@ -76,8 +76,8 @@ internal sealed class Painter
         box = box.Transform(m_transform).Expand(edge + 1f);
         int x0 = Math.Max(0, (int)MathF.Floor(box.MinX));
         int y0 = Math.Max(0, (int)MathF.Floor(box.MinY));
-        int x1 = Math.Min(Canvas.Width - 1, (int)MathF.Ceiling(box.MaxX));
-        int y1 = Math.Min(Canvas.Height - 1, (int)MathF.Ceiling(box.MaxY));
+        int x1 = Math.Min(PixelCanvas.Width - 1, (int)MathF.Ceiling(box.MaxX));
+        int y1 = Math.Min(PixelCanvas.Height - 1, (int)MathF.Ceiling(box.MaxY));
         if (x0 > x1 || y0 > y1)
             return;
         Matrix3x2.Invert(m_transform, out var inv);
@@ -104,17 +104,17 @@ internal sealed class Painter
                     t = 1f;
                 else if (smooth)
                     t = t * t * (3f - 2f * t);
-                int pixel = y * Canvas.Width + x;
+                int pixel = y * PixelCanvas.Width + x;
                 if (mode == BlendMode.Erase)
                 {
-                    Canvas.Erase(pixel, t * opacity);
+                    PixelCanvas.Erase(pixel, t * opacity);
                     continue;
                 }
                 var c = isSolid ? solid : brush!.At(local);
                 if (mode == BlendMode.Over)
-                    Canvas.BlendOver(pixel, c, c.A * t * opacity);
+                    PixelCanvas.BlendOver(pixel, c, c.A * t * opacity);
                 else
-                    Canvas.BlendAtop(pixel, c, c.A * t * opacity);
+                    PixelCanvas.BlendAtop(pixel, c, c.A * t * opacity);
             }
         }
     }

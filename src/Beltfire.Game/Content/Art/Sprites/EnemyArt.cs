@@ -55,8 +55,8 @@ internal static class EnemyArt
         c.P.Scale(-1f, 1f, System.Numerics.Vector2.Zero);
         d.Paint(c, pose);
         yield return c.ToSprite(name);
-        yield return c.ToSprite(name + ".flash", CanvasEffects.Silhouette(c.Canvas));
-        yield return c.ToSprite(name + ".ice", IceOverlay.From(c.Canvas, p, ArtSeed.Of(name)));
+        yield return c.ToSprite(name + ".flash", CanvasEffects.Silhouette(c.PixelCanvas));
+        yield return c.ToSprite(name + ".ice", IceOverlay.From(c.PixelCanvas, p, ArtSeed.Of(name)));
     }
 
     private static ArtSprite Projectile(Palette p, string kind, ProjectileDesign proj)

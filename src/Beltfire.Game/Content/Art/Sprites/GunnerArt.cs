@@ -39,7 +39,7 @@ internal static class GunnerArt
         var c = new SpriteCanvas(p, Width, Height, PivotX, 0.05f);
         paint(c);
         yield return c.ToSprite(name);
-        yield return c.ToSprite(name + ".flash", CanvasEffects.Silhouette(c.Canvas));
+        yield return c.ToSprite(name + ".flash", CanvasEffects.Silhouette(c.PixelCanvas));
     }
 
     /// <summary>Pivot at the left middle: place it on the muzzle, the flash points along +x.</summary>

@@ -8,14 +8,14 @@ namespace Beltfire.Game.Content.Art.Sprites;
 /// </summary>
 internal static class IceOverlay
 {
-    public static Canvas From(Canvas frame, Palette p, int seed)
+    public static PixelCanvas From(PixelCanvas frame, Palette p, int seed)
     {
         int w = frame.Width, h = frame.Height;
         var blurred = CanvasEffects.BlurredAlpha(frame, 3);
         var noise = new ValueNoise(seed);
         var ice = p.Ice;
         ColorF deep = ice.Shadow, body = ice.Base, light = ice.Light, white = p.Glint;
-        var result = new Canvas(w, h);
+        var result = new PixelCanvas(w, h);
         for (int y = 0; y < h; y++)
         {
             for (int x = 0; x < w; x++)

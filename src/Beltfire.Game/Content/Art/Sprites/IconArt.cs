@@ -60,7 +60,7 @@ internal static class IconArt
             yield return Icon(p, $"icon.skill.{kind}.inactive", c =>
             {
                 Skill(c, kind);
-                CanvasEffects.Desaturate(c.Canvas, 0.9f, 0.6f);
+                CanvasEffects.Desaturate(c.PixelCanvas, 0.9f, 0.6f);
             });
         }
     }

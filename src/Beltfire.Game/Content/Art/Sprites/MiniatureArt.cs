@@ -69,7 +69,7 @@ internal static class MiniatureArt
         }
         // Soft vignette keeps the picture from looking cut out.
         c.P.Fill(Rect(-0.5f, -0.5f, size + 0.5f, size + 0.5f) - Rect(0.12f, 0.12f, size - 0.12f, size - 0.12f, 0.3f), p.Outline, 0.35f, softness: 0.25f);
-        return c.Canvas.ToImage();
+        return c.PixelCanvas.ToImage();
     }
 
     private static void Hills(SpriteCanvas c, ValueNoise rng, float baseY, float amp, float freq, ColorF color, int seed, float size)

@@ -25,8 +25,8 @@ internal sealed class SpriteCanvas
         int h = Math.Max(1, (int)MathF.Round(height * ppu));
         m_pivotX = (int)MathF.Round(pivotX * ppu);
         m_pivotY = (int)MathF.Round(pivotY * ppu);
-        Canvas = new Canvas(w, h);
-        P = new Painter(Canvas, new Matrix3x2(ppu, 0f, 0f, -ppu, m_pivotX, h - m_pivotY));
+        PixelCanvas = new PixelCanvas(w, h);
+        P = new Painter(PixelCanvas, new Matrix3x2(ppu, 0f, 0f, -ppu, m_pivotX, h - m_pivotY));
     }
 
     /// <summary>A canvas with the pivot in the middle.</summary>
@@ -38,7 +38,7 @@ internal sealed class SpriteCanvas
         new(palette, width, height, width * 0.5f, footMargin);
 
     public Palette Palette { get; }
-    public Canvas Canvas { get; }
+    public PixelCanvas PixelCanvas { get; }
     public Painter P { get; }
 
     public float OutlineWidth => Palette.Style.OutlineWidth;
@@ -109,10 +109,10 @@ internal sealed class SpriteCanvas
         return Vector2.Normalize(up + left * 0.25f);
     }
 
-    public ArtSprite ToSprite(string name, SliceBorder border = default) => ToSprite(name, Canvas, border);
+    public ArtSprite ToSprite(string name, SliceBorder border = default) => ToSprite(name, PixelCanvas, border);
 
     /// <summary>A sprite from any canvas of this size (derived overlays keep the same pivot).</summary>
-    public ArtSprite ToSprite(string name, Canvas canvas, SliceBorder border = default) =>
+    public ArtSprite ToSprite(string name, PixelCanvas canvas, SliceBorder border = default) =>
         new(name, canvas.ToImage(), new Vector2((float)m_pivotX / canvas.Width, (float)m_pivotY / canvas.Height), Palette.Style.PixelsPerUnit, border);
 
     public static Color32 Rgba(ColorF c) => c.ToColor32();

@@ -7,9 +7,9 @@ namespace Beltfire.Game.Content.Art.Painting;
 /// soft shading does not band the way 8-bit straight alpha would; the result goes to
 /// <see cref="ImageData"/> once at the end.
 /// </summary>
-internal sealed class Canvas
+internal sealed class PixelCanvas
 {
-    public Canvas(int width, int height)
+    public PixelCanvas(int width, int height)
     {
         if (width <= 0 || height <= 0)
             throw new ArgumentOutOfRangeException(nameof(width), $"canvas size must be positive, got {width}x{height}");
@@ -70,7 +70,7 @@ internal sealed class Canvas
     public float AlphaAt(int x, int y) => Data[(y * Width + x) * 4 + 3];
 
     /// <summary>Composites another canvas over this one with its top-left at (x, y).</summary>
-    public void DrawCanvas(Canvas src, int x, int y, float opacity = 1f)
+    public void DrawCanvas(PixelCanvas src, int x, int y, float opacity = 1f)
     {
         for (int sy = 0; sy < src.Height; sy++)
         {
@@ -159,9 +159,9 @@ internal sealed class Canvas
         }
     }
 
-    public static Canvas FromImage(ImageData image)
+    public static PixelCanvas FromImage(ImageData image)
     {
-        var c = new Canvas(image.Width, image.Height);
+        var c = new PixelCanvas(image.Width, image.Height);
         var px = image.Pixels;
         for (int i = 0; i < image.Width * image.Height; i++)
         {
