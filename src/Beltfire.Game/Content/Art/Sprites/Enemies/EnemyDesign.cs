@@ -9,7 +9,7 @@ internal abstract class EnemyDesign
     /// <summary>The kind's name as the game spells it.</summary>
     public abstract string Kind { get; }
 
-    /// <summary>PixelCanvas width and height in world units (the pivot sits at the bottom centre).</summary>
+    /// <summary>Canvas width and height in world units (the pivot sits at the bottom centre).</summary>
     public abstract (float Width, float Height) Size { get; }
 
     /// <summary>Main and trim materials, used for the wreck and the debris.</summary>
