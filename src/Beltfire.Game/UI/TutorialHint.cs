@@ -2,7 +2,11 @@ using System.Collections;
 
 namespace Beltfire.Game.UI;
 
-/// <summary>An animated finger that taps on a target or slides from an origin to a target.</summary>
+/// <summary>
+/// An animated finger on the screen canvas that taps on a target or slides from an origin to
+/// a target. Targets are world objects: their places are turned into screen pixels with the
+/// main camera when a showing starts, then into the canvas's space every frame the finger moves.
+/// </summary>
 public sealed class TutorialHint : Component
 {
     public enum HintType
@@ -10,6 +14,12 @@ public sealed class TutorialHint : Component
         Point = 0,
         Slide = 1,
     }
+
+    /// <summary>A tap lifts the finger this many screen pixels.</summary>
+    private static readonly Vector2 s_tapLift = new(0f, 10f);
+
+    /// <summary>A tap grows the finger to this scale.</summary>
+    private static readonly Vector3 s_tapScale = new(1.2f, 1.2f, 1.2f);
 
     public HintType hintType = HintType.Point;
     public Transform? target;
@@ -21,13 +31,133 @@ public sealed class TutorialHint : Component
     public AnimationCurve slideCurve = AnimationCurve.EaseInOut(0f, 0f, 1f, 1f);
     public AnimationCurve pointCurve = AnimationCurve.EaseInOut(0f, 0f, 1f, 1f);
 
-    public void ShowHint() => throw new NotImplementedException();
+    /// <summary>
+    /// The hint sits on the main scene's canvas, outside the level that owns it; it goes when
+    /// that object goes.
+    /// </summary>
+    internal GameObject? m_lifetimeOwner;
 
-    public void Animate() => throw new NotImplementedException();
+    public bool isShown => finger.ActiveSelf;
 
-    public void HideHint() => throw new NotImplementedException();
+    public void ShowHint()
+    {
+        finger.SetActive(true);
+        if (target is not null)
+            Animate();
+    }
 
-    public IEnumerator AnimatePoint() => throw new NotImplementedException();
+    public void Animate()
+    {
+        if (hintType == HintType.Slide)
+        {
+            if (origin is not null)
+                StartCoroutine(AnimateSlide());
+        }
+        else
+        {
+            StartCoroutine(AnimatePoint());
+        }
+    }
 
-    public IEnumerator AnimateSlide() => throw new NotImplementedException();
+    /// <summary>Hides the finger and stops moving; the hint keeps its place and scale.</summary>
+    public void HideHint()
+    {
+        finger.SetActive(false);
+        StopAllCoroutines();
+    }
+
+    public IEnumerator AnimatePoint()
+    {
+        var start = ScreenPositionOf(target!) + offset;
+        var end = start + s_tapLift;
+        var startScale = Transform.LocalScale;
+        float duration = Vector2.Distance(start, end) / speed;
+        var rest = new WaitForSeconds(delay);
+        float timer = 0f;
+        while (true)
+        {
+            if (timer >= duration)
+            {
+                yield return rest;
+                timer = 0f;
+            }
+            timer += Time.DeltaTime;
+            float t = Progress(pointCurve, timer, duration);
+            PlaceAtScreen(start + (end - start) * t);
+            var scale = startScale + (s_tapScale - startScale) * t;
+            Transform.LocalScale = new Vector3(scale.X, scale.Y, 0f);
+            yield return null;
+        }
+    }
+
+    public IEnumerator AnimateSlide()
+    {
+        var start = ScreenPositionOf(origin!) + offset;
+        var end = ScreenPositionOf(target!) + offset;
+        float duration = Vector2.Distance(start, end) / speed;
+        var rest = new WaitForSeconds(delay);
+        float timer = 0f;
+        while (true)
+        {
+            if (timer >= duration)
+            {
+                yield return rest;
+                timer = 0f;
+            }
+            timer += Time.DeltaTime;
+            float t = Progress(slideCurve, timer, duration);
+            PlaceAtScreen(start + (end - start) * t);
+            yield return null;
+        }
+    }
+
+    protected override void LateUpdate()
+    {
+        if (m_lifetimeOwner is { } owner && (owner.IsDestroyed || owner.IsPendingDestroy))
+            Destroy(GameObject);
+    }
+
+    /// <summary>Where the finger is now, in screen pixels (what the player sees).</summary>
+    public Vector2 screenPosition
+    {
+        get
+        {
+            var camera = CanvasCamera();
+            return camera is null ? Transform.Position.XY() : RectTransformUtility.WorldToScreenPoint(camera, Transform.Position);
+        }
+    }
+
+    private static float Progress(AnimationCurve curve, float timer, float duration)
+    {
+        float normalized = duration > 0f ? timer / duration : 1f;
+        return Mathx.Clamp01(curve.Evaluate(Mathx.Clamp01(normalized)));
+    }
+
+    private Vector2 ScreenPositionOf(Transform worldObject)
+    {
+        var camera = World.MainCamera;
+        var position = worldObject.Position;
+        return camera is null ? position.XY() : camera.WorldToScreenPoint(position).XY();
+    }
+
+    /// <summary>Puts the hint's pivot at a screen point, expressed in the space of its canvas parent.</summary>
+    private void PlaceAtScreen(Vector2 screen)
+    {
+        if (Transform is RectTransform rect && rect.Parent is RectTransform parent
+            && RectTransformUtility.ScreenPointToLocalPointInRectangle(parent, screen, CanvasCamera(), out var local))
+        {
+            rect.AnchoredPosition = local - AnchorReference(parent, rect);
+            return;
+        }
+        Transform.Position = screen.WithZ(0f);
+    }
+
+    /// <summary>The point of the parent rectangle that the anchored position is measured from.</summary>
+    private static Vector2 AnchorReference(RectTransform parent, RectTransform rect)
+    {
+        var area = parent.LocalRect;
+        return area.Min + (rect.AnchorMin + (rect.AnchorMax - rect.AnchorMin) * rect.Pivot) * area.Size;
+    }
+
+    private Camera? CanvasCamera() => GameObject.GetComponentInParent<Canvas>()?.EventCamera;
 }

@@ -104,7 +104,17 @@ public sealed record TutorialDefinition
     /// <summary>Index into <see cref="LevelDefinition.Slots"/> of the locked slot bought in objective 7.</summary>
     public int UnlockSlot { get; init; }
 
+    /// <summary>One hint per objective, in objective order.</summary>
     public HintDefinition[] Hints { get; init; } = [];
+
+    /// <summary>The hint that points at the fight button once a phase's objectives are met.</summary>
+    public HintDefinition FightHint { get; init; } = new() { Target = "fight" };
+
+    /// <summary>Keys of the tap's progress over its normalized time: [time, value] or [time, value, in slope, out slope].</summary>
+    public float[][] TapCurve { get; init; } = [];
+
+    /// <summary>Keys of a slide's progress over its normalized time, as <see cref="TapCurve"/>.</summary>
+    public float[][] SlideCurve { get; init; } = [];
 }
 
 public sealed record TutorialStockItem
@@ -114,11 +124,20 @@ public sealed record TutorialStockItem
     public int CoinCost { get; init; }
 }
 
-/// <summary>A tutorial hint: what it points at is named in the tutorial builder's terms
-/// ("entry:0", "slot:2", "machine:Ammo1", "unlock", "fight").</summary>
+/// <summary>A tutorial hint: what it points at, in the tutorial builder's terms: "entry:k" (shop
+/// entry k), "slot:k" (scripted slot k), "unlock" (the slot bought in objective 7), "fight".</summary>
 public sealed record HintDefinition
 {
     public string Type { get; init; } = "Point";
     public string Target { get; init; } = "";
     public string? Origin { get; init; }
+
+    /// <summary>Screen pixels per second; sets how long one pass lasts.</summary>
+    public float Speed { get; init; } = 1000f;
+
+    /// <summary>Seconds of rest between two passes.</summary>
+    public float Delay { get; init; } = 0.5f;
+
+    /// <summary>Screen-pixel offset [x, y] added to both ends, or empty for none.</summary>
+    public float[] Offset { get; init; } = [];
 }
