@@ -28,7 +28,8 @@ internal sealed class ScriptStage : IDisposable
 
     private int m_placed;
 
-    public ScriptStage(bool prepare = true)
+    /// <param name="trackBought">Track every machine under its name, as if the shop had offered them.</param>
+    public ScriptStage(bool prepare = true, bool trackBought = true)
     {
         Host = new HeadlessWorld();
         var world = Host.World;
@@ -54,7 +55,8 @@ internal sealed class ScriptStage : IDisposable
         {
             var machine = Machine(root.Transform, name);
             Machines[name] = machine;
-            Level.trackedMachines[name] = machine.GetComponent<Draggable>()!;
+            if (trackBought)
+                Level.trackedMachines[name] = machine.GetComponent<Draggable>()!;
         }
         if (prepare)
             Level.PrepareScript();
@@ -65,6 +67,34 @@ internal sealed class ScriptStage : IDisposable
     public TutorialLevel Level { get; }
     public Dictionary<string, ScriptMachine> Machines { get; } = new();
     public ScriptSlot UnlockSlot => (ScriptSlot)Level.m_slotUnlock;
+
+    /// <summary>The tutorial's shop over the stage's entries, not yet opened.</summary>
+    public TutorialShop AddShop(params FactoryShop.FactoryShopItemData[][] stock)
+    {
+        var go = new GameObject("Shop", Level.Transform);
+        var shop = go.AddComponent(new TutorialShop { Enabled = false });
+        shop.m_shopItems = Level.shopItems;
+        shop.tutorialItems = stock.Select(static items => new TutorialShop.StepItems { items = items }).ToArray();
+        Level.m_Shop = shop;
+        return shop;
+    }
+
+    /// <summary>A machine offered by the shop, made fresh under the entry that offers it.</summary>
+    public static FactoryShop.FactoryShopItemData Offer(string name, int coinCost) => new()
+    {
+        name = name,
+        coinCost = coinCost,
+        prefab = new Template<Draggable>(name, world =>
+        {
+            var go = new GameObject(world, name) { Layer = Layers.Draggable };
+            var machine = new ScriptMachine { Enabled = false };
+            machine.m_machineSprite = new GameObject("Visuals", go.Transform).AddComponent<SpriteRenderer>();
+            go.AddComponent(machine);
+            var drag = new Draggable { m_machine = machine, m_dragCollider = go.AddComponent<BoxCollider2D>(), Enabled = false };
+            drag.m_sortingGroup = go.AddComponent<SortingGroup>();
+            return go.AddComponent(drag);
+        }),
+    };
 
     public void ClickFight() => Level.FightButton.OnPointerClick(new PointerEventData());
 
