@@ -5,5 +5,5 @@ public sealed class AnimationSoundPlayer : Component
 {
     internal AudioSource m_AudioSource = null!;
 
-    public void PlaySound() => throw new NotImplementedException();
+    public void PlaySound() => m_AudioSource.Play();
 }

@@ -8,5 +8,49 @@ public sealed class GameContent
     public required GameAssets Assets { get; init; }
 
     /// <summary>Builds every template (levels, enemies, pooled objects, machines) from the database.</summary>
-    public static GameContent Build(ContentDatabase db) => throw new NotImplementedException();
+    public static GameContent Build(ContentDatabase db)
+    {
+        db.BindSounds();
+        db.BindSprites();
+        var config = db.Config;
+        BuildShopCatalog(config.game, db);
+        var assets = new GameAssets
+        {
+            audioMixer = CreateMixer(),
+            levels = db.Levels.Select(level => LevelBuilder.CreateTemplate(level, db)).ToArray(),
+            arEnemies = db.Enemies.Select(e => new EnemyTemplate(e.Key, EnemyBuilder.CreateTemplate(e.Value, db))).ToArray(),
+            m_grenadePrefab = PooledTemplates.Grenade(db),
+            m_beltItemPrefab = PooledTemplates.BeltItem(db),
+            textDamage = PooledTemplates.TextDamage(db),
+            coinDrop = PooledTemplates.CoinDrop(db),
+            textMachine = PooledTemplates.TextMachine(db),
+        };
+        return new GameContent { Database = db, Config = config, Assets = assets };
+    }
+
+    /// <summary>
+    /// The mixer the settings drive: Master above Music and Effects, each with its volume
+    /// exposed, so switching the sound off (Master at -80 dB) silences everything at once.
+    /// </summary>
+    public static AudioMixer CreateMixer()
+    {
+        var mixer = new AudioMixer("mixer");
+        var master = mixer.AddGroup(AudioManager.MasterGroup, exposedVolumeParameter: AudioManager.MasterVolume);
+        mixer.AddGroup(AudioManager.MusicGroup, master, AudioManager.MusicVolume);
+        mixer.AddGroup(AudioManager.EffectsGroup, master, AudioManager.EffectsVolume);
+        return mixer;
+    }
+
+    /// <summary>Each catalogue entry offers the shop's template of its machine, with the
+    /// machine's first-level picture when the art has one.</summary>
+    private static void BuildShopCatalog(GameConfig.GameSettings game, ContentDatabase db)
+    {
+        for (int i = 0; i < game.shopCatalog.Length; i++)
+        {
+            var entry = db.Shop.Catalog[i];
+            var machine = db.Machines[entry.Machine];
+            game.shopCatalog[i].prefab = MachineBuilder.CreateTemplate(machine, db);
+            game.shopCatalog[i].itemSprite = db.TryGetSprite($"machine.{machine.Id}.0", out var sprite) ? sprite : null;
+        }
+    }
 }

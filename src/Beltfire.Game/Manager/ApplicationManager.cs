@@ -38,6 +38,10 @@ public sealed class ApplicationManager : Singleton<ApplicationManager>
 
     protected override void Start()
     {
+        // A duplicate still gets its first frame before its destruction at the end of the
+        // frame; it must not load the progress again or restart the music.
+        if (!IsRegistered)
+            return;
         m_gameDatas.LoadDatas();
         m_gameDatas.LoadSettings();
         m_audioManager.Init();

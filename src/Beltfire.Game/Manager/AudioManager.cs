@@ -9,6 +9,14 @@ public sealed class AudioManager : Component
     public const string MusicVolume = "MusicVolume";
     public const string EffectsVolume = "EffectsVolume";
 
+    /// <summary>Mixer groups: Master holds Music and Effects, so muting it silences both.</summary>
+    public const string MasterGroup = "Master";
+    public const string MusicGroup = "Music";
+    public const string EffectsGroup = "Effects";
+
+    /// <summary>Decibels between silence and full volume.</summary>
+    private const float DecibelRange = -AudioMixer.SilentDecibels;
+
     internal AudioSource m_music = null!;
     internal AudioSource m_buttonClick = null!;
 
@@ -32,7 +40,8 @@ public sealed class AudioManager : Component
     /// <summary>Starts the music.</summary>
     public void Init() => m_music.Play();
 
-    /// <summary>-80 dB below 0, otherwise linear in decibels from -80 (0) to 0 (1 and above).</summary>
+    /// <summary>-80 dB below 0, otherwise linear in decibels from -80 (0) to 0 (1 and above).
+    /// A damaged stored volume (not a number) is silence rather than a broken mixer.</summary>
     public static float ToDecibels(float volume) =>
-        volume < 0f ? AudioMixer.SilentDecibels : AudioMixer.SilentDecibels + 80f * MathF.Min(volume, 1f);
+        !(volume >= 0f) ? AudioMixer.SilentDecibels : AudioMixer.SilentDecibels + DecibelRange * MathF.Min(volume, 1f);
 }

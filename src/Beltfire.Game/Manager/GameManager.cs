@@ -45,7 +45,13 @@ public sealed class GameManager : Singleton<GameManager>
 
     public bool isLoading => m_loading;
 
-    protected override void Start() => LoadNextLevel();
+    protected override void Start()
+    {
+        // A duplicate gets its first frame before it goes at the end of the frame; it must
+        // not start a second level load.
+        if (IsRegistered)
+            LoadNextLevel();
+    }
 
     /// <summary>Chooses the level from the saved progression (with the replay rule after the
     /// last level) and starts loading it behind the menu.</summary>
@@ -95,16 +101,12 @@ public sealed class GameManager : Singleton<GameManager>
         if (m_gameState is GameState.InMenu or GameState.EndGame)
             return;
         var datas = m_datas;
+        // The counter of won levels counts the wins since the progression last advanced, this
+        // one included: an advancing win leaves 1, every replayed win adds 1.
         if (m_currentLevelIndex == datas.levelProgression)
         {
             datas.levelProgression += 1;
-            // The counter of won levels restarts when the win advances the progression and
-            // counts replays otherwise; the plain increment below then adds this win.
             datas.postGameLevelDoneCount = 0;
-        }
-        else
-        {
-            datas.postGameLevelDoneCount += 1;
         }
         ApplicationManager.analytics.GameFinished(completed: true, datas.totalLevelDoneCount);
         datas.postGameLevelDoneCount += 1;

@@ -9,5 +9,13 @@ public sealed class CameraResizer : Component
 
     protected override void Awake() => ResizeCamera();
 
-    public void ResizeCamera() => throw new NotImplementedException();
+    /// <summary>On a narrower screen the height grows so the reference width stays visible;
+    /// a wider screen keeps the camera as it is.</summary>
+    public void ResizeCamera()
+    {
+        float screenAspect = (float)World.ScreenWidth / World.ScreenHeight;
+        float referenceAspect = m_minPhoneResolution.X / m_minPhoneResolution.Y;
+        if (screenAspect < referenceAspect)
+            m_camera.OrthographicSize = referenceAspect / screenAspect * m_camStartSize;
+    }
 }

@@ -1,0 +1,45 @@
+namespace Beltfire.Game.Content;
+
+// Pictures are painted by code from the palette. Builders ask for them by name (docs/art.md);
+// the names are collected while loading and checked against the catalogue as soon as the
+// catalogue exists, so a misspelt name is a content error at start-up, not a blank sprite.
+public sealed partial class ContentDatabase
+{
+    /// <summary>A generated sprite by its name (docs/art.md).</summary>
+    public Sprite Sprite(string name) =>
+        TryGetSprite(name, out var sprite)
+            ? sprite
+            : throw new ContentException(PaletteFile, name, "no sprite of this name in the generated art (docs/art.md lists them)");
+
+    /// <summary>False for an unknown name; throws when the art itself cannot be made.</summary>
+    public bool TryGetSprite(string name, out Sprite sprite)
+    {
+        if (Art.Sprites.TryGetValue(name, out var found))
+        {
+            sprite = found;
+            return true;
+        }
+        sprite = null!;
+        return false;
+    }
+
+    /// <summary>A level's picture for the home screen.</summary>
+    public Sprite LevelMiniature(Definitions.MiniatureDefinition miniature) => GeneratedArt.Miniature(Root, miniature);
+
+    private GeneratedArt Art => GeneratedArt.For(Root);
+
+    /// <summary>A sprite name written in a data file, for the check against the catalogue.</summary>
+    private readonly record struct SpriteReference(string File, string Field, string Name);
+
+    private static void CheckSpriteReferences(string root, IEnumerable<SpriteReference> references)
+    {
+        if (!GeneratedArt.IsAvailable)
+            return;
+        var art = GeneratedArt.For(root);
+        foreach (var r in references)
+        {
+            if (!art.Sprites.ContainsKey(r.Name))
+                throw new ContentException(r.File, r.Field, $"no sprite named '{r.Name}' in the generated art (docs/art.md lists them)");
+        }
+    }
+}
