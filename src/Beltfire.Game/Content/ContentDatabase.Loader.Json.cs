@@ -133,7 +133,6 @@ public sealed partial class ContentDatabase
 
         private static readonly Regex s_convertTarget = new(@"could not be converted to ([\w.`\[\]]+)", RegexOptions.CultureInvariant);
         private static readonly Regex s_unmappedProperty = new(@"The JSON property '([^']*)' could not be mapped", RegexOptions.CultureInvariant);
-        private static readonly Regex s_nullProperty = new(@"property or field '([^']*)'", RegexOptions.CultureInvariant);
 
         /// <summary>The serializer's exception as one line naming the field, without .NET type names.</summary>
         private static ContentException Describe(string file, JsonException e, string prefix)
@@ -143,19 +142,18 @@ public sealed partial class ContentDatabase
             string problem;
             var unmapped = s_unmappedProperty.Match(e.Message);
             var convert = s_convertTarget.Match(e.Message);
+            // The path of these two already ends with the field's own name.
             if (unmapped.Success)
             {
-                field = Field(field, unmapped.Groups[1].Value);
                 problem = "unknown field";
             }
-            else if (e.Message.Contains("doesn't allow setting null", StringComparison.Ordinal) && s_nullProperty.Match(e.Message) is { Success: true } nullField)
+            else if (e.Message.Contains("doesn't allow setting null", StringComparison.Ordinal))
             {
-                field = Field(field, JsonNamingPolicy.CamelCase.ConvertName(nullField.Groups[1].Value));
                 problem = "must not be null";
             }
             else if (convert.Success)
             {
-                problem = "expected " + FriendlyType(convert.Groups[1].Value);
+                problem = "expected " + FriendlyType(convert.Groups[1].Value.TrimEnd('.'));
             }
             else
             {

@@ -1,0 +1,91 @@
+using System.Text.Json.Nodes;
+using Beltfire.Game.Content;
+
+namespace Beltfire.Game.Tests.Content;
+
+/// <summary>
+/// Every broken file stops loading with one line naming the file and the field at fault,
+/// never with an exception from deep inside the game.
+/// </summary>
+public sealed class BrokenContentTests : IDisposable
+{
+    private const string Game = ContentDatabase.GameConfigFile;
+    private const string First = "levels/01_first.json";
+
+    private readonly ContentFolder m_content = new();
+
+    public void Dispose() => m_content.Dispose();
+
+    private sealed record Breakage(string File, Action<ContentFolder> Break, string Field, string Problem);
+
+    private static Action<ContentFolder> Edit(string file, Action<JsonNode> edit) => c => c.Edit(file, edit);
+
+    private static readonly Dictionary<string, Breakage> s_cases = new()
+    {
+        ["tuning field missing"] = new(Game, Edit(Game, n => n["game"]!.AsObject().Remove("arXpNeededToLvlUp")), "game.arXpNeededToLvlUp", "missing"),
+        ["section missing"] = new(Game, Edit(Game, n => n.AsObject().Remove("ui")), "ui", "missing"),
+        ["tuning field of the wrong type"] = new(Game, Edit(Game, n => n["game"]!["gunnerBaseHealth"] = "many"), "game.gunnerBaseHealth", "expected a whole number"),
+        ["fraction where a whole number belongs"] = new(Game, Edit(Game, n => n["game"]!["gunnerBaseHealth"] = 2.5), "game.gunnerBaseHealth", "expected a whole number"),
+        ["misspelt tuning field"] = new(Game, Edit(Game, n => n["game"]!["gunerBaseHealth"] = 5), "game.gunerBaseHealth", "unknown field"),
+        ["field of another file"] = new(Game, Edit(Game, n => n["game"]!["shopRollCost"] = 3), "game.shopRollCost", "belongs in shop.json"),
+        ["experience thresholds all 0"] = new(Game, Edit(Game, n => n["game"]!["arXpNeededToLvlUp"] = new JsonArray(0, 0)), "game.arXpNeededToLvlUp", "above 0"),
+        ["no experience thresholds"] = new(Game, Edit(Game, n => n["game"]!["arXpNeededToLvlUp"] = new JsonArray()), "game.arXpNeededToLvlUp", "at least one entry"),
+        ["player level divisor 0"] = new(Game, Edit(Game, n => n["game"]!["metaXpNeededLvlUp"] = 0), "game.metaXpNeededLvlUp", "above 0"),
+        ["missing item-level entry"] = new(Game, Edit(Game, n => n["game"]!["grenadeLevelStats"]!.AsArray().RemoveAt(4)), "game.grenadeLevelStats", "up to level 4"),
+        ["grenade level without picture"] = new(Game, Edit(Game, n => n["game"]!["grenadeLevelStats"]![1]!.AsObject().Remove("sprite")), "game.grenadeLevelStats[1].sprite", "missing"),
+        ["slot cost without price"] = new(Game, Edit(Game, n => n["game"]!["machineSlotCost"] = new JsonArray(32, 64)), "game.machineSlotCost", "costs 'Hihg'"),
+        ["unknown curve"] = new(Game, Edit(Game, n => n["game"]!["animCurveSnap"] = "snapp"), "game.animCurveSnap", "unknown curve 'snapp'"),
+        ["unknown sound"] = new(Game, Edit(Game, n => n["game"]!["sdButtonClick"] = "clack"), "game.sdButtonClick", "unknown sound 'clack'"),
+        ["unknown layer"] = new(Game, Edit(Game, n => n["game"]!["enemyLayer"] = new JsonArray("Enemies")), "game.enemyLayer[0]", "unknown layer"),
+        ["replay could draw the tutorial"] = new(Game, c =>
+        {
+            c.Edit(First, n => n["tutorial"] = new JsonObject { ["unlockSlot"] = 1 });
+            c.Edit(Game, n => n["game"]!["postGameAmountLevelRandomize"] = 2);
+        }, "game.postGameAmountLevelRandomize", "tutorial"),
+        ["save key too short"] = new("config/save.json", Edit("config/save.json", n => n["saveKey"] = "short"), "saveKey", "17"),
+        ["curve times not increasing"] = new(ContentDatabase.CurvesFile, Edit(ContentDatabase.CurvesFile, n => n["snap"] = JsonNode.Parse("[[0,0,0,0],[0,1,0,0]]")), "snap[1]", "times must increase"),
+        ["curve key of three numbers"] = new(ContentDatabase.CurvesFile, Edit(ContentDatabase.CurvesFile, n => n["linear"] = JsonNode.Parse("[[0,0,1],[1,1,1,1]]")), "linear[0]", "[time, value, inTangent, outTangent]"),
+        ["file missing"] = new(ContentDatabase.UpgradesFile, c => c.Delete(ContentDatabase.UpgradesFile), ContentDatabase.WholeFile, "missing"),
+        ["file not JSON"] = new(ContentDatabase.ItemsFile, c => c.Write(ContentDatabase.ItemsFile, "[{ \"id\": "), ContentDatabase.WholeFile, "not valid JSON"),
+        ["enemy field of the wrong type"] = new(ContentDatabase.EnemiesFile, Edit(ContentDatabase.EnemiesFile, n => n[0]!["health"] = "x"), "[0].health", "expected a whole number"),
+        ["unknown enemy field"] = new(ContentDatabase.EnemiesFile, Edit(ContentDatabase.EnemiesFile, n => n[0]!["hp"] = 3), "[0].hp", "unknown field"),
+        ["unknown enemy kind"] = new(ContentDatabase.EnemiesFile, Edit(ContentDatabase.EnemiesFile, n => n[0]!["kind"] = "dragon"), "[0].kind", "unknown value 'dragon'"),
+        ["ranged enemy without projectile"] = new(ContentDatabase.EnemiesFile, Edit(ContentDatabase.EnemiesFile, n => n[1]!.AsObject().Remove("projectile")), "[1].projectile", "ranged"),
+        ["null item id"] = new(ContentDatabase.ItemsFile, Edit(ContentDatabase.ItemsFile, n => n[0]!["id"] = null), "[0].id", "must not be null"),
+        ["unknown item kind"] = new(ContentDatabase.ItemsFile, Edit(ContentDatabase.ItemsFile, n => n[1]!["kind"] = "BeltLaser"), "[1].kind", "unknown value 'BeltLaser'"),
+        ["machine making an unknown item"] = new(ContentDatabase.MachinesFile, Edit(ContentDatabase.MachinesFile, n => n[0]!["product"] = "laser"), "[0].product", "unknown item 'laser'"),
+        ["passive machine short of speed steps"] = new(ContentDatabase.MachinesFile, Edit(ContentDatabase.MachinesFile, n => n[3]!["speedMods"]!.AsArray().RemoveAt(1)), "[3].speedMods", "one entry per machine level"),
+        ["shop entry of an unknown machine"] = new(ContentDatabase.ShopFile, Edit(ContentDatabase.ShopFile, n => n["catalog"]![1]!["machine"] = "laser"), "catalog[1].machine", "unknown machine 'laser'"),
+        ["unknown upgrade kind"] = new(ContentDatabase.UpgradesFile, Edit(ContentDatabase.UpgradesFile, n => n[0]!["kind"] = "UpgradeLaser"), "[0].kind", "unknown value"),
+        ["amount text without placeholder"] = new(ContentDatabase.UpgradesFile, Edit(ContentDatabase.UpgradesFile, n => n[1]!["textAmount"] = "+{1}"), "[1].textAmount", "placeholder {0}"),
+        ["skill step of a kind without entry"] = new(ContentDatabase.SkillTreeFile, Edit(ContentDatabase.SkillTreeFile, n => n["steps"]![1]!["purchases"]![0]!["skillType"] = "maxHealth"), "steps[1].purchases[0].skillType", "no entry in skills"),
+        ["no level files"] = new("levels/", c => { c.Delete(First); c.Delete("levels/02_second.json"); }, ContentDatabase.WholeFile, "at least one level"),
+        ["wave of an unknown enemy"] = new(First, Edit(First, n => n["waves"]![0]!["spawns"]![0]!["enemy"] = "dragon"), "waves[0].spawns[0].enemy", "unknown value 'dragon'"),
+        ["wave of an enemy without entry"] = new("levels/02_second.json", Edit(ContentDatabase.EnemiesFile, n => n.AsArray().RemoveAt(1)), "waves[1].spawns[0].enemy", "no entry in enemies.json"),
+        ["level without waves"] = new(First, Edit(First, n => n["waves"] = new JsonArray()), "waves", "at least one wave"),
+        ["forced drop of an unknown entry"] = new(First, Edit(First, n => n["forcedDrops"] = JsonNode.Parse("[[\"Laser\"]]")), "forcedDrops[0][0]", "unknown shop entry 'Laser'"),
+        ["slot of an unknown machine"] = new(First, Edit(First, n => n["slots"]![0]!["machine"] = "laser"), "slots[0].machine", "unknown machine 'laser'"),
+        ["slot machine beyond its levels"] = new(First, Edit(First, n => n["slots"]![0]!["machineLevel"] = 3), "slots[0].machineLevel", "levels 0 to 2"),
+        ["slot on the belt"] = new(First, Edit(First, n => n["slots"]![1]!["at"] = JsonNode.Parse("{\"column\":2,\"row\":0}")), "slots[1].at", "already taken"),
+        ["belt leaving the floor"] = new(First, Edit(First, n => n["belt"]!["layout"]![0]!["lenght"] = 9), "belt.layout", "outside the factory floor"),
+        ["unknown belt direction"] = new(First, Edit(First, n => n["belt"]!["layout"]![0]!["direction"] = "Down"), "belt.layout[0].direction", "unknown value 'Down'"),
+        ["slot cell beyond the belt"] = new("levels/02_second.json", Edit("levels/02_second.json", n => n["slots"]![0]!["cell"] = 5), "slots[0].cell", "cells 0 to 4"),
+    };
+
+    public static TheoryData<string> Cases => new(s_cases.Keys);
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void A_broken_file_gives_one_line_naming_file_and_field(string name)
+    {
+        var breakage = s_cases[name];
+        breakage.Break(m_content);
+
+        var e = Assert.Throws<ContentException>(() => m_content.Load());
+
+        Assert.Equal((breakage.File, breakage.Field), (e.File, e.Field));
+        Assert.Contains(breakage.Problem, e.Problem, StringComparison.Ordinal);
+        Assert.DoesNotContain('\n', e.Message);
+        Assert.StartsWith($"{breakage.File}: {breakage.Field}: ", e.Message, StringComparison.Ordinal);
+    }
+}

@@ -1,0 +1,111 @@
+using Beltfire.Game.Content;
+using Beltfire.Game.Gameplay;
+using Beltfire.Game.Gameplay.BeltItems;
+using Beltfire.Game.Gameplay.Upgrades;
+using Beltfire.Game.Manager;
+using Beltfire.Game.UI.SkillTree;
+
+namespace Beltfire.Game.Tests.Content;
+
+/// <summary>What a valid content folder turns into: the records the game reads.</summary>
+public sealed class ContentLoadingTests : IDisposable
+{
+    private readonly ContentFolder m_content = new();
+
+    public void Dispose() => m_content.Dispose();
+
+    [Fact]
+    public void Levels_come_in_the_order_of_their_file_names()
+    {
+        m_content.Write("levels/00_zero.json", File.ReadAllText(Path.Combine(m_content.Root, "levels/02_second.json")).Replace("Second", "Zero", StringComparison.Ordinal));
+
+        var db = m_content.Load();
+
+        Assert.Equal(["levels/00_zero.json", "levels/01_first.json", "levels/02_second.json"], db.Levels.Select(l => l.File));
+        Assert.Equal(["Zero", "First", "Second"], db.Levels.Select(l => l.Name));
+    }
+
+    [Fact]
+    public void The_tuning_file_sets_the_record_and_the_other_files_fill_its_lists()
+    {
+        var db = m_content.Load();
+        var game = db.Config.game;
+
+        Assert.True(game.postGameRandomizeLastLevel);
+        Assert.Equal(1 << 9, game.enemyLayer);
+        Assert.Same(db.Curve("snap"), game.animCurveSnap);
+        Assert.Equal(5, game.shopRollCost);
+        Assert.Equal(["Ammo", "Grenade"], game.shopCatalog.Select(e => e.name));
+        Assert.Equal((25, 0.5f), (game.shopCatalog[1].coinCost, game.shopCatalog[1].weightedChance));
+        Assert.IsType<UpgradeBulletDamage>(game.arUpgrade[0]);
+        Assert.Equal(("Shield", "+{0}", 5f), (game.arUpgrade[1].titleUpgrade, game.arUpgrade[1].textAmount, game.arUpgrade[1].amount));
+        Assert.Equal(UiSkillTreeManager.SkillType.shield, game.GetSkillTreeUpgradeByType(UiSkillTreeManager.SkillType.shield)!.skillType);
+        Assert.Equal([0UL, 50UL, 80UL], game.arSkillPurchaseStep.SelectMany(s => s.arSkillUpgradePurchase).Select(p => p.skillCost));
+    }
+
+    [Fact]
+    public void Each_item_id_gets_one_shared_kind_asset_of_its_class()
+    {
+        var db = m_content.Load();
+
+        Assert.IsType<BeltAmmo>(db.ItemTypes["ammo"]);
+        Assert.IsType<BeltAmmoFrag>(db.ItemTypes["frag"]);
+        Assert.IsType<BeltGrenade>(db.ItemTypes["grenade"]);
+        Assert.Equal("frag", db.ItemTypes["frag"].name);
+    }
+
+    [Fact]
+    public void Machines_merge_by_their_id_unless_they_name_an_identifier()
+    {
+        m_content.Edit(ContentDatabase.MachinesFile, n => n[1]!["identifier"] = "bombs");
+
+        var db = m_content.Load();
+
+        Assert.Equal(("ammo", "bombs"), (db.Machines["ammo"].Identifier, db.Machines["grenade"].Identifier));
+    }
+
+    [Fact]
+    public void A_list_file_may_wrap_its_list_in_one_named_field()
+    {
+        string enemies = File.ReadAllText(Path.Combine(m_content.Root, ContentDatabase.EnemiesFile));
+        m_content.Write(ContentDatabase.EnemiesFile, $"{{ \"enemies\": {enemies} }}");
+
+        var db = m_content.Load();
+
+        Assert.Equal([Enemy.EnemyType.basicLow, Enemy.EnemyType.shooterLow], db.Enemies.Keys);
+    }
+
+    [Fact]
+    public void Fields_left_out_of_the_tuning_file_keep_the_constructor_defaults()
+    {
+        m_content.Edit(ContentDatabase.GameConfigFile, n =>
+        {
+            n["game"]!.AsObject().Remove("gunnerBaseHealth");
+            n["game"]!.AsObject().Remove("machineSlotCost");
+            n.AsObject()["application"] = new System.Text.Json.Nodes.JsonObject();
+        });
+
+        var config = m_content.Load().Config;
+
+        Assert.Equal((30, 60), (config.game.gunnerBaseHealth, config.application.targetFrameRate));
+        Assert.Equal([32, 64, 128], config.game.machineSlotCost);
+    }
+
+    [Fact]
+    public void Curves_are_read_as_keys_of_time_value_and_tangents()
+    {
+        var db = m_content.Load();
+
+        Assert.Equal(0.5f, db.Curve("linear").Evaluate(0.5f), 4);
+        Assert.Equal(1.2f, db.Curve("projectileArc").Evaluate(0.5f), 4);
+        Assert.Equal(0f, db.Curve("projectileArc").Evaluate(1f), 4);
+    }
+
+    [Fact]
+    public void An_unknown_curve_asked_for_by_a_builder_names_the_curve()
+    {
+        var e = Assert.Throws<ContentException>(() => m_content.Load().Curve("wobble"));
+
+        Assert.Equal((ContentDatabase.CurvesFile, "wobble"), (e.File, e.Field));
+    }
+}
