@@ -1,8 +1,8 @@
 namespace Beltfire.Game.Content;
 
 // Pictures are painted by code from the palette. Builders ask for them by name (docs/art.md);
-// the names are collected while loading and checked against the catalogue as soon as the
-// catalogue exists, so a misspelt name is a content error at start-up, not a blank sprite.
+// the names the data files give are collected while loading and checked against the
+// catalogue, so a misspelt name is a content error at start-up, not a blank sprite.
 public sealed partial class ContentDatabase
 {
     /// <summary>A generated sprite by its name (docs/art.md).</summary>
@@ -14,7 +14,7 @@ public sealed partial class ContentDatabase
     /// <summary>False for an unknown name; throws when the art itself cannot be made.</summary>
     public bool TryGetSprite(string name, out Sprite sprite)
     {
-        if (Art.Sprites.TryGetValue(name, out var found))
+        if (PaintedArt.Sprites.TryGetValue(name, out var found))
         {
             sprite = found;
             return true;
@@ -26,15 +26,13 @@ public sealed partial class ContentDatabase
     /// <summary>A level's picture for the home screen.</summary>
     public Sprite LevelMiniature(Definitions.MiniatureDefinition miniature) => GeneratedArt.Miniature(Root, miniature);
 
-    private GeneratedArt Art => GeneratedArt.For(Root);
+    private GeneratedArt PaintedArt => GeneratedArt.For(Root);
 
     /// <summary>A sprite name written in a data file, for the check against the catalogue.</summary>
     private readonly record struct SpriteReference(string File, string Field, string Name);
 
     private static void CheckSpriteReferences(string root, IEnumerable<SpriteReference> references)
     {
-        if (!GeneratedArt.IsAvailable)
-            return;
         var art = GeneratedArt.For(root);
         foreach (var r in references)
         {

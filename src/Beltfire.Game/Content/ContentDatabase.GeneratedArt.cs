@@ -1,25 +1,69 @@
+using System.Collections.Concurrent;
+using Beltfire.Game.Content.Art;
+
 namespace Beltfire.Game.Content;
 
 public sealed partial class ContentDatabase
 {
     /// <summary>
-    /// The painted sprite catalogue of one palette, made once per process. Until the art
-    /// library is part of the build every request for a picture fails with a content error
-    /// naming the palette, while everything that needs no picture still loads.
+    /// The painted sprite catalogue of one palette. Painting takes a noticeable moment, so it is
+    /// done once per process for each distinct palette file and shared by every database read
+    /// from it (tests load content many times).
     /// </summary>
     private sealed class GeneratedArt
     {
-        private GeneratedArt(IReadOnlyDictionary<string, Sprite> sprites) => Sprites = sprites;
+        private static readonly ConcurrentDictionary<string, Lazy<GeneratedArt>> s_cache = new(StringComparer.Ordinal);
 
-        public static bool IsAvailable => false;
+        private readonly Palette m_palette;
+        private readonly ConcurrentDictionary<(int Seed, MiniatureTheme Theme), Sprite> m_miniatures = new();
+
+        private GeneratedArt(Palette palette)
+        {
+            m_palette = palette;
+            Sprites = ArtLibrary.Generate(palette).Values.ToDictionary(
+                s => s.Name,
+                s => new Sprite(s.Name, s.Image, s.Pivot, s.PixelsPerUnit,
+                    new Engine.Rendering.SliceBorder(s.Border.Left, s.Border.Bottom, s.Border.Right, s.Border.Top)),
+                StringComparer.Ordinal);
+        }
 
         public IReadOnlyDictionary<string, Sprite> Sprites { get; }
 
-        public static GeneratedArt For(string root) => throw NotBuilt();
+        public static GeneratedArt For(string root)
+        {
+            string text = ReadPaletteText(root);
+            return s_cache.GetOrAdd(text, t => new Lazy<GeneratedArt>(() => new GeneratedArt(ParsePalette(t)))).Value;
+        }
 
-        public static Sprite Miniature(string root, Definitions.MiniatureDefinition miniature) => throw NotBuilt();
+        public static Sprite Miniature(string root, Definitions.MiniatureDefinition miniature)
+        {
+            var art = For(root);
+            if (!Enum.TryParse<MiniatureTheme>(miniature.Theme, ignoreCase: true, out var theme) || !Enum.IsDefined(theme))
+                throw new ContentException(PaletteFile, "miniature.theme", $"unknown theme '{miniature.Theme}' (one of: {string.Join(", ", Enum.GetNames<MiniatureTheme>())})");
+            return art.m_miniatures.GetOrAdd((miniature.Seed, theme), key => new Sprite(
+                $"miniature.{key.Theme}.{key.Seed}",
+                ArtLibrary.LevelMiniature(art.m_palette, key.Seed, key.Theme),
+                new Vector2(0.5f, 0.5f),
+                art.m_palette.Style.PixelsPerUnit));
+        }
 
-        private static ContentException NotBuilt() =>
-            new(PaletteFile, WholeFile, "the generated art library is not part of this build yet");
+        /// <summary>The palette's own checks, with the file named as the content folder does.</summary>
+        public static Palette ParsePalette(string text) => PaletteLoader.Parse(text, PaletteFile);
+
+        public static string ReadPaletteText(string root)
+        {
+            try
+            {
+                return File.ReadAllText(Path.Combine(root, PaletteFile));
+            }
+            catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
+            {
+                throw new ContentException(PaletteFile, WholeFile, "missing: the file does not exist", e);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                throw new ContentException(PaletteFile, WholeFile, $"cannot read the file ({e.Message})", e);
+            }
+        }
     }
 }

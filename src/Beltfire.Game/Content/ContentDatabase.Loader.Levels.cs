@@ -35,6 +35,7 @@ public sealed partial class ContentDatabase
         {
             Required(level.Name, file, "name");
             Check(level.Miniature is not null, file, "miniature", "must not be null");
+            ParseName<Art.MiniatureTheme>(level.Miniature!.Theme, file, "miniature.theme");
             Check(level.StartGold >= 0, file, "startGold", "cannot be negative");
             Check(level.CoinWaveEarned >= 0, file, "coinWaveEarned", "cannot be negative");
             ParseName<Level.GameSpeed>(level.GameSpeed, file, "gameSpeed");

@@ -30,6 +30,7 @@ public sealed partial class ContentDatabase
 
             SaveKeySetting.Load(m_root, overrideKey: null);
             ParseSoundLevels(ReadSoundLevelsText(m_root));
+            GeneratedArt.ParsePalette(GeneratedArt.ReadPaletteText(m_root));
 
             var curves = ReadCurves();
             var config = ReadGameConfig(curves);

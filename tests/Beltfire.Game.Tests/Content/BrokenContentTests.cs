@@ -57,6 +57,8 @@ public sealed class BrokenContentTests : IDisposable
         ["passive machine short of speed steps"] = new(ContentDatabase.MachinesFile, Edit(ContentDatabase.MachinesFile, n => n[3]!["speedMods"]!.AsArray().RemoveAt(1)), "[3].speedMods", "one entry per machine level"),
         ["shop entry of an unknown machine"] = new(ContentDatabase.ShopFile, Edit(ContentDatabase.ShopFile, n => n["catalog"]![1]!["machine"] = "laser"), "catalog[1].machine", "unknown machine 'laser'"),
         ["unknown upgrade kind"] = new(ContentDatabase.UpgradesFile, Edit(ContentDatabase.UpgradesFile, n => n[0]!["kind"] = "UpgradeLaser"), "[0].kind", "unknown value"),
+        ["unknown sprite"] = new(ContentDatabase.UpgradesFile, Edit(ContentDatabase.UpgradesFile, n => n[0]!["icon"] = "icon.upgrade.laser"), "[0].icon", "no sprite named 'icon.upgrade.laser'"),
+        ["unknown miniature theme"] = new(First, Edit(First, n => n["miniature"]!["theme"] = "day"), "miniature.theme", "unknown value 'day'"),
         ["amount text without placeholder"] = new(ContentDatabase.UpgradesFile, Edit(ContentDatabase.UpgradesFile, n => n[1]!["textAmount"] = "+{1}"), "[1].textAmount", "placeholder {0}"),
         ["skill step of a kind without entry"] = new(ContentDatabase.SkillTreeFile, Edit(ContentDatabase.SkillTreeFile, n => n["steps"]![1]!["purchases"]![0]!["skillType"] = "maxHealth"), "steps[1].purchases[0].skillType", "no entry in skills"),
         ["no level files"] = new("levels/", c => { c.Delete(First); c.Delete("levels/02_second.json"); }, ContentDatabase.WholeFile, "at least one level"),

@@ -11,7 +11,7 @@ namespace Beltfire.Game.Tests.Content;
 public sealed class ContentFolder : IDisposable
 {
     private static readonly string[] s_shippedFiles =
-        [ContentDatabase.GameConfigFile, ContentDatabase.CurvesFile, "config/save.json", "sound/levels.json"];
+        [ContentDatabase.GameConfigFile, ContentDatabase.CurvesFile, "config/save.json", "sound/levels.json", ContentDatabase.PaletteFile];
 
     public ContentFolder()
     {
@@ -66,6 +66,7 @@ public sealed class ContentFolder : IDisposable
         Write("levels/01_first.json", """
             {
               "name": "First",
+              "miniature": { "seed": 3, "theme": "Dusk" },
               "waves": [{ "spawns": [{ "enemy": "basicLow", "count": 2 }] }],
               "belt": { "end": { "column": 0, "row": 0 }, "layout": [{ "direction": "Left", "lenght": 4 }] },
               "slots": [
@@ -79,6 +80,7 @@ public sealed class ContentFolder : IDisposable
         Write("levels/02_second.json", """
             {
               "name": "Second",
+              "miniature": { "seed": 4, "theme": "snow" },
               "gameSpeed": "x2Speed",
               "waves": [
                 { "spawns": [{ "enemy": "basicLow" }] },

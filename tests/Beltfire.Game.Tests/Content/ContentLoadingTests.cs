@@ -92,6 +92,21 @@ public sealed class ContentLoadingTests : IDisposable
     }
 
     [Fact]
+    public void Binding_the_art_puts_the_named_pictures_into_the_records()
+    {
+        var db = m_content.Load();
+
+        db.BindSprites();
+
+        Assert.Equal(["item.frag.0", "item.frag.1", "item.frag.2", "item.frag.3", "item.frag.4"], db.ItemTypes["frag"].itemSprites.Select(s => s.Name));
+        Assert.Equal("icon.upgrade.shield", db.Config.game.arUpgrade[1].iconUpgrade!.Name);
+        Assert.Equal("grenade.thrown.4", db.Config.game.grenadeLevelStats[4].sprite!.Name);
+        var shield = db.Config.game.GetSkillTreeUpgradeByType(UiSkillTreeManager.SkillType.shield)!;
+        Assert.Equal(("icon.skill.shield.active", "icon.skill.shield.inactive"), (shield.spriteIconActivate!.Name, shield.spriteIconDesactivate!.Name));
+        Assert.Equal(256, db.LevelMiniature(db.Levels[1].Miniature).Image.Width);
+    }
+
+    [Fact]
     public void Curves_are_read_as_keys_of_time_value_and_tangents()
     {
         var db = m_content.Load();
