@@ -38,8 +38,9 @@ public sealed partial class ContentDatabase
         public static Sprite Miniature(string root, Definitions.MiniatureDefinition miniature)
         {
             var art = For(root);
-            if (!Enum.TryParse<MiniatureTheme>(miniature.Theme, ignoreCase: true, out var theme) || !Enum.IsDefined(theme))
+            if (!Enum.GetNames<MiniatureTheme>().Contains(miniature.Theme))
                 throw new ContentException(PaletteFile, "miniature.theme", $"unknown theme '{miniature.Theme}' (one of: {string.Join(", ", Enum.GetNames<MiniatureTheme>())})");
+            var theme = Enum.Parse<MiniatureTheme>(miniature.Theme);
             return art.m_miniatures.GetOrAdd((miniature.Seed, theme), key => new Sprite(
                 $"miniature.{key.Theme}.{key.Seed}",
                 ArtLibrary.LevelMiniature(art.m_palette, key.Seed, key.Theme),

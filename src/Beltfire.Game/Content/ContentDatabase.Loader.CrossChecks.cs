@@ -54,7 +54,7 @@ public sealed partial class ContentDatabase
         {
             foreach (var (id, item) in items)
             {
-                if (!string.Equals(item.Kind, kind, StringComparison.OrdinalIgnoreCase) || !reach.TryGetValue(id, out var top))
+                if (item.Kind != kind || !reach.TryGetValue(id, out var top))
                     continue;
                 Check(length > top.Level, GameConfigFile, field,
                     $"has {length} entries, but machine '{top.Machine}' ({MachinesFile}) gives '{id}' items up to level {top.Level}, so {top.Level + 1} are needed");
@@ -68,7 +68,7 @@ public sealed partial class ContentDatabase
             {
                 for (int i = 0; i < level.Slots.Length; i++)
                 {
-                    var cost = Enum.Parse<MachineSlot.SlotCost>(level.Slots[i].Cost, ignoreCase: true);
+                    var cost = Enum.Parse<MachineSlot.SlotCost>(level.Slots[i].Cost);
                     Check((int)cost < game.machineSlotCost.Length, GameConfigFile, "game.machineSlotCost",
                         $"has {game.machineSlotCost.Length} entries, but slot {i} of {level.File} costs '{cost}' (entry {(int)cost})");
                 }

@@ -162,7 +162,7 @@ public sealed partial class ContentDatabase
         {
             var known = typeof(Layers).GetFields(BindingFlags.Public | BindingFlags.Static)
                 .Where(f => f.IsLiteral && f.FieldType == typeof(int))
-                .ToDictionary(f => f.Name, f => (int)f.GetRawConstantValue()!, StringComparer.OrdinalIgnoreCase);
+                .ToDictionary(f => f.Name, f => (int)f.GetRawConstantValue()!, StringComparer.Ordinal);
             Check(json.ValueKind == JsonValueKind.Array && json.GetArrayLength() > 0, file, path,
                 $"expected a list of layer names, found {Describe(json)}");
             int mask = 0;

@@ -10,7 +10,7 @@ public sealed partial class ContentDatabase
         /// The item kinds by class name, with the name of their pictures in the generated art
         /// (<c>item.&lt;art&gt;.&lt;level&gt;</c>).
         /// </summary>
-        private static readonly Dictionary<string, (Func<BeltItemType> Create, string ArtName)> s_itemKinds = new(StringComparer.OrdinalIgnoreCase)
+        private static readonly Dictionary<string, (Func<BeltItemType> Create, string ArtName)> s_itemKinds = new(StringComparer.Ordinal)
         {
             [nameof(BeltAmmo)] = (() => new BeltAmmo(), "ammo"),
             [nameof(BeltAmmoFrag)] = (() => new BeltAmmoFrag(), "frag"),

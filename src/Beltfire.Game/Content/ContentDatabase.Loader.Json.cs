@@ -184,12 +184,15 @@ public sealed partial class ContentDatabase
             return end < 0 ? message.TrimEnd('.') : message[..end];
         }
 
-        /// <summary>An enumeration value by its name (any letter case); numbers are refused.</summary>
+        /// <summary>
+        /// An enumeration value by its exact name; numbers are refused. Exact, because the
+        /// builders read these names again and must find what the check found.
+        /// </summary>
         private static TEnum ParseName<TEnum>(string text, string file, string field) where TEnum : struct, Enum
         {
             foreach (var name in Enum.GetNames<TEnum>())
             {
-                if (string.Equals(name, text, StringComparison.OrdinalIgnoreCase))
+                if (string.Equals(name, text, StringComparison.Ordinal))
                     return Enum.Parse<TEnum>(name);
             }
             string problem = text.Length == 0 ? "missing" : $"unknown value '{text}'";

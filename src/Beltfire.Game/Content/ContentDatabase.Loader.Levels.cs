@@ -200,7 +200,7 @@ public sealed partial class ContentDatabase
                 Check(scripted.Add(slot), file, Index("tutorial.scriptedSlots", i), $"slot {slot} is given twice");
             }
             Check(tutorial.UnlockSlot >= 0 && tutorial.UnlockSlot < level.Slots.Length, file, "tutorial.unlockSlot", $"the level has slots 0 to {level.Slots.Length - 1}");
-            Check(string.Equals(level.Slots[tutorial.UnlockSlot].State, nameof(MachineSlot.SlotState.Locked), StringComparison.OrdinalIgnoreCase),
+            Check(string.Equals(level.Slots[tutorial.UnlockSlot].State, nameof(MachineSlot.SlotState.Locked), StringComparison.Ordinal),
                 file, "tutorial.unlockSlot", $"slot {tutorial.UnlockSlot} must be Locked, so the player can buy it");
             for (int i = 0; i < tutorial.Hints.Length; i++)
             {

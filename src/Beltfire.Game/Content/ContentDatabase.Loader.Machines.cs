@@ -29,15 +29,15 @@ public sealed partial class ContentDatabase
                 Check(!machines.ContainsKey(id), file, Field(at, "id"), $"'{id}' is given twice");
                 Check(m.Identifier is null || m.Identifier.Trim().Length > 0, file, Field(at, "identifier"), "cannot be empty (leave it out to use the id)");
                 string kind = Required(m.Kind, file, Field(at, "kind"));
-                Check(s_machineKinds.Contains(kind, StringComparer.OrdinalIgnoreCase), file, Field(at, "kind"),
+                Check(s_machineKinds.Contains(kind), file, Field(at, "kind"),
                     $"unknown value '{kind}' (one of: {string.Join(", ", s_machineKinds)})");
                 int levels = MachineLevelCount(m);
                 Check(levels > 0, file, Field(at, "levelTexts"), "needs one text per machine level (at least one)");
-                if (string.Equals(kind, PassiveKind, StringComparison.OrdinalIgnoreCase))
+                if (kind == PassiveKind)
                     CheckPassive(m, levels, file, at);
                 else
-                    CheckProduction(m, string.Equals(kind, ModifierKind, StringComparison.OrdinalIgnoreCase), levels, items, file, at);
-                machines[id] = m with { Kind = kind.ToLowerInvariant(), Identifier = m.Identifier ?? id };
+                    CheckProduction(m, kind == ModifierKind, levels, items, file, at);
+                machines[id] = m with { Identifier = m.Identifier ?? id };
             }
             Check(machines.Count > 0, file, prefix.Length == 0 ? WholeFile : prefix, "needs at least one machine");
             return machines;

@@ -7,7 +7,7 @@ public sealed partial class ContentDatabase
     private sealed partial class Loader
     {
         /// <summary>The nine upgrade classes by name.</summary>
-        private static readonly Dictionary<string, Func<Upgrade>> s_upgradeKinds = new(StringComparer.OrdinalIgnoreCase)
+        private static readonly Dictionary<string, Func<Upgrade>> s_upgradeKinds = new(StringComparer.Ordinal)
         {
             [nameof(UpgradeBonusCoin)] = () => new UpgradeBonusCoin(),
             [nameof(UpgradeBulletDamage)] = () => new UpgradeBulletDamage(),

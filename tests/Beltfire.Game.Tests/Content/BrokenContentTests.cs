@@ -70,6 +70,7 @@ public sealed class BrokenContentTests : IDisposable
         ["slot machine beyond its levels"] = new(First, Edit(First, n => n["slots"]![0]!["machineLevel"] = 3), "slots[0].machineLevel", "levels 0 to 2"),
         ["slot on the belt"] = new(First, Edit(First, n => n["slots"]![1]!["at"] = JsonNode.Parse("{\"column\":2,\"row\":0}")), "slots[1].at", "already taken"),
         ["belt leaving the floor"] = new(First, Edit(First, n => n["belt"]!["layout"]![0]!["lenght"] = 9), "belt.layout", "outside the factory floor"),
+        ["name in another letter case"] = new(First, Edit(First, n => n["slots"]![0]!["state"] = "occupied"), "slots[0].state", "unknown value 'occupied' (one of: Locked, Empty, Occupied)"),
         ["unknown belt direction"] = new(First, Edit(First, n => n["belt"]!["layout"]![0]!["direction"] = "Down"), "belt.layout[0].direction", "unknown value 'Down'"),
         ["slot cell beyond the belt"] = new("levels/02_second.json", Edit("levels/02_second.json", n => n["slots"]![0]!["cell"] = 5), "slots[0].cell", "cells 0 to 4"),
     };

@@ -80,7 +80,7 @@ public sealed class ContentFolder : IDisposable
         Write("levels/02_second.json", """
             {
               "name": "Second",
-              "miniature": { "seed": 4, "theme": "snow" },
+              "miniature": { "seed": 4, "theme": "Snow" },
               "gameSpeed": "x2Speed",
               "waves": [
                 { "spawns": [{ "enemy": "basicLow" }] },
