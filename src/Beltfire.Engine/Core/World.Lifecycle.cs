@@ -137,7 +137,8 @@ public sealed partial class World
             });
             foreach (var c in m_startBatch)
             {
-                if (c.Started || !c.Live)
+                // An object already handed to Destroy never gets its first frame.
+                if (c.Started || !c.Live || c.GameObject.IsPendingDestroy)
                     continue;
                 c.Started = true;
                 try

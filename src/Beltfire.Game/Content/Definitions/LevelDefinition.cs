@@ -39,7 +39,7 @@ public readonly record struct GridCell(int Column, int Row);
 public sealed record MiniatureDefinition
 {
     public int Seed { get; init; }
-    public string Theme { get; init; } = "day";
+    public string Theme { get; init; } = "Dusk";
 }
 
 public sealed record WaveDefinition
