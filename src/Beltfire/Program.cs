@@ -1,6 +1,35 @@
+using Beltfire.Engine;
+using Beltfire.Platform;
+
 namespace Beltfire;
 
 internal static class Program
 {
-    private static int Main(string[] args) => 0;
+    private static int Main(string[] args)
+    {
+        var options = CommandLine.Parse(args, out var error);
+        if (options is null)
+        {
+            Console.Error.WriteLine($"{error}\n{CommandLine.Usage}");
+            return 2;
+        }
+        if (options.Help)
+        {
+            Console.WriteLine(CommandLine.Usage);
+            return 0;
+        }
+
+        using var host = new RaylibHost(new HostOptions
+        {
+            WindowWidth = options.WindowWidth,
+            WindowHeight = options.WindowHeight,
+            Frames = options.Frames,
+            ScreenshotPath = options.ScreenshotPath,
+        });
+        using var world = new World(options.Seed);
+        world.Log.Sink = ConsoleLog.Write;
+        host.Attach(world);
+        Demo.DemoScene.Build(world);
+        return host.Run(world);
+    }
 }

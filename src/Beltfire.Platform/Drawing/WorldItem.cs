@@ -1,0 +1,36 @@
+using Beltfire.Engine;
+
+namespace Beltfire.Platform.Drawing;
+
+/// <summary>
+/// Something drawn by the world camera, with its sort key. Items inside a sorting group
+/// carry the group's key first, so the group sorts as one unit and keeps its insides
+/// together; hierarchy order breaks every tie.
+/// </summary>
+internal readonly record struct WorldItem(
+    int GroupLayer, int GroupOrder, int GroupRank,
+    int Layer, int Order, int Rank,
+    Component Drawable);
+
+internal sealed class WorldItemComparer : IComparer<WorldItem>
+{
+    public static readonly WorldItemComparer Instance = new();
+
+    public int Compare(WorldItem a, WorldItem b)
+    {
+        int c = a.GroupLayer.CompareTo(b.GroupLayer);
+        if (c != 0)
+            return c;
+        c = a.GroupOrder.CompareTo(b.GroupOrder);
+        if (c != 0)
+            return c;
+        c = a.GroupRank.CompareTo(b.GroupRank);
+        if (c != 0)
+            return c;
+        c = a.Layer.CompareTo(b.Layer);
+        if (c != 0)
+            return c;
+        c = a.Order.CompareTo(b.Order);
+        return c != 0 ? c : a.Rank.CompareTo(b.Rank);
+    }
+}
