@@ -8,6 +8,10 @@ public sealed partial class Animator
     // A frame longer than many loops of a short clip fires each event at most this often.
     private const int MaxLoopsPerFrame = 8;
 
+    // Event times and exit times compare with a hair of float error, so an event at 0.5 s
+    // fires in the frame whose time reaches 0.5 and never twice.
+    private const double TimeEpsilon = 1e-6;
+
     private readonly Dictionary<AnimationTrack, Transform?> m_targets = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<(AnimationTrack, Transform), object?> m_defaults = new();
     private readonly Dictionary<string, Action[]> m_receivers = new(StringComparer.Ordinal);
@@ -50,9 +54,9 @@ public sealed partial class Animator
             var entry = m_controller.EntryState;
             if (entry is null)
                 return;
+            // Entering takes no time: the first frame shows the start of the default state.
             Enter(entry, 0d);
-            if (m_state is null || !IsActiveAndEnabled)
-                return;
+            return;
         }
 
         var state = m_state;
@@ -95,7 +99,7 @@ public sealed partial class Animator
                     continue;
                 if (anyState && t.To == m_state!.Name && !t.CanTransitionToSelf)
                     continue;
-                if (t.ExitTime is { } exit && NormalizedTime < exit)
+                if (t.ExitTime is { } exit && NormalizedTime < exit - TimeEpsilon)
                     continue;
                 if (!ConditionsHold(t))
                     continue;
@@ -165,25 +169,19 @@ public sealed partial class Animator
         var events = clip.Events;
         if (events.Count == 0)
             return;
+        double lower = includeStart ? from - TimeEpsilon : from + TimeEpsilon;
+        double upper = to + TimeEpsilon;
         double length = clip.Length;
-        if (!clip.Loop || length <= 0d)
+        bool loop = clip.Loop && length > 0d;
+        long firstLoop = loop ? Math.Max(0L, (long)Math.Floor(lower / length)) : 0L;
+        long lastLoop = loop ? Math.Min((long)Math.Floor(upper / length), firstLoop + MaxLoopsPerFrame) : 0L;
+        for (long n = firstLoop; n <= lastLoop; n++)
         {
-            foreach (var e in events)
-            {
-                if ((e.Time > from || (includeStart && e.Time >= from)) && e.Time <= to && !Send(state, e.FunctionName))
-                    return;
-            }
-            return;
-        }
-        long firstLoop = (long)Math.Floor(from / length);
-        long lastLoop = Math.Min((long)Math.Floor(to / length), firstLoop + MaxLoopsPerFrame);
-        for (long loop = firstLoop; loop <= lastLoop; loop++)
-        {
-            double start = loop * length;
+            double start = n * length;
             foreach (var e in events)
             {
                 double at = start + e.Time;
-                if ((at > from || (includeStart && at >= from)) && at <= to && !Send(state, e.FunctionName))
+                if (at > lower && at <= upper && !Send(state, e.FunctionName))
                     return;
             }
         }

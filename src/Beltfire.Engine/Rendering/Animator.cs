@@ -24,7 +24,7 @@ public sealed partial class Animator : Component
             m_controller = value;
             m_state = null;
             m_targets.Clear();
-            if (IsActiveAndEnabled)
+            if (GameObject is not null && IsActiveAndEnabled)
                 CaptureDefaults();
         }
     }
