@@ -14,9 +14,12 @@ namespace Beltfire.Platform;
 
 /// <summary>
 /// The desktop window and its frame loop: input, then <see cref="World.Step"/>, then sound,
-/// then drawing into a render target the size of the letterboxed game area, shown centred
-/// between bars. Opening the host opens the window; attach a world to give it the device,
-/// the text measurer and the sound output before building the scene.
+/// then drawing. The game area is the largest 9:16 part of the window, centred between
+/// bars; it is drawn straight into the window at its place and size, clipped to it (the same
+/// picture as a render target of that size shown 1:1, without the extra full-screen copy that
+/// costs a software renderer most of a millisecond). Opening the host opens the window;
+/// attach a world to give it the device, the text measurer and the sound output before
+/// building the scene.
 /// </summary>
 public sealed class RaylibHost : IDisposable
 {
@@ -29,7 +32,8 @@ public sealed class RaylibHost : IDisposable
     private readonly SceneRenderer m_renderer;
     private readonly RaylibInput m_input = new();
     private readonly Stopwatch m_clock = Stopwatch.StartNew();
-    private RenderTexture2D m_target;
+    private Raylib_cs.Image m_capture;
+    private bool m_captureEveryFrame;
     private Letterbox m_box;
     private RaylibDevice? m_device;
     private RaylibAudioOutput? m_audio;
@@ -95,16 +99,22 @@ public sealed class RaylibHost : IDisposable
     public int Run(World world)
     {
         Attach(world);
+        // Without a frame limit the last frame is unknown in advance, so each one is kept.
+        m_captureEveryFrame = m_options.ScreenshotPath is not null && m_options.Frames is null;
         while (!Raylib.WindowShouldClose())
         {
+            bool last = m_options.Frames is { } limit && FrameCount + 1 >= limit;
+            m_captureNext = m_captureEveryFrame || (last && m_options.ScreenshotPath is not null);
             RunFrame(world, Raylib.GetFrameTime());
-            if (m_options.Frames is { } limit && FrameCount >= limit)
+            if (last)
                 break;
         }
         if (m_options.ScreenshotPath is { } path)
             SaveScreenshot(path);
         return 0;
     }
+
+    private bool m_captureNext;
 
     /// <summary>One frame: input, world step, sound, drawing, presentation.</summary>
     public void RunFrame(World world, float deltaTime)
@@ -123,21 +133,44 @@ public sealed class RaylibHost : IDisposable
     /// <summary>Draws the world into the game area without stepping it (benchmarks, tools).</summary>
     public void Draw(World world)
     {
-        Raylib.BeginTextureMode(m_target);
-        LastFrame = m_renderer.Render(world, m_box.Width, m_box.Height);
-        Raylib.EndTextureMode();
-        Present();
+        var offset = Vector2.Zero;
+        if (m_device is { ShakeRemaining: > 0f } device)
+        {
+            device.ShakeRemaining -= Raylib.GetFrameTime();
+            offset.X = MathF.Sin((float)m_clock.Elapsed.TotalSeconds * ShakeFrequency) * ShakePixels;
+        }
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        LastFrame = m_renderer.Render(world, m_box, offset);
+        if (m_captureNext)
+        {
+            m_captureNext = false;
+            Capture();
+        }
+        Raylib.EndDrawing();
     }
 
-    /// <summary>Writes the game area of the last frame as a PNG.</summary>
+    /// <summary>Writes the game area of the last captured frame as a PNG.</summary>
     public void SaveScreenshot(string path)
     {
-        var image = Raylib.LoadImageFromTexture(m_target.Texture);
-        Raylib.ImageFlipVertical(ref image);
+        if (m_capture.Width == 0)
+        {
+            Console.Error.WriteLine("no frame was captured for the screenshot");
+            return;
+        }
         var full = Path.GetFullPath(path);
         Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-        Raylib.ExportImage(image, full);
-        Raylib.UnloadImage(image);
+        Raylib.ExportImage(m_capture, full);
+    }
+
+    /// <summary>Keeps the game area of the frame being drawn (before it is presented).</summary>
+    private void Capture()
+    {
+        Rlgl.DrawRenderBatchActive();
+        if (m_capture.Width != 0)
+            Raylib.UnloadImage(m_capture);
+        m_capture = Raylib.LoadImageFromScreen();
+        Raylib.ImageCrop(ref m_capture, new Rectangle(m_box.X, m_box.Y, m_box.Width, m_box.Height));
     }
 
     public void Dispose()
@@ -146,47 +179,20 @@ public sealed class RaylibHost : IDisposable
             return;
         m_disposed = true;
         m_audio?.Dispose();
-        if (m_target.Id != 0)
-            Raylib.UnloadRenderTexture(m_target);
+        if (m_capture.Width != 0)
+            Raylib.UnloadImage(m_capture);
         m_atlas.Dispose();
         m_font.Dispose();
         Raylib.CloseWindow();
     }
 
-    private void Present()
-    {
-        float shake = 0f;
-        if (m_device is { ShakeRemaining: > 0f } device)
-        {
-            device.ShakeRemaining -= Raylib.GetFrameTime();
-            shake = MathF.Sin((float)m_clock.Elapsed.TotalSeconds * ShakeFrequency) * ShakePixels;
-        }
-        Raylib.BeginDrawing();
-        Raylib.ClearBackground(Raylib_cs.Color.Black);
-        var source = new Rectangle(0, 0, m_box.Width, -m_box.Height);
-        var dest = new Rectangle(m_box.X + shake, m_box.Y, m_box.Width, m_box.Height);
-        Raylib.DrawTexturePro(m_target.Texture, source, dest, Vector2.Zero, 0f, Raylib_cs.Color.White);
-        Raylib.EndDrawing();
-    }
-
     private void UpdateLayout()
     {
-        var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), m_options.AspectWidth, m_options.AspectHeight);
-        if (box == m_box && m_target.Id != 0)
-            return;
-        bool resized = box.Width != m_box.Width || box.Height != m_box.Height || m_target.Id == 0;
-        m_box = box;
-        if (resized)
-        {
-            if (m_target.Id != 0)
-                Raylib.UnloadRenderTexture(m_target);
-            m_target = Raylib.LoadRenderTexture(box.Width, box.Height);
-            Raylib.SetTextureFilter(m_target.Texture, TextureFilter.Bilinear);
-        }
+        m_box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), m_options.AspectWidth, m_options.AspectHeight);
         if (m_device is not null)
         {
-            m_device.ScreenWidth = box.Width;
-            m_device.ScreenHeight = box.Height;
+            m_device.ScreenWidth = m_box.Width;
+            m_device.ScreenHeight = m_box.Height;
         }
     }
 

@@ -35,8 +35,7 @@ internal sealed class CanvasDrawer(QuadBatch batch, SpriteDrawer sprites, TextDr
             var viewport = scroll.Viewport ?? node as RectTransform;
             if (viewport is not null)
             {
-                var clip = ClipOf(viewport, worldToTarget);
-                batch.SetClip(savedClip is { } outer ? outer.Intersect(clip) : clip);
+                batch.SetClip(savedClip.Intersect(ClipOf(viewport, worldToTarget)));
             }
         }
         if (go.GetComponent<Graphic>() is { Enabled: true } graphic && node is RectTransform rect)

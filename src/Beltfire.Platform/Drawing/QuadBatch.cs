@@ -12,27 +12,29 @@ internal sealed class QuadBatch
 {
     private uint m_texture = uint.MaxValue;
     private BlendMode m_blend = BlendMode.Alpha;
-    private ClipRect? m_clip;
+    private ClipRect m_clip;
 
     /// <summary>Draw calls started this frame (texture, blend and clip changes).</summary>
     public int DrawCalls { get; private set; }
 
     public int Quads { get; private set; }
 
-    public void BeginFrame()
+    /// <summary>Starts a frame clipped to <paramref name="frame"/> (the game area of the window).</summary>
+    public void BeginFrame(ClipRect frame)
     {
         m_texture = uint.MaxValue;
         m_blend = BlendMode.Alpha;
-        m_clip = null;
         DrawCalls = 1;
         Quads = 0;
         Rlgl.DisableBackfaceCulling();
+        m_clip = frame;
+        Raylib.BeginScissorMode(frame.X, frame.Y, frame.Width, frame.Height);
     }
 
     public void EndFrame()
     {
-        SetClip(null);
         SetBlend(BlendMode.Alpha);
+        Raylib.EndScissorMode();
         Rlgl.SetTexture(0);
     }
 
@@ -47,17 +49,15 @@ internal sealed class QuadBatch
         DrawCalls++;
     }
 
-    public ClipRect? Clip => m_clip;
+    /// <summary>The clip in force: the frame's area, or a part of it.</summary>
+    public ClipRect Clip => m_clip;
 
-    public void SetClip(ClipRect? clip)
+    public void SetClip(ClipRect clip)
     {
         if (clip == m_clip)
             return;
         m_clip = clip;
-        if (clip is { } c)
-            Raylib.BeginScissorMode(c.X, c.Y, c.Width, c.Height);
-        else
-            Raylib.EndScissorMode();
+        Raylib.BeginScissorMode(clip.X, clip.Y, clip.Width, clip.Height);
         DrawCalls++;
     }
 

@@ -28,7 +28,7 @@ internal sealed class SceneCollector
         var roots = world.RootObjects;
         for (int i = 0; i < roots.Count; i++)
             Visit(roots[i], null, 0);
-        m_world.Sort(WorldItemComparer.Instance);
+        m_world.Sort(WorldItemOrder.Comparison);
         m_screen.Sort(static (a, b) =>
         {
             int c = a.Canvas.SortingLayer.CompareTo(b.Canvas.SortingLayer);

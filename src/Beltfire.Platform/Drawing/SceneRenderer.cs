@@ -9,9 +9,9 @@ using Raylib_cs;
 namespace Beltfire.Platform.Drawing;
 
 /// <summary>
-/// Draws one frame of a world into the current target: the world cameras first (sprite
+/// Draws one frame of a world into the window's game area: the world cameras first (sprite
 /// renderers, particles and world-space canvases, sorted), then the screen-space canvases
-/// through their interface cameras. Target pixels have their origin at the top-left.
+/// through their interface cameras. Window pixels have their origin at the top-left.
 /// </summary>
 internal sealed class SceneRenderer
 {
@@ -29,34 +29,39 @@ internal sealed class SceneRenderer
         m_canvases = new CanvasDrawer(m_batch, m_sprites, new TextDrawer(m_batch, font));
     }
 
-    public FrameStats Render(World world, int width, int height)
+    /// <param name="area">The game area in the window.</param>
+    /// <param name="offset">Extra shift of the picture in pixels (the vibration's shake).</param>
+    public FrameStats Render(World world, Letterbox area, Vector2 offset)
     {
         m_collector.Collect(world);
         m_cameras.Clear();
-        foreach (var cam in world.Registry<Camera>().Items)
+        var cameras = world.Registry<Camera>().Items;
+        for (int i = 0; i < cameras.Count; i++)
         {
-            if (cam.Role == CameraRole.World)
-                m_cameras.Add(cam);
+            if (cameras[i].Role == CameraRole.World)
+                m_cameras.Add(cameras[i]);
         }
         m_cameras.Sort(static (a, b) => a.Depth.CompareTo(b.Depth));
 
+        int width = area.Width, height = area.Height;
+        var toArea = Matrix3x2.CreateTranslation(area.X + offset.X, area.Y + offset.Y);
+        m_batch.BeginFrame(new ClipRect(area.X, area.Y, width, height));
+        // The clip is in force already, so only the game area takes the camera's colour.
         var background = m_cameras.Count > 0 ? m_cameras[0].BackgroundColor : Engine.Mathematics.Color.Black;
         Raylib.ClearBackground(ToRaylib(background));
-        m_batch.BeginFrame();
-        foreach (var cam in m_cameras)
+        for (int i = 0; i < m_cameras.Count; i++)
+            DrawWorld(world, CameraToTarget(m_cameras[i], width, height) * toArea);
+        var canvases = m_collector.ScreenCanvases;
+        for (int i = 0; i < canvases.Count; i++)
         {
-            var toTarget = CameraToTarget(cam, width, height);
-            DrawWorld(world, toTarget);
-        }
-        foreach (var (canvas, _) in m_collector.ScreenCanvases)
-        {
+            var canvas = canvases[i].Canvas;
             var toTarget = canvas.WorldCamera is { } cam
                 ? CameraToTarget(cam, width, height)
                 : Matrix3x2.CreateScale(1f, -1f) * Matrix3x2.CreateTranslation(0f, height);
-            m_canvases.Draw(canvas, toTarget);
+            m_canvases.Draw(canvas, toTarget * toArea);
         }
         m_batch.EndFrame();
-        return new FrameStats(m_batch.DrawCalls, m_batch.Quads, m_collector.WorldItems.Count, m_collector.ScreenCanvases.Count);
+        return new FrameStats(m_batch.DrawCalls, m_batch.Quads, m_collector.WorldItems.Count, canvases.Count);
     }
 
     /// <summary>World units seen by a camera to target pixels (y flipped: the target's origin is top-left).</summary>

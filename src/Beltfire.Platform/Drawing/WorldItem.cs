@@ -12,11 +12,13 @@ internal readonly record struct WorldItem(
     int Layer, int Order, int Rank,
     Component Drawable);
 
-internal sealed class WorldItemComparer : IComparer<WorldItem>
+internal static class WorldItemOrder
 {
-    public static readonly WorldItemComparer Instance = new();
+    // Sorting through a cached delegate: handing the list an IComparer makes it wrap the
+    // comparer in a new delegate on every sort.
+    public static readonly Comparison<WorldItem> Comparison = Compare;
 
-    public int Compare(WorldItem a, WorldItem b)
+    private static int Compare(WorldItem a, WorldItem b)
     {
         int c = a.GroupLayer.CompareTo(b.GroupLayer);
         if (c != 0)

@@ -108,7 +108,7 @@ internal static class DemoScene
                 MaxParticles = 256,
             },
         });
-        burst.Transform.LocalPosition = new Vector3(0f, 2.5f, 0f);
+        burst.Transform.LocalPosition = new Vector3(0f, 0.2f, 0f);
         return burst;
     }
 
