@@ -60,6 +60,32 @@ public sealed class RectTransformTests
     }
 
     [Fact]
+    public void Moving_a_rectangle_as_a_plain_transform_moves_its_anchored_position()
+    {
+        using var host = new HeadlessWorld();
+        var parent = (RectTransform)new GameObject(host.World, "parent", rectTransform: true).Transform;
+        parent.SizeDelta = new Vector2(1000f, 500f);
+        parent.LocalPosition = new Vector3(100f, 0f, 0f);
+        var child = (RectTransform)new GameObject("child", parent, rectTransform: true).Transform;
+        child.AnchorMin = child.AnchorMax = new Vector2(1f, 1f);
+        child.AnchoredPosition = new Vector2(-50f, -50f);
+        Assert.Equal(new Vector3(450f, 200f, 0f), child.LocalPosition);
+
+        // A popup that follows a slot is placed by its world position.
+        child.Position = new Vector3(300f, 20f, 0f);
+
+        Assert.Equal(new Vector2(-300f, -230f), child.AnchoredPosition);
+        Assert.Equal(new Vector3(300f, 20f, 0f), child.Position);
+
+        // Re-parenting with the world position kept lands on the same spot under new anchors.
+        var other = (RectTransform)new GameObject("other", parent, rectTransform: true).Transform;
+        other.AnchorMin = other.AnchorMax = Vector2.Zero;
+        other.SizeDelta = new Vector2(200f, 200f);
+        child.SetParent(other, worldPositionStays: true);
+        Assert.Equal(new Vector3(300f, 20f, 0f), child.Position);
+    }
+
+    [Fact]
     public void An_immediate_rebuild_stacks_the_active_children_from_the_top_with_padding_and_spacing()
     {
         using var host = new HeadlessWorld();
