@@ -9,6 +9,7 @@ namespace Beltfire.Bench;
 /// drawn through the engine and its raylib backend, beside the same primitives drawn by raw
 /// raylib calls, in alternating rounds of one run. Needs a display (Xvfb will do). Fails
 /// when the engine's median frame is more than 1.25 times the raw one.
+/// Options: --frames N per round, --rounds R, --mipmaps (sprite mipmaps on).
 /// </summary>
 internal static class PresentationBenchmark
 {
@@ -20,7 +21,8 @@ internal static class PresentationBenchmark
         int frames = ArgValue(args, "--frames", 300);
         int rounds = ArgValue(args, "--rounds", 4);
         string font = FindFont();
-        using var host = new RaylibHost(new HostOptions { Title = "Beltfire bench", Unthrottled = true, VSync = false, FontPath = font });
+        bool mipmaps = args.Contains("--mipmaps");
+        using var host = new RaylibHost(new HostOptions { Title = "Beltfire bench", Unthrottled = true, VSync = false, FontPath = font, MipmappedSprites = mipmaps });
         var scene = new StressScene(seed: 7);
         using var world = new World(seed: 7);
         host.Attach(world);
@@ -62,6 +64,7 @@ internal static class PresentationBenchmark
         double engine = Median(engineTimes), rawMedian = Median(rawTimes);
         double ratio = engine / rawMedian;
         var stats = host.LastFrame;
+        Console.WriteLine($"sprite mipmaps: {(mipmaps ? "on" : "off")}");
         Console.WriteLine($"engine: median {engine:F3} ms/frame (p90 {Percentile(engineTimes, 0.9):F3}), {stats.DrawCalls} draw calls, {stats.Quads} quads, {stats.WorldItems} world items");
         Console.WriteLine($"raw raylib: median {rawMedian:F3} ms/frame (p90 {Percentile(rawTimes, 0.9):F3})");
         Console.WriteLine($"ratio engine/raw: {ratio:F3} (goal <= {Goal:F2}); allocated {allocated / (double)allocatedFrames:F1} B/frame");

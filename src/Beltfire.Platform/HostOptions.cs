@@ -29,6 +29,10 @@ public sealed record HostOptions
     /// <summary>Ignore the clock's target frame rate and draw as fast as possible (benchmarks).</summary>
     public bool Unthrottled { get; init; }
 
+    /// <summary>Give sprite textures mipmaps, for art painted much finer than the screen shows it.
+    /// Smoother when shrunk; under a software renderer it costs about a fifth of a frame.</summary>
+    public bool MipmappedSprites { get; init; }
+
     /// <summary>The TTF the game's text is drawn with; relative paths start at the program's folder.</summary>
     public string FontPath { get; init; } = DefaultFontFile;
 

@@ -57,7 +57,7 @@ public sealed class RaylibHost : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(options.AspectWidth * 10, options.AspectHeight * 10);
         m_font = new GameFont(options.ResolveFontPath());
-        m_atlas = new SpriteAtlas();
+        m_atlas = new SpriteAtlas(options.MipmappedSprites);
         m_renderer = new SceneRenderer(m_atlas, m_font);
         UpdateLayout();
     }
@@ -70,6 +70,9 @@ public sealed class RaylibHost : IDisposable
 
     /// <summary>The real-font text measurer, for layout before the first frame.</summary>
     public ITextMeasurer TextMeasurer => m_font;
+
+    /// <summary>Packs sprites into the texture atlas now, in one go (call at start-up with the game's art).</summary>
+    public void Preload(IEnumerable<Sprite> sprites) => m_atlas.Preload(sprites);
 
     /// <summary>Opens a window, runs the world until the window closes (or the frame limit), closes it.</summary>
     public static int Run(World world, HostOptions options)

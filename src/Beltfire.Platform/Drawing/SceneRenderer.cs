@@ -60,6 +60,8 @@ internal sealed class SceneRenderer
                 : Matrix3x2.CreateScale(1f, -1f) * Matrix3x2.CreateTranslation(0f, height);
             m_canvases.Draw(canvas, toTarget * toArea);
         }
+        // Before the batch is flushed, so its quads already see the new mipmaps.
+        m_atlas.FinishFrame();
         m_batch.EndFrame();
         return new FrameStats(m_batch.DrawCalls, m_batch.Quads, m_collector.WorldItems.Count, canvases.Count);
     }
