@@ -28,6 +28,9 @@ internal static class Program
         });
         using var world = new World(options.Seed);
         world.Log.Sink = ConsoleLog.Write;
+        // The game's storage takes the folder once it exists; until then it is only reported.
+        if (options.DataDirectory is { } dataDirectory)
+            world.Log.Info($"Data folder: {Path.GetFullPath(dataDirectory)}");
         host.Attach(world);
         Demo.DemoScene.Build(world);
         return host.Run(world);

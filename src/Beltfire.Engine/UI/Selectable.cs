@@ -41,7 +41,7 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
         for (var t = Transform; t is not null; t = t.Parent)
         {
             var group = t.GameObject.GetComponent<CanvasGroup>();
-            if (group is { Interactable: false })
+            if (group is { Enabled: true, Interactable: false })
                 return false;
         }
         return true;

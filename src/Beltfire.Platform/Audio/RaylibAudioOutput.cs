@@ -27,7 +27,10 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
     /// <summary>Opens the sound device; null (with one warning) when the machine has none.</summary>
     public static RaylibAudioOutput? TryOpen(Log log)
     {
+        // raylib would add a warning of its own; the game's log says it once.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.InitAudioDevice();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         if (Raylib.IsAudioDeviceReady())
             return new RaylibAudioOutput();
         log.Warning("No sound device: the game runs silently");

@@ -155,4 +155,23 @@ public sealed class EventRoutingTests
         ui.Host.Step();
         Assert.Equal(button.NormalTint, button.CurrentTint);
     }
+
+    [Theory]
+    [InlineData(-150f, 0.25f)]
+    [InlineData(150f, 0.75f)]
+    [InlineData(400f, 1f)]
+    public void A_slider_takes_the_value_under_the_finger_and_reports_each_change(float dragToX, float expected)
+    {
+        using var ui = new UiFixture();
+        var track = UiFixture.Add<Image>(ui.Canvas.Transform, "Volume", Vector2.Zero, new Vector2(600f, 80f));
+        var slider = track.GameObject.AddComponent<Slider>();
+        var reported = new List<float>();
+        slider.OnValueChanged.AddListener(reported.Add);
+
+        ui.Host.Drag(UiFixture.ScreenOf(Vector2.Zero), UiFixture.ScreenOf(new Vector2(dragToX, 30f)), moves: 2);
+
+        Assert.Equal(expected, slider.Value, 4);
+        Assert.Equal(0.5f, reported[0], 4);
+        Assert.Equal(expected, reported[^1], 4);
+    }
 }
