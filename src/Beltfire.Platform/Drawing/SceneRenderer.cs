@@ -16,7 +16,7 @@ namespace Beltfire.Platform.Drawing;
 internal sealed class SceneRenderer
 {
     private readonly QuadBatch m_batch = new();
-    private readonly SceneCollector m_collector = new();
+    private readonly DrawList m_drawList = new();
     private readonly List<Camera> m_cameras = new();
     private readonly SpriteAtlas m_atlas;
     private readonly SpriteDrawer m_sprites;
@@ -33,7 +33,7 @@ internal sealed class SceneRenderer
     /// <param name="offset">Extra shift of the picture in pixels (the vibration's shake).</param>
     public FrameStats Render(World world, Letterbox area, Vector2 offset)
     {
-        m_collector.Collect(world);
+        m_drawList.Collect(world);
         m_cameras.Clear();
         var cameras = world.Registry<Camera>().Items;
         for (int i = 0; i < cameras.Count; i++)
@@ -51,10 +51,10 @@ internal sealed class SceneRenderer
         Raylib.ClearBackground(ToRaylib(background));
         for (int i = 0; i < m_cameras.Count; i++)
             DrawWorld(world, CameraToTarget(m_cameras[i], width, height) * toArea);
-        var canvases = m_collector.ScreenCanvases;
+        var canvases = m_drawList.ScreenCanvases;
         for (int i = 0; i < canvases.Count; i++)
         {
-            var canvas = canvases[i].Canvas;
+            var canvas = canvases[i];
             var toTarget = canvas.WorldCamera is { } cam
                 ? CameraToTarget(cam, width, height)
                 : Matrix3x2.CreateScale(1f, -1f) * Matrix3x2.CreateTranslation(0f, height);
@@ -63,7 +63,7 @@ internal sealed class SceneRenderer
         // Before the batch is flushed, so its quads already see the new mipmaps.
         m_atlas.FinishFrame();
         m_batch.EndFrame();
-        return new FrameStats(m_batch.DrawCalls, m_batch.Quads, m_collector.WorldItems.Count, canvases.Count);
+        return new FrameStats(m_batch.DrawCalls, m_batch.Quads, m_drawList.WorldItems.Count, canvases.Count);
     }
 
     /// <summary>World units seen by a camera to target pixels (y flipped: the target's origin is top-left).</summary>
@@ -79,7 +79,7 @@ internal sealed class SceneRenderer
 
     private void DrawWorld(World world, in Matrix3x2 worldToTarget)
     {
-        var items = m_collector.WorldItems;
+        var items = m_drawList.WorldItems;
         for (int i = 0; i < items.Count; i++)
         {
             switch (items[i].Drawable)

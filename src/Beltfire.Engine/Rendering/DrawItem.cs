@@ -1,24 +1,22 @@
-using Beltfire.Engine;
-
-namespace Beltfire.Platform.Drawing;
+namespace Beltfire.Engine.Rendering;
 
 /// <summary>
-/// Something drawn by the world camera, with its sort key. Items inside a sorting group
-/// carry the group's key first, so the group sorts as one unit and keeps its insides
-/// together; hierarchy order breaks every tie.
+/// Something the world camera draws (a sprite renderer, a particle effect or a world-space
+/// canvas), with its sort key. Items inside a sorting group carry the group's key first, so
+/// the group sorts as one unit and keeps its insides together; hierarchy order breaks every tie.
 /// </summary>
-internal readonly record struct WorldItem(
+public readonly record struct DrawItem(
     int GroupLayer, int GroupOrder, int GroupRank,
     int Layer, int Order, int Rank,
     Component Drawable);
 
-internal static class WorldItemOrder
+internal static class DrawItemOrder
 {
-    // Sorting through a cached delegate: handing the list an IComparer makes it wrap the
+    // Sorting through a cached delegate: handing a list an IComparer makes it wrap the
     // comparer in a new delegate on every sort.
-    public static readonly Comparison<WorldItem> Comparison = Compare;
+    public static readonly Comparison<DrawItem> Comparison = Compare;
 
-    private static int Compare(WorldItem a, WorldItem b)
+    private static int Compare(DrawItem a, DrawItem b)
     {
         int c = a.GroupLayer.CompareTo(b.GroupLayer);
         if (c != 0)

@@ -1,34 +1,35 @@
-using Beltfire.Engine;
-using Beltfire.Engine.Rendering;
 using Beltfire.Engine.UI;
 
-namespace Beltfire.Platform.Drawing;
+namespace Beltfire.Engine.Rendering;
 
 /// <summary>
-/// Walks the active scene once per frame in hierarchy order and collects what the world
-/// camera draws (sprite renderers, particle effects, world-space canvases, each with its
-/// sorting group) and the screen-space canvases. The walk gives every item its hierarchy
-/// rank, which breaks ties between equal sort keys.
+/// What a frame draws, in order. Walks the active scene once in hierarchy order and collects
+/// what the world camera draws (enabled sprite renderers, particle effects and world-space
+/// canvases, each under its nearest enabled sorting group), sorted by sorting layer and order,
+/// and the screen-space canvases, sorted the same way. The walk gives every item its
+/// hierarchy rank, which breaks ties. Reused from frame to frame without allocating.
 /// </summary>
-internal sealed class SceneCollector
+public sealed class DrawList
 {
-    private readonly List<WorldItem> m_world = new();
+    private readonly List<DrawItem> m_world = new();
     private readonly List<(Canvas Canvas, int Rank)> m_screen = new();
+    private readonly List<Canvas> m_screenCanvases = new();
     private int m_rank;
 
-    public IReadOnlyList<WorldItem> WorldItems => m_world;
+    public IReadOnlyList<DrawItem> WorldItems => m_world;
 
-    public IReadOnlyList<(Canvas Canvas, int Rank)> ScreenCanvases => m_screen;
+    public IReadOnlyList<Canvas> ScreenCanvases => m_screenCanvases;
 
     public void Collect(World world)
     {
         m_world.Clear();
         m_screen.Clear();
+        m_screenCanvases.Clear();
         m_rank = 0;
         var roots = world.RootObjects;
         for (int i = 0; i < roots.Count; i++)
             Visit(roots[i], null, 0);
-        m_world.Sort(WorldItemOrder.Comparison);
+        m_world.Sort(DrawItemOrder.Comparison);
         m_screen.Sort(static (a, b) =>
         {
             int c = a.Canvas.SortingLayer.CompareTo(b.Canvas.SortingLayer);
@@ -37,6 +38,8 @@ internal sealed class SceneCollector
             c = a.Canvas.SortingOrder.CompareTo(b.Canvas.SortingOrder);
             return c != 0 ? c : a.Rank.CompareTo(b.Rank);
         });
+        foreach (var (canvas, _) in m_screen)
+            m_screenCanvases.Add(canvas);
     }
 
     private void Visit(GameObject go, SortingGroup? group, int groupRank)
@@ -83,7 +86,7 @@ internal sealed class SceneCollector
     {
         int rank = m_rank++;
         m_world.Add(group is null
-            ? new WorldItem(layer, order, rank, layer, order, rank, drawable)
-            : new WorldItem(group.SortingLayer, group.SortingOrder, groupRank, layer, order, rank, drawable));
+            ? new DrawItem(layer, order, rank, layer, order, rank, drawable)
+            : new DrawItem(group.SortingLayer, group.SortingOrder, groupRank, layer, order, rank, drawable));
     }
 }
