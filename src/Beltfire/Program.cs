@@ -33,6 +33,9 @@ internal static class Program
             world.Log.Info($"Data folder: {Path.GetFullPath(dataDirectory)}");
         host.Attach(world);
         Demo.DemoScene.Build(world);
-        return host.Run(world);
+        int status = host.Run(world);
+        var last = host.LastFrame;
+        world.Log.Info($"{host.FrameCount} frames; the last drew {last.Quads} quads in {last.DrawCalls} draw calls");
+        return status;
     }
 }

@@ -25,12 +25,12 @@ internal static class DemoScene
         });
         camera.Transform.LocalPosition = new Vector3(0f, 0f, -10f);
 
-        BuildWorld(world);
-        var sparks = BuildEffects(world);
-        BuildInterface(world, sparks);
+        var burst = BuildEffects(world);
+        BuildWorld(world, burst);
+        BuildInterface(world, burst);
     }
 
-    private static void BuildWorld(World world)
+    private static void BuildWorld(World world, ParticleEffect puffs)
     {
         var ground = Sprite(world, "Ground", DemoArt.RoundedPanel("ground", 64, 6, DemoArt.Ground, DemoArt.Ink, 3), new Vector3(0f, -5.5f, 0f), order: -10);
         ground.DrawMode = SpriteDrawMode.Sliced;
@@ -53,6 +53,20 @@ internal static class DemoScene
 
         var shuttle = Sprite(world, "Shuttle", DemoArt.Disc("disc", 96, DemoArt.Coral, DemoArt.Cream), new Vector3(-3f, -1.6f, 0f), order: 2);
         shuttle.GameObject.AddComponent(new Shuttle { From = new Vector2(-3f, -1.6f), To = new Vector2(3f, -1.6f) });
+        shuttle.GameObject.AddComponent(new Puffer { Effect = puffs });
+        shuttle.GameObject.AddComponent(new Animator { Controller = GlowController() });
+    }
+
+    /// <summary>A looping glow of the shuttle that puffs at its brightest moment.</summary>
+    private static AnimatorController GlowController()
+    {
+        var glow = new AnimationClip("glow", 1.2f, loop: true)
+            .WithTrack(new ColorTrack("", [new ColorKey(0f, Color.White), new ColorKey(0.6f, DemoArt.Stripe), new ColorKey(1.2f, Color.White)]))
+            .WithTrack(new ScaleTrack("", new AnimationCurve(new Keyframe(0f, 1f), new Keyframe(0.6f, 1.15f), new Keyframe(1.2f, 1f))))
+            .WithEvent(0.6f, nameof(Puffer.Puff));
+        var controller = new AnimatorController { Name = "shuttle" };
+        controller.States.Add(new AnimatorState("Glow", glow));
+        return controller;
     }
 
     private static ParticleEffect BuildEffects(World world)
