@@ -45,6 +45,13 @@ public sealed class RaylibHost : IDisposable
     public RaylibHost(HostOptions options)
     {
         m_options = options;
+        string fontPath = options.ResolveFontPath();
+        if (!File.Exists(fontPath))
+            throw new FileNotFoundException($"the game's font is missing: {fontPath}", fontPath);
+        // GLFW without a display crashes the process instead of failing, so look first.
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+            throw new InvalidOperationException("there is no display to open the window on (DISPLAY is not set)");
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow;
         if (options.VSync && !options.Unthrottled)
@@ -56,7 +63,7 @@ public sealed class RaylibHost : IDisposable
         // Escape is the game's pause key, not a way out of the program.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(options.AspectWidth * 10, options.AspectHeight * 10);
-        m_font = new GameFont(options.ResolveFontPath());
+        m_font = new GameFont(fontPath);
         m_atlas = new SpriteAtlas(options.MipmappedSprites);
         m_renderer = new SceneRenderer(m_atlas, m_font);
         UpdateLayout();

@@ -36,9 +36,14 @@ internal sealed record CommandLine
                 result = result with { Help = true };
                 continue;
             }
+            if (arg is not ("--frames" or "--screenshot" or "--data-dir" or "--seed" or "--windowed"))
+            {
+                error = $"unknown argument '{arg}'";
+                return null;
+            }
             if (i + 1 >= args.Count)
             {
-                error = arg.StartsWith("--", StringComparison.Ordinal) ? $"{arg} needs a value" : $"unknown argument '{arg}'";
+                error = $"{arg} needs a value";
                 return null;
             }
             string value = args[++i];
@@ -59,11 +64,8 @@ internal sealed record CommandLine
                 case "--windowed" when TryParseSize(value, out int w, out int h):
                     result = result with { WindowWidth = w, WindowHeight = h };
                     break;
-                case "--frames" or "--seed" or "--windowed":
-                    error = $"{arg}: bad value '{value}'";
-                    return null;
                 default:
-                    error = $"unknown argument '{arg}'";
+                    error = $"{arg}: bad value '{value}'";
                     return null;
             }
         }
