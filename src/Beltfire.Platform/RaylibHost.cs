@@ -34,6 +34,7 @@ public sealed class RaylibHost : IDisposable
     private readonly Stopwatch m_clock = Stopwatch.StartNew();
     private Raylib_cs.Image m_capture;
     private bool m_captureEveryFrame;
+    private bool m_captureNext;
     private Letterbox m_box;
     private RaylibDevice? m_device;
     private RaylibAudioOutput? m_audio;
@@ -72,7 +73,7 @@ public sealed class RaylibHost : IDisposable
     /// <summary>What the last frame cost to draw.</summary>
     public FrameStats LastFrame { get; private set; }
 
-    /// <summary>Frames run by <see cref="Run(World)"/> so far.</summary>
+    /// <summary>Frames run so far.</summary>
     public int FrameCount { get; private set; }
 
     /// <summary>The real-font text measurer, for layout before the first frame.</summary>
@@ -124,8 +125,6 @@ public sealed class RaylibHost : IDisposable
         return 0;
     }
 
-    private bool m_captureNext;
-
     /// <summary>One frame: input, world step, sound, drawing, presentation.</summary>
     public void RunFrame(World world, float deltaTime)
     {
@@ -159,6 +158,9 @@ public sealed class RaylibHost : IDisposable
         }
         Raylib.EndDrawing();
     }
+
+    /// <summary>Keeps a copy of the next frame drawn, for <see cref="SaveScreenshot"/>.</summary>
+    public void CaptureNextFrame() => m_captureNext = true;
 
     /// <summary>Writes the game area of the last captured frame as a PNG.</summary>
     public void SaveScreenshot(string path)
