@@ -6,6 +6,7 @@ internal static class Program
     private static readonly Dictionary<string, (string What, Func<string[], int> Run)> s_benchmarks = new()
     {
         ["engine"] = ("per-frame engine cost: 1,000 behaviours, 500 timed tasks", EngineFrameBenchmark.Run),
+        ["present"] = ("frame cost of 600 sprites, 80 labels, 4 effects drawn through the engine vs raw raylib (needs a display)", PresentationBenchmark.Run),
     };
 
     private static int Main(string[] args)

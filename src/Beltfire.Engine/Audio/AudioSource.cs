@@ -19,9 +19,12 @@ public sealed class AudioSource : Component
 
     private IAudioOutput? Output => World.GetService<IAudioOutput>();
 
+    /// <summary>Loudness of a sound of this source now: volume × scale × the mixer group's gain.</summary>
+    public float EffectiveGain(float volumeScale = 1f) => Volume * volumeScale * (OutputGroup?.Gain ?? 1f);
+
     public void Play()
     {
-        if (Clip is null || Output is not { } output)
+        if (Clip is null || !IsActiveAndEnabled || Output is not { } output)
             return;
         Stop();
         m_voice = output.Play(this, Clip, 1f, Loop, oneShot: false);

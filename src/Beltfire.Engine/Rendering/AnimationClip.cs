@@ -40,6 +40,16 @@ public sealed class AnimationClip
         Tracks.Add(track);
         return this;
     }
+
+    /// <summary>Where in the clip a play time falls: wrapped when looping, held at the end otherwise.</summary>
+    public float SampleTime(double playTime)
+    {
+        if (Length <= 0f || playTime <= 0d)
+            return 0f;
+        if (!Loop)
+            return playTime >= Length ? Length : (float)playTime;
+        return (float)(playTime % Length);
+    }
 }
 
 /// <summary>
@@ -52,4 +62,11 @@ public abstract class AnimationTrack(string path)
 
     /// <summary>Applies the track's value at <paramref name="time"/> seconds into the clip.</summary>
     public abstract void Apply(Transform target, float time);
+
+    /// <summary>The target's value before any animation, so a reset can put it back.</summary>
+    public virtual object? CaptureDefault(Transform target) => null;
+
+    public virtual void RestoreDefault(Transform target, object? value)
+    {
+    }
 }

@@ -17,6 +17,9 @@ public sealed class AnimatorController
 
     public AnimatorState? FindState(string name) => States.Find(s => s.Name == name);
 
+    /// <summary>The state entered first: <see cref="DefaultState"/>, or the first state.</summary>
+    public AnimatorState? EntryState => DefaultState is null ? (States.Count > 0 ? States[0] : null) : FindState(DefaultState);
+
     internal float DefaultFloat(string name) => FloatDefaults.TryGetValue(name, out var v) ? v : 0f;
 
     internal bool DefaultBool(string name) => BoolDefaults.TryGetValue(name, out var v) && v;
@@ -39,6 +42,7 @@ public readonly record struct AnimatorCondition(ConditionKind Kind, string Param
 /// <summary>
 /// A move from one state (or from any state when <see cref="From"/> is null) to another when
 /// all conditions hold; with <see cref="ExitTime"/> set it waits until that share of the clip
-/// has played (1 = the clip's end).
+/// has played (1 = the clip's end). Transitions are instant. An any-state transition does not
+/// restart the state it leads to unless <see cref="CanTransitionToSelf"/> is set.
 /// </summary>
-public sealed record AnimatorTransition(string? From, string To, IReadOnlyList<AnimatorCondition> Conditions, float? ExitTime = null);
+public sealed record AnimatorTransition(string? From, string To, IReadOnlyList<AnimatorCondition> Conditions, float? ExitTime = null, bool CanTransitionToSelf = false);

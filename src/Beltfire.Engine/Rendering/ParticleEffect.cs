@@ -3,11 +3,20 @@ namespace Beltfire.Engine.Rendering;
 /// <summary>
 /// Plays a <see cref="ParticleSettings"/> at its object's position. The game moves one shared
 /// effect to where it is needed and plays it again; a new Play restarts the bursts while
-/// particles already emitted live on. Simulated in game time.
+/// particles already emitted live on. Simulated in game time, in a fixed-capacity array, so
+/// a running effect allocates nothing.
 /// </summary>
+[ExecutionOrder(500)]
 public sealed partial class ParticleEffect : Component, ISortable
 {
-    public ParticleSettings Settings { get; set; } = new();
+    private ParticleSettings m_settings = new();
+
+    public ParticleSettings Settings
+    {
+        get => m_settings;
+        set => m_settings = value ?? throw new ArgumentNullException(nameof(value));
+    }
+
     public int SortingLayer { get; set; }
     public int SortingOrder { get; set; }
 
@@ -16,18 +25,25 @@ public sealed partial class ParticleEffect : Component, ISortable
 
     public bool IsPlaying { get; private set; }
 
-    /// <summary>Seconds since the last Play.</summary>
+    /// <summary>Seconds since the last Play (within the current cycle when looping).</summary>
     public float PlayTime { get; private set; }
 
     /// <summary>How many times Play was called; lets tests and tools see an effect fire.</summary>
     public int PlayCount { get; private set; }
+
+    /// <summary>Playing, or particles still alive.</summary>
+    public bool IsAlive => IsPlaying || m_count > 0;
 
     public void Play()
     {
         IsPlaying = true;
         PlayTime = 0f;
         PlayCount++;
-        OnPlay();
+        m_burstCursor = 0;
+        m_rateCarry = 0f;
+        EnsureCapacity();
+        // Bursts at time 0 appear at once, even while the game is paused.
+        EmitDueBursts();
     }
 
     /// <summary>Stops emitting; particles already out finish their life unless cleared.</summary>
@@ -38,11 +54,12 @@ public sealed partial class ParticleEffect : Component, ISortable
             ClearParticles();
     }
 
-    partial void OnPlay();
-
-    partial void ClearParticles();
-
-    protected internal override void OnEnable() => World.Registry<ParticleEffect>().Add(this);
+    protected internal override void OnEnable()
+    {
+        World.Registry<ParticleEffect>().Add(this);
+        if (Settings.PlayOnEnable)
+            Play();
+    }
 
     protected internal override void OnDisable()
     {
@@ -54,20 +71,8 @@ public sealed partial class ParticleEffect : Component, ISortable
     protected internal override void LateUpdate()
     {
         float dt = Time.DeltaTime;
-        if (IsPlaying)
-        {
-            float before = PlayTime;
-            PlayTime += dt;
-            Emit(before, PlayTime, dt);
-            if (!Settings.Looping && PlayTime >= Settings.Duration)
-                IsPlaying = false;
-            else if (Settings.Looping && PlayTime >= Settings.Duration && Settings.Duration > 0f)
-                PlayTime -= Settings.Duration;
-        }
         Simulate(dt);
+        if (IsPlaying)
+            AdvanceEmission(dt);
     }
-
-    partial void Emit(float fromTime, float toTime, float dt);
-
-    partial void Simulate(float dt);
 }

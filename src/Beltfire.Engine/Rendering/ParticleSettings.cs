@@ -19,7 +19,18 @@ public sealed class ParticleSettings
     public float Duration { get; init; } = 1f;
 
     public bool Looping { get; init; }
-    public IReadOnlyList<ParticleBurst> Bursts { get; init; } = [];
+
+    /// <summary>Start playing when the effect is enabled.</summary>
+    public bool PlayOnEnable { get; init; }
+
+    private readonly ParticleBurst[] m_bursts = [];
+
+    /// <summary>Kept in time order, whatever order they were given in.</summary>
+    public IReadOnlyList<ParticleBurst> Bursts
+    {
+        get => m_bursts;
+        init => m_bursts = value.OrderBy(b => b.Time).ToArray();
+    }
 
     /// <summary>Particles per second while playing, besides bursts.</summary>
     public float RatePerSecond { get; init; }
@@ -43,6 +54,9 @@ public sealed class ParticleSettings
     /// <summary>Size at the end of life as a share of the start size.</summary>
     public float EndSizeFactor { get; init; } = 1f;
 
+    /// <summary>Share of the start size over the life (0..1); replaces <see cref="EndSizeFactor"/> when set.</summary>
+    public AnimationCurve? SizeOverLifetime { get; init; }
+
     public Color StartColor { get; init; } = Color.White;
     public Color EndColor { get; init; } = Color.White.WithAlpha(0f);
     public Vector2 Gravity { get; init; }
@@ -50,9 +64,23 @@ public sealed class ParticleSettings
     /// <summary>Velocity lost per second as a share (0 keeps it).</summary>
     public float Drag { get; init; }
 
+    /// <summary>Random start rotation up to this many degrees either way.</summary>
+    public float StartRotationRangeDegrees { get; init; }
+
     public float SpinMinDegrees { get; init; }
     public float SpinMaxDegrees { get; init; }
+
+    /// <summary>The picture of one particle; the platform's soft dot when null.</summary>
     public Sprite? Sprite { get; init; }
+
     public bool Additive { get; init; }
+
+    /// <summary>Capacity of the effect's particle array; emissions beyond it are dropped.</summary>
     public int MaxParticles { get; init; } = 128;
+
+    /// <summary>Size of a particle at <paramref name="normalizedAge"/> as a share of its start size.</summary>
+    public float SizeFactorAt(float normalizedAge) =>
+        SizeOverLifetime?.Evaluate(normalizedAge) ?? Mathx.LerpUnclamped(1f, EndSizeFactor, normalizedAge);
+
+    public Color ColorAt(float normalizedAge) => Color.Lerp(StartColor, EndColor, normalizedAge);
 }

@@ -76,6 +76,16 @@ public sealed class Canvas : Component, ISortable
             if (rect.Position != pos)
                 rect.Position = pos;
         }
+        else
+        {
+            // Without a camera the canvas lies over the screen: its world units are pixels.
+            var scale = new Vector3(ScaleFactor, ScaleFactor, 1f);
+            if (rect.LocalScale != scale)
+                rect.LocalScale = scale;
+            var pos = new Vector3(screenW * 0.5f, screenH * 0.5f, 0f);
+            if (rect.Position != pos)
+                rect.Position = pos;
+        }
     }
 
     /// <summary>Screen pixels to a point in the canvas's interface units (its root space).</summary>

@@ -152,7 +152,7 @@ public sealed class EventSystem : Component
         if (!go.ActiveInHierarchy)
             return null;
         var group = go.GetComponent<CanvasGroup>();
-        if (group is { BlocksRaycasts: false })
+        if (group is { Enabled: true, BlocksRaycasts: false })
             return null;
         for (int i = node.ChildCount - 1; i >= 0; i--)
         {

@@ -19,6 +19,13 @@ public abstract class Graphic : Component
     /// <summary>The nearest canvas above this graphic.</summary>
     public Canvas? Canvas => m_canvas is { IsDestroyed: false } ? m_canvas : m_canvas = GameObject.GetComponentInParent<Canvas>();
 
+    /// <summary>The control whose state tints this graphic, if any.</summary>
+    internal Selectable? Tinter { get; set; }
+
+    /// <summary>The colour to draw with: <see cref="Color"/> times the tint of the control
+    /// that targets this graphic (pressed, disabled).</summary>
+    public Color DrawColor => Tinter is { IsDestroyed: false } t ? Color * t.CurrentTint : Color;
+
     /// <summary>Shorthand for the colour's alpha.</summary>
     public float Alpha
     {

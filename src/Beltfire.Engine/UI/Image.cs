@@ -8,6 +8,9 @@ public enum ImageType
     Simple,
     Sliced,
     Filled,
+
+    /// <summary>The sprite repeated at its own size to fill the rectangle.</summary>
+    Tiled,
 }
 
 public enum FillMethod
@@ -26,8 +29,15 @@ public sealed class Image : Graphic
     public ImageType Type { get; set; }
     public FillMethod FillMethod { get; set; }
 
-    /// <summary>For horizontal fills 0 starts at the left, for vertical ones at the bottom.</summary>
+    /// <summary>Where the fill starts. Horizontal: 0 left, 1 right. Vertical: 0 bottom, 1 top.
+    /// Radial: 0 bottom, 1 right, 2 top, 3 left.</summary>
     public int FillOrigin { get; set; }
+
+    /// <summary>Radial fills grow clockwise from their origin (counter-clockwise when false).</summary>
+    public bool FillClockwise { get; set; } = true;
+
+    /// <summary>Interface units per sprite pixel for nine-slice borders and tiles (1 = one unit per pixel).</summary>
+    public float PixelsPerUnitMultiplier { get; set; } = 1f;
 
     public bool PreserveAspect { get; set; }
 

@@ -6,7 +6,10 @@ namespace Beltfire.Engine.UI;
 /// <summary>
 /// An interface rectangle: its place inside the parent rectangle is given by anchors (0..1 of
 /// the parent), offsets of its corners from those anchors, and a pivot. Outside an interface
-/// parent it behaves like a plain transform with a size.
+/// parent it behaves like a plain transform with a size. Inside one, its local position is
+/// kept equal to the pivot's place in the parent, so code that moves it through
+/// <see cref="Transform.LocalPosition"/> or <see cref="Transform.Position"/> moves its
+/// anchored position too.
 /// </summary>
 public sealed class RectTransform : Transform
 {
@@ -15,6 +18,9 @@ public sealed class RectTransform : Transform
     private Vector2 m_anchoredPosition;
     private Vector2 m_sizeDelta = new(100f, 100f);
     private Vector2 m_pivot = new(0.5f, 0.5f);
+
+    // The local position this rectangle last wrote; anything else there was set from outside.
+    private Vector2 m_syncedLocal;
 
     internal RectTransform(GameObject gameObject) : base(gameObject)
     {
@@ -35,7 +41,11 @@ public sealed class RectTransform : Transform
     /// <summary>Position of the pivot relative to the anchor reference point.</summary>
     public Vector2 AnchoredPosition
     {
-        get => m_anchoredPosition;
+        get
+        {
+            AdoptMovedLocal();
+            return m_anchoredPosition;
+        }
         set { m_anchoredPosition = value; LayoutChanged(); }
     }
 
@@ -55,7 +65,7 @@ public sealed class RectTransform : Transform
     /// <summary>Offset of the lower-left corner from the lower-left anchor.</summary>
     public Vector2 OffsetMin
     {
-        get => m_anchoredPosition - m_sizeDelta * m_pivot;
+        get => AnchoredPosition - m_sizeDelta * m_pivot;
         set
         {
             var offsetMax = OffsetMax;
@@ -68,7 +78,7 @@ public sealed class RectTransform : Transform
     /// <summary>Offset of the upper-right corner from the upper-right anchor.</summary>
     public Vector2 OffsetMax
     {
-        get => m_anchoredPosition + m_sizeDelta * (Vector2.One - m_pivot);
+        get => AnchoredPosition + m_sizeDelta * (Vector2.One - m_pivot);
         set
         {
             var offsetMin = OffsetMin;
@@ -131,21 +141,56 @@ public sealed class RectTransform : Transform
     {
         if (Parent is not RectTransform)
             return base.ComputeLocalMatrix();
+        AdoptMovedLocal();
+        var anchorRef = AnchorReference();
         // The pivot sits at the anchor reference point (between the anchors, weighted by the
         // pivot) plus the anchored position; the local z and rotation still apply.
-        var parent = ParentRect;
-        var anchorRef = parent.Min + (m_anchorMin + (m_anchorMax - m_anchorMin) * m_pivot) * parent.Size;
         var p = anchorRef + m_anchoredPosition;
+        SyncLocalPosition(p);
         var scale = LocalScale;
         return Matrix3x2.CreateScale(scale.X, scale.Y)
             * Matrix3x2.CreateRotation(LocalRotation * (MathF.PI / 180f))
             * Matrix3x2.CreateTranslation(p.X, p.Y);
     }
 
-    protected override void OnParentChanged() => LayoutChanged();
+    protected override void OnParentChanged()
+    {
+        // A new parent means new anchors to measure from; keep the anchored position.
+        m_syncedLocal = new Vector2(LocalPosition.X, LocalPosition.Y);
+        LayoutChanged();
+    }
+
+    /// <summary>Takes over a local position set from outside as the pivot's new place.</summary>
+    private void AdoptMovedLocal()
+    {
+        if (Parent is not RectTransform)
+            return;
+        var local = LocalPosition;
+        if (local.X == m_syncedLocal.X && local.Y == m_syncedLocal.Y)
+            return;
+        m_anchoredPosition = new Vector2(local.X, local.Y) - AnchorReference();
+        m_syncedLocal = new Vector2(local.X, local.Y);
+        LayoutVersion++;
+    }
+
+    private Vector2 AnchorReference()
+    {
+        var parent = ParentRect;
+        return parent.Min + (m_anchorMin + (m_anchorMax - m_anchorMin) * m_pivot) * parent.Size;
+    }
+
+    private void SyncLocalPosition(Vector2 pivotInParent)
+    {
+        m_syncedLocal = pivotInParent;
+        var local = LocalPosition;
+        if (local.X != pivotInParent.X || local.Y != pivotInParent.Y)
+            LocalPosition = new Vector3(pivotInParent, local.Z);
+    }
 
     private void LayoutChanged()
     {
+        if (Parent is RectTransform)
+            SyncLocalPosition(AnchorReference() + m_anchoredPosition);
         InvalidateWorld();
         // Children placed by anchors depend on this rectangle's size as well as its place.
         for (int i = 0; i < ChildCount; i++)

@@ -8,10 +8,24 @@ namespace Beltfire.Engine.UI;
 /// </summary>
 public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHandler
 {
+    private Graphic? m_targetGraphic;
+
     public bool Interactable { get; set; } = true;
 
-    /// <summary>The graphic tinted by the control's state (usually its background image).</summary>
-    public Graphic? TargetGraphic { get; set; }
+    /// <summary>The graphic tinted by the control's state (usually its background image);
+    /// the graphic on the control's own object when none is set.</summary>
+    public Graphic? TargetGraphic
+    {
+        get => m_targetGraphic;
+        set
+        {
+            if (m_targetGraphic is not null && ReferenceEquals(m_targetGraphic.Tinter, this))
+                m_targetGraphic.Tinter = null;
+            m_targetGraphic = value;
+            if (value is not null)
+                value.Tinter = this;
+        }
+    }
 
     public Color NormalTint { get; set; } = Color.White;
     public Color PressedTint { get; set; } = new(0.78f, 0.78f, 0.78f, 1f);
@@ -27,7 +41,7 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
         for (var t = Transform; t is not null; t = t.Parent)
         {
             var group = t.GameObject.GetComponent<CanvasGroup>();
-            if (group is { Interactable: false })
+            if (group is { Enabled: true, Interactable: false })
                 return false;
         }
         return true;
@@ -43,6 +57,12 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
     }
 
     public virtual void OnPointerUp(PointerEventData eventData) => IsPressed = false;
+
+    protected internal override void Start()
+    {
+        if (m_targetGraphic is null && GetComponent<Graphic>() is { } own)
+            TargetGraphic = own;
+    }
 
     protected internal override void OnDisable() => IsPressed = false;
 }

@@ -1,0 +1,92 @@
+using Beltfire.Engine.UI;
+
+namespace Beltfire.Engine.Rendering;
+
+/// <summary>
+/// What a frame draws, in order. Walks the active scene once in hierarchy order and collects
+/// what the world camera draws (enabled sprite renderers, particle effects and world-space
+/// canvases, each under its nearest enabled sorting group), sorted by sorting layer and order,
+/// and the screen-space canvases, sorted the same way. The walk gives every item its
+/// hierarchy rank, which breaks ties. Reused from frame to frame without allocating.
+/// </summary>
+public sealed class DrawList
+{
+    private readonly List<DrawItem> m_world = new();
+    private readonly List<(Canvas Canvas, int Rank)> m_screen = new();
+    private readonly List<Canvas> m_screenCanvases = new();
+    private int m_rank;
+
+    public IReadOnlyList<DrawItem> WorldItems => m_world;
+
+    public IReadOnlyList<Canvas> ScreenCanvases => m_screenCanvases;
+
+    public void Collect(World world)
+    {
+        m_world.Clear();
+        m_screen.Clear();
+        m_screenCanvases.Clear();
+        m_rank = 0;
+        var roots = world.RootObjects;
+        for (int i = 0; i < roots.Count; i++)
+            Visit(roots[i], null, 0);
+        m_world.Sort(DrawItemOrder.Comparison);
+        m_screen.Sort(static (a, b) =>
+        {
+            int c = a.Canvas.SortingLayer.CompareTo(b.Canvas.SortingLayer);
+            if (c != 0)
+                return c;
+            c = a.Canvas.SortingOrder.CompareTo(b.Canvas.SortingOrder);
+            return c != 0 ? c : a.Rank.CompareTo(b.Rank);
+        });
+        foreach (var (canvas, _) in m_screen)
+            m_screenCanvases.Add(canvas);
+    }
+
+    private void Visit(GameObject go, SortingGroup? group, int groupRank)
+    {
+        if (!go.ActiveInHierarchy || go.IsDestroyed)
+            return;
+        var components = go.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is SortingGroup { Enabled: true, IsDestroyed: false } g)
+            {
+                group = g;
+                groupRank = m_rank++;
+            }
+        }
+        for (int i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (!c.Enabled || c.IsDestroyed)
+                continue;
+            switch (c)
+            {
+                case SpriteRenderer r:
+                    Add(r, r.SortingLayer, r.SortingOrder, group, groupRank);
+                    break;
+                case ParticleEffect p:
+                    Add(p, p.SortingLayer, p.SortingOrder, group, groupRank);
+                    break;
+                case Canvas canvas:
+                    // A canvas draws its whole subtree itself.
+                    if (canvas.RenderMode == CanvasRenderMode.WorldSpace)
+                        Add(canvas, canvas.SortingLayer, canvas.SortingOrder, group, groupRank);
+                    else
+                        m_screen.Add((canvas, m_rank++));
+                    return;
+            }
+        }
+        var t = go.Transform;
+        for (int i = 0; i < t.ChildCount; i++)
+            Visit(t.GetChild(i).GameObject, group, groupRank);
+    }
+
+    private void Add(Component drawable, int layer, int order, SortingGroup? group, int groupRank)
+    {
+        int rank = m_rank++;
+        m_world.Add(group is null
+            ? new DrawItem(layer, order, rank, layer, order, rank, drawable)
+            : new DrawItem(group.SortingLayer, group.SortingOrder, groupRank, layer, order, rank, drawable));
+    }
+}

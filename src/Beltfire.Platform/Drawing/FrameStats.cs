@@ -1,0 +1,4 @@
+namespace Beltfire.Platform.Drawing;
+
+/// <summary>What drawing one frame cost: draw calls started, quads sent, world items sorted.</summary>
+public readonly record struct FrameStats(int DrawCalls, int Quads, int WorldItems, int ScreenCanvases);

@@ -1,0 +1,125 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Beltfire.Platform.Drawing;
+
+/// <summary>
+/// Sends textured quads to raylib's batch, in target pixels (top-left origin). Raylib starts
+/// a new draw call whenever the texture, the blend mode or the clip changes, so those are
+/// switched only when they really change, and counted.
+/// </summary>
+internal sealed class QuadBatch
+{
+    private uint m_texture = uint.MaxValue;
+    private BlendMode m_blend = BlendMode.Alpha;
+    private ClipRect m_clip;
+
+    /// <summary>Draw calls started this frame (texture, blend and clip changes).</summary>
+    public int DrawCalls { get; private set; }
+
+    public int Quads { get; private set; }
+
+    /// <summary>Starts a frame clipped to <paramref name="frame"/> (the game area of the window).</summary>
+    public void BeginFrame(ClipRect frame)
+    {
+        m_texture = uint.MaxValue;
+        m_blend = BlendMode.Alpha;
+        DrawCalls = 1;
+        Quads = 0;
+        Rlgl.DisableBackfaceCulling();
+        m_clip = frame;
+        Raylib.BeginScissorMode(frame.X, frame.Y, frame.Width, frame.Height);
+    }
+
+    public void EndFrame()
+    {
+        SetBlend(BlendMode.Alpha);
+        Raylib.EndScissorMode();
+        Rlgl.SetTexture(0);
+    }
+
+    public void SetBlend(BlendMode blend)
+    {
+        if (blend == m_blend)
+            return;
+        m_blend = blend;
+        Raylib.EndBlendMode();
+        if (blend != BlendMode.Alpha)
+            Raylib.BeginBlendMode(blend);
+        DrawCalls++;
+    }
+
+    /// <summary>The clip in force: the frame's area, or a part of it.</summary>
+    public ClipRect Clip => m_clip;
+
+    public void SetClip(ClipRect clip)
+    {
+        if (clip == m_clip)
+            return;
+        m_clip = clip;
+        Raylib.BeginScissorMode(clip.X, clip.Y, clip.Width, clip.Height);
+        DrawCalls++;
+    }
+
+    /// <summary>A quad given by its corners: a = lower-left, b = upper-left, c = upper-right,
+    /// d = lower-right of the picture, with the matching texture coordinates.</summary>
+    public void Quad(uint texture, Vector2 a, Vector2 b, Vector2 c, Vector2 d, Vector2 uvA, Vector2 uvB, Vector2 uvC, Vector2 uvD, Rgba color)
+    {
+        Rlgl.CheckRenderBatchLimit(4);
+        if (texture != m_texture)
+        {
+            if (m_texture != uint.MaxValue)
+                DrawCalls++;
+            m_texture = texture;
+        }
+        Rlgl.SetTexture(texture);
+        Rlgl.Begin((int)DrawMode.Quads);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        Rlgl.TexCoord2f(uvA.X, uvA.Y);
+        Rlgl.Vertex2f(a.X, a.Y);
+        Rlgl.TexCoord2f(uvD.X, uvD.Y);
+        Rlgl.Vertex2f(d.X, d.Y);
+        Rlgl.TexCoord2f(uvC.X, uvC.Y);
+        Rlgl.Vertex2f(c.X, c.Y);
+        Rlgl.TexCoord2f(uvB.X, uvB.Y);
+        Rlgl.Vertex2f(b.X, b.Y);
+        Rlgl.End();
+        Quads++;
+    }
+
+    /// <summary>A local rectangle with a texture rectangle, through a local-to-target matrix.</summary>
+    public void Rect(uint texture, in Matrix3x2 toTarget, float x0, float y0, float x1, float y1, float u0, float v0, float u1, float v1, Rgba color)
+    {
+        // Local y goes up; texture v goes down, so the lower edge takes v1.
+        Quad(texture,
+            Vector2.Transform(new Vector2(x0, y0), toTarget),
+            Vector2.Transform(new Vector2(x0, y1), toTarget),
+            Vector2.Transform(new Vector2(x1, y1), toTarget),
+            Vector2.Transform(new Vector2(x1, y0), toTarget),
+            new Vector2(u0, v1), new Vector2(u0, v0), new Vector2(u1, v0), new Vector2(u1, v1), color);
+    }
+
+    /// <summary>A triangle, sent as a quad with a repeated corner so the batch mode stays the same.</summary>
+    public void Triangle(uint texture, Vector2 a, Vector2 b, Vector2 c, Vector2 uvA, Vector2 uvB, Vector2 uvC, Rgba color) =>
+        Quad(texture, a, b, c, c, uvA, uvB, uvC, uvC, color);
+}
+
+/// <summary>A clip rectangle in target pixels, top-left origin.</summary>
+internal readonly record struct ClipRect(int X, int Y, int Width, int Height)
+{
+    public ClipRect Intersect(ClipRect other)
+    {
+        int x0 = Math.Max(X, other.X), y0 = Math.Max(Y, other.Y);
+        int x1 = Math.Min(X + Width, other.X + other.Width), y1 = Math.Min(Y + Height, other.Y + other.Height);
+        return new ClipRect(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
+    }
+}
+
+/// <summary>A colour as the four bytes raylib takes.</summary>
+internal readonly record struct Rgba(byte R, byte G, byte B, byte A)
+{
+    public static Rgba From(Engine.Mathematics.Color c, float alpha = 1f) => new(
+        ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A * alpha));
+
+    private static byte ToByte(float v) => (byte)(v <= 0f ? 0 : v >= 1f ? 255 : (int)(v * 255f + 0.5f));
+}

@@ -1,0 +1,161 @@
+using System.Numerics;
+using Beltfire.Engine;
+using Beltfire.Engine.Mathematics;
+using Beltfire.Engine.Rendering;
+using Beltfire.Engine.UI;
+using Beltfire.Platform.Text;
+using Raylib_cs;
+
+namespace Beltfire.Platform.Drawing;
+
+/// <summary>
+/// Draws one frame of a world into the window's game area: the world cameras first (sprite
+/// renderers, particles and world-space canvases, sorted), then the screen-space canvases
+/// through their interface cameras. Window pixels have their origin at the top-left.
+/// </summary>
+internal sealed class SceneRenderer
+{
+    private readonly QuadBatch m_batch = new();
+    private readonly DrawList m_drawList = new();
+    private readonly List<Camera> m_cameras = new();
+    private readonly SpriteAtlas m_atlas;
+    private readonly SpriteDrawer m_sprites;
+    private readonly CanvasDrawer m_canvases;
+
+    public SceneRenderer(SpriteAtlas atlas, GameFont font)
+    {
+        m_atlas = atlas;
+        m_sprites = new SpriteDrawer(m_batch, atlas);
+        m_canvases = new CanvasDrawer(m_batch, m_sprites, new TextDrawer(m_batch, font));
+    }
+
+    /// <param name="area">The game area in the window.</param>
+    /// <param name="offset">Extra shift of the picture in pixels (the vibration's shake).</param>
+    public FrameStats Render(World world, Letterbox area, Vector2 offset)
+    {
+        m_drawList.Collect(world);
+        m_cameras.Clear();
+        var cameras = world.Registry<Camera>().Items;
+        for (int i = 0; i < cameras.Count; i++)
+        {
+            if (cameras[i].Role == CameraRole.World)
+                m_cameras.Add(cameras[i]);
+        }
+        m_cameras.Sort(static (a, b) => a.Depth.CompareTo(b.Depth));
+
+        int width = area.Width, height = area.Height;
+        var toArea = Matrix3x2.CreateTranslation(area.X + offset.X, area.Y + offset.Y);
+        m_batch.BeginFrame(new ClipRect(area.X, area.Y, width, height));
+        // The clip is in force already, so only the game area takes the camera's colour.
+        var background = m_cameras.Count > 0 ? m_cameras[0].BackgroundColor : Engine.Mathematics.Color.Black;
+        Raylib.ClearBackground(ToRaylib(background));
+        for (int i = 0; i < m_cameras.Count; i++)
+            DrawWorld(world, CameraToTarget(m_cameras[i], width, height) * toArea);
+        var canvases = m_drawList.ScreenCanvases;
+        for (int i = 0; i < canvases.Count; i++)
+        {
+            var canvas = canvases[i];
+            var toTarget = canvas.WorldCamera is { } cam
+                ? CameraToTarget(cam, width, height)
+                : Matrix3x2.CreateScale(1f, -1f) * Matrix3x2.CreateTranslation(0f, height);
+            m_canvases.Draw(canvas, toTarget * toArea);
+        }
+        // Before the batch is flushed, so its quads already see the new mipmaps.
+        m_atlas.FinishFrame();
+        m_batch.EndFrame();
+        return new FrameStats(m_batch.DrawCalls, m_batch.Quads, m_drawList.WorldItems.Count, canvases.Count);
+    }
+
+    /// <summary>World units seen by a camera to target pixels (y flipped: the target's origin is top-left).</summary>
+    public static Matrix3x2 CameraToTarget(Camera camera, int width, int height)
+    {
+        var view = camera.WorldView;
+        if (view.Width <= 0f || view.Height <= 0f)
+            return Matrix3x2.Identity;
+        return Matrix3x2.CreateTranslation(-view.X, -view.Y)
+            * Matrix3x2.CreateScale(width / view.Width, -height / view.Height)
+            * Matrix3x2.CreateTranslation(0f, height);
+    }
+
+    private void DrawWorld(World world, in Matrix3x2 worldToTarget)
+    {
+        var items = m_drawList.WorldItems;
+        for (int i = 0; i < items.Count; i++)
+        {
+            switch (items[i].Drawable)
+            {
+                case SpriteRenderer r:
+                    DrawSpriteRenderer(world, r, worldToTarget);
+                    break;
+                case ParticleEffect p:
+                    DrawParticles(p, worldToTarget);
+                    break;
+                case Canvas c:
+                    m_canvases.Draw(c, worldToTarget);
+                    break;
+            }
+        }
+    }
+
+    private void DrawSpriteRenderer(World world, SpriteRenderer r, in Matrix3x2 worldToTarget)
+    {
+        var sprite = r.Sprite;
+        if (sprite is null || r.Color.A <= 0f)
+            return;
+        var size = r.DrawMode == SpriteDrawMode.Simple ? sprite.Size : r.Size;
+        var rect = new Rect(-sprite.Pivot.X * size.X, -sprite.Pivot.Y * size.Y, size.X, size.Y);
+        var local = r.Transform.LocalToWorld;
+        if (r.FlipX || r.FlipY)
+            local = Matrix3x2.CreateScale(r.FlipX ? -1f : 1f, r.FlipY ? -1f : 1f) * local;
+        var style = r.DrawMode switch
+        {
+            SpriteDrawMode.Sliced => FillStyle.Sliced,
+            SpriteDrawMode.Tiled => FillStyle.Tiled,
+            _ => FillStyle.Stretch,
+        };
+        float scroll = r.Material is { Scrolls: true } m ? m.ScrollOffset(world.Time) : 0f;
+        m_sprites.Draw(sprite, local * worldToTarget, rect, style, 1f / sprite.PixelsPerUnit, scroll, Rgba.From(r.Color));
+    }
+
+    private void DrawParticles(ParticleEffect effect, in Matrix3x2 worldToTarget)
+    {
+        var particles = effect.Particles;
+        if (particles.Length == 0)
+            return;
+        var settings = effect.Settings;
+        var region = settings.Sprite is { } s ? m_atlas.Region(s) : m_atlas.DotRegion;
+        float aspect = settings.Sprite is { } sp ? sp.Image.Height / (float)sp.Image.Width : 1f;
+        m_batch.SetBlend(settings.Additive ? BlendMode.Additive : BlendMode.Alpha);
+        var uvA = new Vector2(region.U0, region.V1);
+        var uvB = new Vector2(region.U0, region.V0);
+        var uvC = new Vector2(region.U1, region.V0);
+        var uvD = new Vector2(region.U1, region.V1);
+        for (int i = 0; i < particles.Length; i++)
+        {
+            ref readonly var p = ref particles[i];
+            float age = p.NormalizedAge;
+            var color = settings.ColorAt(age);
+            if (color.A <= 0f)
+                continue;
+            float half = p.StartSize * settings.SizeFactorAt(age) * 0.5f;
+            if (half <= 0f)
+                continue;
+            float rad = p.Rotation * (MathF.PI / 180f);
+            var ax = new Vector2(MathF.Cos(rad), MathF.Sin(rad)) * half;
+            var ay = new Vector2(-ax.Y, ax.X) * aspect;
+            m_batch.Quad(region.Texture,
+                Vector2.Transform(p.Position - ax - ay, worldToTarget),
+                Vector2.Transform(p.Position - ax + ay, worldToTarget),
+                Vector2.Transform(p.Position + ax + ay, worldToTarget),
+                Vector2.Transform(p.Position + ax - ay, worldToTarget),
+                uvA, uvB, uvC, uvD, Rgba.From(color));
+        }
+        m_batch.SetBlend(BlendMode.Alpha);
+    }
+
+    private static Raylib_cs.Color ToRaylib(Engine.Mathematics.Color c)
+    {
+        var b = Rgba.From(c);
+        return new Raylib_cs.Color(b.R, b.G, b.B, b.A);
+    }
+}

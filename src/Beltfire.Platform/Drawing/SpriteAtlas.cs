@@ -1,0 +1,255 @@
+using Beltfire.Engine.Rendering;
+using Raylib_cs;
+
+namespace Beltfire.Platform.Drawing;
+
+/// <summary>
+/// Packs every sprite the game draws into a few large textures, so a frame switches textures
+/// (and draw calls) rarely. Sprites are packed when preloaded or the first time they are
+/// drawn; a full page opens the next one. With mipmaps on, pages carry them (rebuilt once at
+/// the end of a frame that added sprites) so art painted finer than the screen shows it stays
+/// smooth; they cost a software renderer about a fifth of a frame, so they are optional.
+/// </summary>
+internal sealed class SpriteAtlas : IDisposable
+{
+    public const int PageSize = 2048;
+
+    // Edge pixels are repeated into the padding so filtering (down to the mipmap level of a
+    // quarter size) never reads a neighbour.
+    private const int Padding = 4;
+
+    private const int GlTextureMinFilter = 0x2801;
+    private const int GlLinearMipmapNearest = 0x2701;
+
+    private readonly List<Page> m_pages = new();
+
+    private readonly bool m_mipmaps;
+
+    public SpriteAtlas(bool mipmaps)
+    {
+        m_mipmaps = mipmaps;
+        var white = new ImageData(4, 4);
+        Array.Fill(white.Pixels, (byte)255);
+        WhiteRegion = Place(white);
+        var dot = SoftDot(32);
+        DotRegion = Place(dot);
+        Upload();
+        FinishFrame();
+    }
+
+    /// <summary>A white area for untextured shapes (images without a sprite).</summary>
+    public AtlasRegion WhiteRegion { get; }
+
+    /// <summary>The default particle: a soft round dot.</summary>
+    public AtlasRegion DotRegion { get; }
+
+    public int PageCount => m_pages.Count;
+
+    public AtlasRegion Region(Sprite sprite)
+    {
+        if (sprite.RenderHandle is AtlasRegion region)
+            return region;
+        region = Place(sprite.Image);
+        sprite.RenderHandle = region;
+        // Upload at once: quads already batched this frame may use the same page.
+        Upload();
+        return region;
+    }
+
+    /// <summary>Packs sprites ahead of their first frame (start-up), in one upload.</summary>
+    public void Preload(IEnumerable<Sprite> sprites)
+    {
+        foreach (var sprite in sprites)
+        {
+            if (sprite.RenderHandle is not AtlasRegion)
+                sprite.RenderHandle = Place(sprite.Image);
+        }
+        Upload();
+        FinishFrame();
+    }
+
+    /// <summary>Sends the pixels of sprites added since the last upload to the textures.</summary>
+    public void Upload()
+    {
+        foreach (var page in m_pages)
+            page.Upload();
+    }
+
+    /// <summary>Rebuilds the mipmaps of pages that received sprites; call before the frame is presented.</summary>
+    public void FinishFrame()
+    {
+        foreach (var page in m_pages)
+            page.RebuildMipmaps();
+    }
+
+    public void Dispose()
+    {
+        foreach (var page in m_pages)
+            page.Dispose();
+        m_pages.Clear();
+    }
+
+    private AtlasRegion Place(ImageData image)
+    {
+        int w = image.Width + 2 * Padding, h = image.Height + 2 * Padding;
+        foreach (var page in m_pages)
+        {
+            if (page.TryPlace(image, w, h, out var region))
+                return region;
+        }
+        int size = Math.Max(PageSize, NextPowerOfTwo(Math.Max(w, h)));
+        var fresh = new Page(size, m_mipmaps);
+        m_pages.Add(fresh);
+        if (!fresh.TryPlace(image, w, h, out var placed))
+            throw new InvalidOperationException($"sprite of {image.Width}x{image.Height} does not fit an atlas page");
+        return placed;
+    }
+
+    private static int NextPowerOfTwo(int v)
+    {
+        int p = 1;
+        while (p < v)
+            p <<= 1;
+        return p;
+    }
+
+    private static ImageData SoftDot(int size)
+    {
+        var img = new ImageData(size, size);
+        float r = size * 0.5f;
+        for (int y = 0; y < size; y++)
+        {
+            for (int x = 0; x < size; x++)
+            {
+                float dx = (x + 0.5f - r) / r, dy = (y + 0.5f - r) / r;
+                float d = MathF.Sqrt(dx * dx + dy * dy);
+                float a = Math.Clamp((1f - d) * 2.5f, 0f, 1f);
+                img.SetPixel(x, y, new Color32(255, 255, 255, (byte)(a * a * 255f)));
+            }
+        }
+        return img;
+    }
+
+    private sealed class Page : IDisposable
+    {
+        private readonly ShelfPacker m_packer;
+        private readonly byte[] m_pixels;
+        private readonly int m_size;
+        private Texture2D m_texture;
+        private int m_dirtyTop = int.MaxValue;
+        private int m_dirtyBottom = -1;
+        private readonly bool m_mipmaps;
+        private bool m_mipmapsStale;
+
+        public Page(int size, bool mipmaps)
+        {
+            m_mipmaps = mipmaps;
+            m_size = size;
+            m_packer = new ShelfPacker(size, size);
+            m_pixels = new byte[size * size * 4];
+            var blank = Raylib.GenImageColor(size, size, new Raylib_cs.Color(0, 0, 0, 0));
+            m_texture = Raylib.LoadTextureFromImage(blank);
+            Raylib.UnloadImage(blank);
+            Raylib.SetTextureFilter(m_texture, TextureFilter.Bilinear);
+            if (!mipmaps)
+                return;
+            Raylib.GenTextureMipmaps(ref m_texture);
+            // Bilinear within the nearest mipmap level: smooth when shrunk, and about half the
+            // cost of blending two levels on a software renderer.
+            Rlgl.TextureParameters(m_texture.Id, GlTextureMinFilter, GlLinearMipmapNearest);
+        }
+
+        public bool TryPlace(ImageData image, int w, int h, out AtlasRegion region)
+        {
+            region = null!;
+            if (!m_packer.TryPlace(w, h, out int x, out int y))
+                return false;
+            Blit(image, x + Padding, y + Padding);
+            m_dirtyTop = Math.Min(m_dirtyTop, y);
+            m_dirtyBottom = Math.Max(m_dirtyBottom, y + h);
+            float s = m_size;
+            region = new AtlasRegion(m_texture.Id, (x + Padding) / s, (y + Padding) / s, (x + Padding + image.Width) / s, (y + Padding + image.Height) / s);
+            return true;
+        }
+
+        public unsafe void Upload()
+        {
+            if (m_dirtyBottom < 0)
+                return;
+            int rows = m_dirtyBottom - m_dirtyTop;
+            fixed (byte* p = &m_pixels[m_dirtyTop * m_size * 4])
+                Raylib.UpdateTextureRec(m_texture, new Rectangle(0, m_dirtyTop, m_size, rows), p);
+            m_dirtyTop = int.MaxValue;
+            m_dirtyBottom = -1;
+            m_mipmapsStale = m_mipmaps;
+        }
+
+        public void RebuildMipmaps()
+        {
+            if (!m_mipmapsStale)
+                return;
+            m_mipmapsStale = false;
+            Raylib.GenTextureMipmaps(ref m_texture);
+        }
+
+        public void Dispose() => Raylib.UnloadTexture(m_texture);
+
+        private void Blit(ImageData image, int x0, int y0)
+        {
+            int w = image.Width, h = image.Height;
+            var src = image.Pixels;
+            for (int y = -Padding; y < h + Padding; y++)
+            {
+                int sy = Math.Clamp(y, 0, h - 1);
+                for (int x = -Padding; x < w + Padding; x++)
+                {
+                    int sx = Math.Clamp(x, 0, w - 1);
+                    int si = (sy * w + sx) * 4;
+                    int di = ((y0 + y) * m_size + x0 + x) * 4;
+                    if (src[si + 3] == 0)
+                    {
+                        BleedInto(src, w, h, sx, sy, di);
+                        continue;
+                    }
+                    m_pixels[di] = src[si];
+                    m_pixels[di + 1] = src[si + 1];
+                    m_pixels[di + 2] = src[si + 2];
+                    m_pixels[di + 3] = src[si + 3];
+                }
+            }
+        }
+
+        /// <summary>
+        /// A see-through pixel takes the colour of its visible neighbours (staying see-through),
+        /// so filtering at a shape's edge blends towards the shape's colour, not towards black.
+        /// </summary>
+        private void BleedInto(byte[] src, int w, int h, int x, int y, int di)
+        {
+            int r = 0, g = 0, b = 0, n = 0;
+            for (int dy = -1; dy <= 1; dy++)
+            {
+                int ny = y + dy;
+                if (ny < 0 || ny >= h)
+                    continue;
+                for (int dx = -1; dx <= 1; dx++)
+                {
+                    int nx = x + dx;
+                    if (nx < 0 || nx >= w)
+                        continue;
+                    int ni = (ny * w + nx) * 4;
+                    if (src[ni + 3] == 0)
+                        continue;
+                    r += src[ni];
+                    g += src[ni + 1];
+                    b += src[ni + 2];
+                    n++;
+                }
+            }
+            int si = (y * w + x) * 4;
+            m_pixels[di] = n > 0 ? (byte)(r / n) : src[si];
+            m_pixels[di + 1] = n > 0 ? (byte)(g / n) : src[si + 1];
+            m_pixels[di + 2] = n > 0 ? (byte)(b / n) : src[si + 2];
+            m_pixels[di + 3] = 0;
+        }
+    }
+}

@@ -1,0 +1,46 @@
+namespace Beltfire.Platform;
+
+/// <summary>How the desktop window opens and how long the frame loop runs.</summary>
+public sealed record HostOptions
+{
+    public const string DefaultFontFile = "content/fonts/Comfortaa-Bold.ttf";
+
+    public string Title { get; init; } = "Beltfire";
+
+    /// <summary>Window size at start, in pixels; the game's portrait 9:16 is kept inside it.</summary>
+    public int WindowWidth { get; init; } = 540;
+
+    public int WindowHeight { get; init; } = 960;
+
+    /// <summary>The game's aspect ratio; the window shows bars around it.</summary>
+    public int AspectWidth { get; init; } = 9;
+
+    public int AspectHeight { get; init; } = 16;
+
+    /// <summary>Run this many frames, then return (smoke tests, screenshots); null runs until closed.</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>Save the last frame here as PNG when the loop ends.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary>Wait for the display's refresh; off for benchmarks.</summary>
+    public bool VSync { get; init; } = true;
+
+    /// <summary>Ignore the clock's target frame rate and draw as fast as possible (benchmarks).</summary>
+    public bool Unthrottled { get; init; }
+
+    /// <summary>Give sprite textures mipmaps, for art painted much finer than the screen shows it.
+    /// Smoother when shrunk; under a software renderer it costs about a fifth of a frame.</summary>
+    public bool MipmappedSprites { get; init; }
+
+    /// <summary>The TTF the game's text is drawn with; relative paths start at the program's folder.</summary>
+    public string FontPath { get; init; } = DefaultFontFile;
+
+    public string ResolveFontPath()
+    {
+        if (Path.IsPathRooted(FontPath))
+            return FontPath;
+        var beside = Path.Combine(AppContext.BaseDirectory, FontPath);
+        return File.Exists(beside) ? beside : Path.GetFullPath(FontPath);
+    }
+}

@@ -1,0 +1,226 @@
+using System.Diagnostics;
+using System.Numerics;
+using Beltfire.Engine;
+using Beltfire.Engine.Audio;
+using Beltfire.Engine.Rendering;
+using Beltfire.Engine.UI;
+using Beltfire.Platform.Audio;
+using Beltfire.Platform.Drawing;
+using Beltfire.Platform.Text;
+using Beltfire.Platform.Window;
+using Raylib_cs;
+
+namespace Beltfire.Platform;
+
+/// <summary>
+/// The desktop window and its frame loop: input, then <see cref="World.Step"/>, then sound,
+/// then drawing. The game area is the largest 9:16 part of the window, centred between
+/// bars; it is drawn straight into the window at its place and size, clipped to it (the same
+/// picture as a render target of that size shown 1:1, without the extra full-screen copy that
+/// costs a software renderer most of a millisecond). Opening the host opens the window;
+/// attach a world to give it the device, the text measurer and the sound output before
+/// building the scene.
+/// </summary>
+public sealed class RaylibHost : IDisposable
+{
+    private const float ShakePixels = 5f;
+    private const float ShakeFrequency = 90f;
+
+    private readonly HostOptions m_options;
+    private readonly GameFont m_font;
+    private readonly SpriteAtlas m_atlas;
+    private readonly SceneRenderer m_renderer;
+    private readonly RaylibInput m_input = new();
+    private readonly Stopwatch m_clock = Stopwatch.StartNew();
+    private Raylib_cs.Image m_capture;
+    private bool m_captureEveryFrame;
+    private bool m_captureNext;
+    private Letterbox m_box;
+    private RaylibDevice? m_device;
+    private RaylibAudioOutput? m_audio;
+    private IAudioOutput? m_output;
+    private World? m_world;
+    private int m_appliedFrameRate = int.MinValue;
+    private bool m_disposed;
+
+    public RaylibHost(HostOptions options)
+    {
+        m_options = options;
+        string fontPath = options.ResolveFontPath();
+        if (!File.Exists(fontPath))
+            throw new FileNotFoundException($"the game's font is missing: {fontPath}", fontPath);
+        // GLFW without a display crashes the process instead of failing, so look first.
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+            throw new InvalidOperationException("there is no display to open the window on (DISPLAY is not set)");
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var flags = ConfigFlags.ResizableWindow;
+        if (options.VSync && !options.Unthrottled)
+            flags |= ConfigFlags.VSyncHint;
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(options.WindowWidth, options.WindowHeight, options.Title);
+        if (!Raylib.IsWindowReady())
+            throw new InvalidOperationException("could not open the window (is there a display?)");
+        // Escape is the game's pause key, not a way out of the program.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(options.AspectWidth * 10, options.AspectHeight * 10);
+        m_font = new GameFont(fontPath);
+        m_atlas = new SpriteAtlas(options.MipmappedSprites);
+        m_renderer = new SceneRenderer(m_atlas, m_font);
+        UpdateLayout();
+    }
+
+    /// <summary>What the last frame cost to draw.</summary>
+    public FrameStats LastFrame { get; private set; }
+
+    /// <summary>Frames run so far.</summary>
+    public int FrameCount { get; private set; }
+
+    /// <summary>The real-font text measurer, for layout before the first frame.</summary>
+    public ITextMeasurer TextMeasurer => m_font;
+
+    /// <summary>Packs sprites into the texture atlas now, in one go (call at start-up with the game's art).</summary>
+    public void Preload(IEnumerable<Sprite> sprites) => m_atlas.Preload(sprites);
+
+    /// <summary>Opens a window, runs the world until the window closes (or the frame limit), closes it.</summary>
+    public static int Run(World world, HostOptions options)
+    {
+        using var host = new RaylibHost(options);
+        return host.Run(world);
+    }
+
+    /// <summary>Gives the world this window's device, text measurer and sound output.</summary>
+    public void Attach(World world)
+    {
+        if (ReferenceEquals(world, m_world))
+            return;
+        m_world = world;
+        m_device = new RaylibDevice(world.Log) { ScreenWidth = m_box.Width, ScreenHeight = m_box.Height };
+        world.Device = m_device;
+        world.SetService<ITextMeasurer>(m_font);
+        if (m_output is null)
+        {
+            m_audio = RaylibAudioOutput.TryOpen(world.Log);
+            m_output = (IAudioOutput?)m_audio ?? new NullAudioOutput();
+        }
+        world.SetService(m_output);
+    }
+
+    /// <summary>Runs frames until the window is closed or the frame limit is reached.</summary>
+    public int Run(World world)
+    {
+        Attach(world);
+        // Without a frame limit the last frame is unknown in advance, so each one is kept.
+        m_captureEveryFrame = m_options.ScreenshotPath is not null && m_options.Frames is null;
+        while (!Raylib.WindowShouldClose())
+        {
+            bool last = m_options.Frames is { } limit && FrameCount + 1 >= limit;
+            m_captureNext = m_captureEveryFrame || (last && m_options.ScreenshotPath is not null);
+            RunFrame(world, Raylib.GetFrameTime());
+            if (last)
+                break;
+        }
+        if (m_options.ScreenshotPath is { } path)
+            SaveScreenshot(path);
+        return 0;
+    }
+
+    /// <summary>One frame: input, world step, sound, drawing, presentation.</summary>
+    public void RunFrame(World world, float deltaTime)
+    {
+        Attach(world);
+        HandleWindowKeys();
+        UpdateLayout();
+        ApplyFrameRate(world);
+        m_input.Poll(world, m_box);
+        world.Step(deltaTime);
+        m_output!.Update();
+        Draw(world);
+        FrameCount++;
+    }
+
+    /// <summary>Draws the world into the game area without stepping it (benchmarks, tools).</summary>
+    public void Draw(World world)
+    {
+        var offset = Vector2.Zero;
+        if (m_device is { ShakeRemaining: > 0f } device)
+        {
+            device.ShakeRemaining -= Raylib.GetFrameTime();
+            offset.X = MathF.Sin((float)m_clock.Elapsed.TotalSeconds * ShakeFrequency) * ShakePixels;
+        }
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        LastFrame = m_renderer.Render(world, m_box, offset);
+        if (m_captureNext)
+        {
+            m_captureNext = false;
+            Capture();
+        }
+        Raylib.EndDrawing();
+    }
+
+    /// <summary>Keeps a copy of the next frame drawn, for <see cref="SaveScreenshot"/>.</summary>
+    public void CaptureNextFrame() => m_captureNext = true;
+
+    /// <summary>Writes the game area of the last captured frame as a PNG.</summary>
+    public void SaveScreenshot(string path)
+    {
+        if (m_capture.Width == 0)
+        {
+            Console.Error.WriteLine("no frame was captured for the screenshot");
+            return;
+        }
+        var full = Path.GetFullPath(path);
+        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        Raylib.ExportImage(m_capture, full);
+    }
+
+    /// <summary>Keeps the game area of the frame being drawn (before it is presented).</summary>
+    private void Capture()
+    {
+        Rlgl.DrawRenderBatchActive();
+        if (m_capture.Width != 0)
+            Raylib.UnloadImage(m_capture);
+        m_capture = Raylib.LoadImageFromScreen();
+        Raylib.ImageCrop(ref m_capture, new Rectangle(m_box.X, m_box.Y, m_box.Width, m_box.Height));
+    }
+
+    public void Dispose()
+    {
+        if (m_disposed)
+            return;
+        m_disposed = true;
+        m_audio?.Dispose();
+        if (m_capture.Width != 0)
+            Raylib.UnloadImage(m_capture);
+        m_atlas.Dispose();
+        m_font.Dispose();
+        Raylib.CloseWindow();
+    }
+
+    private void UpdateLayout()
+    {
+        m_box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), m_options.AspectWidth, m_options.AspectHeight);
+        if (m_device is not null)
+        {
+            m_device.ScreenWidth = m_box.Width;
+            m_device.ScreenHeight = m_box.Height;
+        }
+    }
+
+    private void ApplyFrameRate(World world)
+    {
+        int fps = m_options.Unthrottled ? 0 : Math.Max(0, world.Time.TargetFrameRate);
+        if (fps == m_appliedFrameRate)
+            return;
+        m_appliedFrameRate = fps;
+        Raylib.SetTargetFPS(fps);
+    }
+
+    private static void HandleWindowKeys()
+    {
+        bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter)))
+            Raylib.ToggleBorderlessWindowed();
+    }
+}

@@ -1,0 +1,96 @@
+using System.Numerics;
+using Beltfire.Engine.UI;
+using Raylib_cs;
+
+namespace Beltfire.Platform.Text;
+
+/// <summary>
+/// The shipped TTF rasterised once, large, into its own texture with mipmaps, so labels of
+/// every size stay smooth. Also the game's text measurer. Both weights draw with the one
+/// bold face the game ships.
+/// </summary>
+internal sealed unsafe class GameFont : ITextMeasurer, IDisposable
+{
+    /// <summary>Pixel height the glyphs are rasterised at; labels scale from it.</summary>
+    public const int BaseSize = 72;
+
+    /// <summary>Distance between the tops of two lines, as a share of the font size.</summary>
+    public const float LineAdvance = 1.12f;
+
+    private readonly Font m_font;
+    private readonly Dictionary<int, int> m_glyphIndex = new();
+    private readonly int m_fallback;
+
+    public GameFont(string path)
+    {
+        var codepoints = Codepoints();
+        m_font = Raylib.LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
+        if (m_font.GlyphCount == 0 || m_font.Texture.Id == 0)
+            throw new InvalidOperationException($"could not load the font {path}");
+        var texture = m_font.Texture;
+        Raylib.GenTextureMipmaps(ref texture);
+        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        m_font.Texture = texture;
+        for (int i = 0; i < m_font.GlyphCount; i++)
+            m_glyphIndex[m_font.Glyphs[i].Value] = i;
+        m_fallback = m_glyphIndex.TryGetValue('?', out int q) ? q : 0;
+    }
+
+    public uint Texture => m_font.Texture.Id;
+    public int TextureWidth => m_font.Texture.Width;
+    public int TextureHeight => m_font.Texture.Height;
+    public int GlyphPadding => m_font.GlyphPadding;
+
+    public Vector2 Measure(string text, float fontSize, FontWeight weight)
+    {
+        float widest = 0f, line = 0f;
+        int lines = 1;
+        foreach (var rune in text.EnumerateRunes())
+        {
+            if (rune.Value == '\n')
+            {
+                widest = MathF.Max(widest, line);
+                line = 0f;
+                lines++;
+                continue;
+            }
+            line += Advance(rune.Value, fontSize);
+        }
+        widest = MathF.Max(widest, line);
+        return new Vector2(widest, BlockHeight(lines, fontSize));
+    }
+
+    public static float BlockHeight(int lines, float fontSize) => fontSize + (lines - 1) * fontSize * LineAdvance;
+
+    /// <summary>Horizontal advance of one character at a font size.</summary>
+    public float Advance(int codepoint, float fontSize)
+    {
+        ref var g = ref Glyph(codepoint, out int index);
+        float advance = g.AdvanceX != 0 ? g.AdvanceX : m_font.Recs[index].Width;
+        return advance * fontSize / BaseSize;
+    }
+
+    /// <summary>The glyph of a character (a question mark for characters the font lacks).</summary>
+    public ref GlyphInfo Glyph(int codepoint, out int index)
+    {
+        if (!m_glyphIndex.TryGetValue(codepoint, out index))
+            index = m_fallback;
+        return ref m_font.Glyphs[index];
+    }
+
+    public Rectangle GlyphRect(int index) => m_font.Recs[index];
+
+    public void Dispose() => Raylib.UnloadFont(m_font);
+
+    private static int[] Codepoints()
+    {
+        var list = new List<int>();
+        for (int c = 32; c < 127; c++)
+            list.Add(c);
+        for (int c = 160; c < 256; c++)
+            list.Add(c);
+        // Signs the interface uses besides Latin-1.
+        list.AddRange(new[] { 0x2022, 0x2026, 0x2013, 0x2014, 0x2019, 0x201C, 0x201D, 0x20AC, 0x2190, 0x2191, 0x2192, 0x2193, 0x2605, 0x2713, 0x2715 });
+        return list.ToArray();
+    }
+}

@@ -1,0 +1,84 @@
+using System.Globalization;
+
+namespace Beltfire;
+
+/// <summary>The executable's options, parsed from its arguments.</summary>
+internal sealed record CommandLine
+{
+    public const string Usage = """
+        usage: Beltfire [options]
+          --help               show this text
+          --windowed WxH       open the window at this size (default 540x960)
+          --frames N           run N frames, then exit
+          --screenshot PATH    save the last frame as a PNG
+          --data-dir DIR       keep progress and settings in DIR
+          --seed N             seed of the game's randomness
+        """;
+
+    public bool Help { get; init; }
+    public int WindowWidth { get; init; } = 540;
+    public int WindowHeight { get; init; } = 960;
+    public int? Frames { get; init; }
+    public string? ScreenshotPath { get; init; }
+    public string? DataDirectory { get; init; }
+    public int Seed { get; init; } = Environment.TickCount;
+
+    /// <returns>null with <paramref name="error"/> set when the arguments are wrong.</returns>
+    public static CommandLine? Parse(IReadOnlyList<string> args, out string? error)
+    {
+        error = null;
+        var result = new CommandLine();
+        for (int i = 0; i < args.Count; i++)
+        {
+            string arg = args[i];
+            if (arg is "--help" or "-h")
+            {
+                result = result with { Help = true };
+                continue;
+            }
+            if (arg is not ("--frames" or "--screenshot" or "--data-dir" or "--seed" or "--windowed"))
+            {
+                error = $"unknown argument '{arg}'";
+                return null;
+            }
+            if (i + 1 >= args.Count)
+            {
+                error = $"{arg} needs a value";
+                return null;
+            }
+            string value = args[++i];
+            switch (arg)
+            {
+                case "--frames" when int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int frames) && frames > 0:
+                    result = result with { Frames = frames };
+                    break;
+                case "--screenshot":
+                    result = result with { ScreenshotPath = value };
+                    break;
+                case "--data-dir":
+                    result = result with { DataDirectory = value };
+                    break;
+                case "--seed" when int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int seed):
+                    result = result with { Seed = seed };
+                    break;
+                case "--windowed" when TryParseSize(value, out int w, out int h):
+                    result = result with { WindowWidth = w, WindowHeight = h };
+                    break;
+                default:
+                    error = $"{arg}: bad value '{value}'";
+                    return null;
+            }
+        }
+        return result;
+    }
+
+    private static bool TryParseSize(string text, out int width, out int height)
+    {
+        width = height = 0;
+        var parts = text.Split('x', 'X');
+        return parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out width)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out height)
+            && width > 0 && height > 0;
+    }
+}

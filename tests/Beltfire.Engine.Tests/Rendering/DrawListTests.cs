@@ -1,0 +1,74 @@
+using Beltfire.Engine.Hosting;
+using Beltfire.Engine.Rendering;
+using Beltfire.Engine.UI;
+
+namespace Beltfire.Engine.Tests.Rendering;
+
+public sealed class DrawListTests
+{
+    private static SpriteRenderer Sprite(World world, string name, int layer = 0, int order = 0, Transform? parent = null)
+    {
+        var go = parent is null ? new GameObject(world, name) : new GameObject(name, parent);
+        return go.AddComponent(new SpriteRenderer { SortingLayer = layer, SortingOrder = order });
+    }
+
+    private static string[] Order(World world)
+    {
+        var list = new DrawList();
+        list.Collect(world);
+        return list.WorldItems.Select(i => i.Drawable.Name).ToArray();
+    }
+
+    [Fact]
+    public void Layer_then_order_then_hierarchy_decide_who_is_drawn_later()
+    {
+        using var host = new HeadlessWorld();
+        var w = host.World;
+        Sprite(w, "front layer", layer: 2, order: -5);
+        Sprite(w, "high order", order: 3);
+        var parent = Sprite(w, "parent");
+        Sprite(w, "child", parent: parent.Transform);
+        Sprite(w, "later root");
+        Sprite(w, "hidden").GameObject.SetActive(false);
+        Sprite(w, "disabled").Enabled = false;
+
+        Assert.Equal(new[] { "parent", "child", "later root", "high order", "front layer" }, Order(w));
+    }
+
+    [Theory]
+    // The group sorts as a unit at its own key, its parts stay together in their own order.
+    [InlineData(true, "ground,head,body,tree")]
+    // Without the group the parts interleave with the rest of the scene by their own keys.
+    [InlineData(false, "ground,head,tree,body")]
+    public void A_sorting_group_keeps_its_parts_together_at_its_own_key(bool groupEnabled, string expected)
+    {
+        using var host = new HeadlessWorld();
+        var w = host.World;
+        var character = new GameObject(w, "character");
+        character.AddComponent(new SortingGroup { SortingOrder = 1 }).Enabled = groupEnabled;
+        Sprite(w, "body", order: 10, parent: character.Transform);
+        Sprite(w, "head", order: 2, parent: character.Transform).Transform.SetAsFirstSibling();
+        Sprite(w, "tree", order: 5);
+        Sprite(w, "ground", order: 0);
+
+        Assert.Equal(expected, string.Join(',', Order(w)));
+    }
+
+    [Fact]
+    public void World_space_canvases_sort_with_sprites_and_screen_space_canvases_are_listed_apart()
+    {
+        using var host = new HeadlessWorld();
+        var w = host.World;
+        Sprite(w, "sprite", order: 1);
+        var label = new GameObject(w, "damage text", rectTransform: true).AddComponent(new Canvas { RenderMode = CanvasRenderMode.WorldSpace, SortingOrder = 2 });
+        Sprite(w, "sprite inside the canvas", order: 9, parent: label.Transform);
+        new GameObject(w, "popups", rectTransform: true).AddComponent(new Canvas { SortingOrder = 5 });
+        new GameObject(w, "hud", rectTransform: true).AddComponent(new Canvas { SortingOrder = 1 });
+
+        var list = new DrawList();
+        list.Collect(w);
+
+        Assert.Equal(new[] { "sprite", "damage text" }, list.WorldItems.Select(i => i.Drawable.Name));
+        Assert.Equal(new[] { "hud", "popups" }, list.ScreenCanvases.Select(c => c.Name));
+    }
+}
