@@ -1,11 +1,16 @@
 using Beltfire.Engine;
+using Beltfire.Engine.Storage;
+using Beltfire.Game.Content;
 using Beltfire.Platform;
 
 namespace Beltfire;
 
-/// <summary>Opens the window, builds the world in it and runs it until the window closes.</summary>
+/// <summary>Opens the window, starts the game in it and runs it until the window closes.</summary>
 internal static class DesktopLauncher
 {
+    /// <summary>Exit code of a broken or incomplete content file.</summary>
+    public const int ContentErrorExitCode = 2;
+
     public static int Run(CommandLine options)
     {
         RaylibHost host;
@@ -29,11 +34,20 @@ internal static class DesktopLauncher
             // The world goes first: its destruction steps may still stop sounds of the host.
             using var world = new World(options.Seed);
             world.Log.Sink = ConsoleLog.Write;
-            // The game's storage takes the folder once it exists; until then it is only reported.
-            if (options.DataDirectory is { } dataDirectory)
-                world.Log.Info($"Data folder: {Path.GetFullPath(dataDirectory)}");
             host.Attach(world);
-            Demo.DemoScene.Build(world);
+            var storage = options.DataDirectory is { } dataDirectory
+                ? StoragePaths.InOneFolder(dataDirectory)
+                : StoragePaths.ForCurrentUser();
+            try
+            {
+                var content = BeltfireGame.Start(world, new GameStartOptions(ContentDatabase.DefaultRoot, storage) { Seed = options.Seed });
+                host.Preload(content.Database.AllSprites);
+            }
+            catch (ContentException ex)
+            {
+                Console.Error.WriteLine(ex.Message);
+                return ContentErrorExitCode;
+            }
             int status = host.Run(world);
             var last = host.LastFrame;
             world.Log.Info($"{host.FrameCount} frames; the last drew {last.Quads} quads in {last.DrawCalls} draw calls");

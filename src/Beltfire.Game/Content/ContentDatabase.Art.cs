@@ -23,6 +23,9 @@ public sealed partial class ContentDatabase
         return false;
     }
 
+    /// <summary>Every painted sprite, for the platform to pack into its atlas at start-up.</summary>
+    public IEnumerable<Sprite> AllSprites => PaintedArt.Sprites.Values;
+
     /// <summary>A level's picture for the home screen.</summary>
     public Sprite LevelMiniature(Definitions.MiniatureDefinition miniature) => GeneratedArt.Miniature(Root, miniature);
 
