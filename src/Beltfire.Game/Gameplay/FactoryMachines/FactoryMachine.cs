@@ -33,23 +33,49 @@ public class FactoryMachine : Component
     public int connectedSlot => m_connectedSlot;
     public MainConveyorBelt? conveyorBelt => m_conveyorBelt;
 
-    protected override void OnEnable()
+    protected override void OnEnable() => Level.OnDragging += CanLevelEffect;
+
+    /// <summary>Connects the machine to the belt cell of its new slot and switches it on.</summary>
+    public virtual void Setup(MainConveyorBelt factory, int beltSlotIndex)
     {
+        m_conveyorBelt = factory;
+        m_connectedSlot = beltSlotIndex;
+        Enabled = true;
+        RaisePlaceFactory();
     }
 
-    public virtual void Setup(MainConveyorBelt factory, int beltSlotIndex) => throw new NotImplementedException();
-
-    public virtual void LevelUpMachine() => throw new NotImplementedException();
-
-    protected override void OnDisable()
+    public virtual void LevelUpMachine()
     {
+        RaiseLevelUp();
+        m_machineLevel = Math.Min(m_machineLevel + 1, m_machineLevelSprites.Length - 1);
+        m_machineSprite.Sprite = m_machineLevelSprites[m_machineLevel];
+        ShowLevelText();
     }
 
-    public bool CanLevelupWith(FactoryMachine machine) => throw new NotImplementedException();
+    protected override void OnDisable() => Level.OnDragging -= CanLevelEffect;
 
-    public void CanLevelEffect(Draggable? dragging) => throw new NotImplementedException();
+    public bool CanLevelupWith(FactoryMachine machine) =>
+        string.Equals(machine.identifier, identifier, StringComparison.Ordinal) && machine.level == level && !isMaxLevel;
 
-    public void ShowLevelText() => throw new NotImplementedException();
+    /// <summary>Lights the machine up while a machine it could merge with is being dragged.</summary>
+    public void CanLevelEffect(Draggable? dragging)
+    {
+        var dragged = dragging?.machine;
+        if (dragging is null || ReferenceEquals(dragged, this))
+        {
+            m_canlevelupEffect.Stop();
+            return;
+        }
+        if (dragged is not null && CanLevelupWith(dragged))
+            m_canlevelupEffect.Play();
+    }
+
+    public void ShowLevelText()
+    {
+        if (!Enabled)
+            return;
+        GameManager.Instance!.currentLevel!.SpawnTextMachine(m_machineLevelTest[m_machineLevel], m_textPosition.Position.XY());
+    }
 
     protected void RaisePlaceFactory() => OnPlaceFactory?.Invoke();
 

@@ -7,11 +7,20 @@ public sealed class PassiveMachine : FactoryMachine
 
     protected override void OnEnable()
     {
+        base.OnEnable();
+        m_conveyorBelt?.AddSpeedMod(speedModsLevel[level]);
     }
 
-    public override void LevelUpMachine() => throw new NotImplementedException();
+    public override void LevelUpMachine()
+    {
+        var old = speedModsLevel[level];
+        base.LevelUpMachine();
+        m_conveyorBelt?.ChangeSpeedMod(old, speedModsLevel[level]);
+    }
 
     protected override void OnDisable()
     {
+        base.OnDisable();
+        m_conveyorBelt?.RemoveSpeedMod(speedModsLevel[level]);
     }
 }
