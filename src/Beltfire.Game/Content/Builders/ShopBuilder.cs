@@ -1,0 +1,112 @@
+using System.Globalization;
+using Beltfire.Game.Content.Definitions;
+
+namespace Beltfire.Game.Content.Builders;
+
+/// <summary>
+/// The shop at the bottom of the building view: a world-space panel with the coins, the roll
+/// and fight buttons (pressed through the shop's button ray), and a row of entries that carry
+/// the offered machines.
+/// </summary>
+public static class ShopBuilder
+{
+    public const int EntryCount = 3;
+    public const string RollText = "Roll";
+    public const string FightText = "Fight!";
+
+    private const float EntrySpacing = 1.25f;
+    private static readonly Vector2 s_panelSize = new(660f, 300f);
+    private static readonly Vector2 s_firstEntry = new(-2.35f, 0.15f);
+    private static readonly Vector2 s_entryZone = new(0.9f, 0.9f);
+    private static readonly Vector2 s_buttonSize = new(150f, 92f);
+    private static readonly Vector2 s_rollButton = new(235f, 62f);
+    private static readonly Vector2 s_fightButton = new(235f, -70f);
+
+    public static TShop Build<TShop>(Transform parent, LevelDefinition level, FactoryContent content) where TShop : FactoryShop, new()
+    {
+        var go = new GameObject("Shop", parent);
+        go.Transform.Position = new Vector3(WorldLayout.ShopCenter, 0f);
+        var shop = go.AddComponent(new TShop());
+        var art = content.Art;
+
+        shop.m_canvas = WorldUi.Canvas(go.Transform, "Panel", Vector2.Zero, s_panelSize, sortingOrder: -10);
+        var panel = shop.m_canvas.Transform;
+        var background = WorldUi.Image(panel, "Background", art.PanelDark, Vector2.Zero, Vector2.Zero, sliced: true);
+        background.RectTransform.Stretch();
+
+        var purse = WorldUi.Rect(panel, "Coins", new Vector2(-230f, 122f), new Vector2(180f, 44f));
+        WorldUi.Image(purse, "Icon", art.Coin, new Vector2(-66f, 0f), new Vector2(40f, 40f));
+        shop.m_tmpCoin = WorldUi.Label(purse, "Amount", "0", new Vector2(20f, 0f), new Vector2(120f, 40f), 34f, TextAnchor.MiddleLeft);
+
+        shop.m_rollButton = Button(panel, "Roll", art.ButtonSecondary, s_rollButton, RollText, new Vector2(0f, 14f), 30f);
+        var rollPrice = WorldUi.Rect(shop.m_rollButton.Transform, "Price", new Vector2(0f, -20f), new Vector2(110f, 30f));
+        WorldUi.Image(rollPrice, "Icon", art.Coin, new Vector2(-24f, 0f), new Vector2(24f, 24f));
+        shop.m_tmpRollCost = WorldUi.Label(rollPrice, "Amount", content.Settings.shopRollCost.ToString(CultureInfo.InvariantCulture), new Vector2(14f, 0f), new Vector2(60f, 28f), 24f, TextAnchor.MiddleLeft);
+        shop.m_rollButton.OnClick.AddListener(shop.OnClickRollShop);
+
+        shop.m_fightButton = Button(panel, "Fight", art.ButtonPrimary, s_fightButton, FightText, Vector2.Zero, 38f);
+        shop.m_fightButton.OnClick.AddListener(shop.OnClickFightButton);
+        shop.m_shopButtonMask = Layers.Mask(Layers.ShopButton);
+
+        var entries = new FactoryShopItem[EntryCount];
+        for (int i = 0; i < entries.Length; i++)
+            entries[i] = Entry(go.Transform, i, art);
+        shop.m_shopItems = entries;
+        shop.m_forcedDropsPerLevel = ForcedDrops(level, content.Shop);
+        return shop;
+    }
+
+    private static Button Button(Transform panel, string name, Sprite sprite, Vector2 at, string text, Vector2 textAt, float fontSize)
+    {
+        var image = WorldUi.Image(panel, name, sprite, at, s_buttonSize, sliced: true);
+        WorldUi.Label(image.Transform, "Label", text, textAt, new Vector2(s_buttonSize.X - 16f, 44f), fontSize);
+        var go = image.GameObject;
+        go.Layer = Layers.ShopButton;
+        go.AddComponent(new BoxCollider2D { Size = s_buttonSize, IsTrigger = true });
+        return go.AddComponent(new Button { TargetGraphic = image });
+    }
+
+    private static FactoryShopItem Entry(Transform shop, int index, FactoryArt art)
+    {
+        var go = new GameObject($"Entry {index}", shop) { Layer = Layers.Draggable };
+        go.Transform.LocalPosition = new Vector3(s_firstEntry.X + index * EntrySpacing, s_firstEntry.Y, 0f);
+        var pedestal = new GameObject("Pedestal", go.Transform);
+        pedestal.Transform.LocalScale = new Vector3(WorldLayout.CellSize, WorldLayout.CellSize, 1f);
+        pedestal.AddComponent(new SpriteRenderer { Sprite = art.SlotBase, SortingLayer = SortLayers.Slots });
+
+        var priceCanvas = WorldUi.Canvas(go.Transform, "Price", new Vector2(0f, -0.66f), new Vector2(110f, 40f));
+        var layout = WorldUi.Rect(priceCanvas.Transform, "Layout", Vector2.Zero, new Vector2(110f, 40f));
+        layout.GameObject.AddComponent(new LayoutGroup { Axis = LayoutAxis.Horizontal, Spacing = 6f, CenterAlong = true });
+        WorldUi.Image(layout, "Coin", art.Coin, Vector2.Zero, new Vector2(30f, 30f));
+        var cost = WorldUi.Label(layout, "Cost", FactoryShopItem.EmptyPrice, Vector2.Zero, new Vector2(60f, 36f), 30f);
+
+        var zone = go.AddComponent(new BoxCollider2D { Size = s_entryZone, IsTrigger = true });
+        var lifted = go.AddComponent(new SortingGroup { SortingLayer = SortLayers.Lifted, Enabled = false });
+        return go.AddComponent(new FactoryShopItem
+        {
+            m_dragCollider = zone,
+            m_sortingGroup = lifted,
+            m_itemCost = cost,
+            m_Layout = layout,
+        });
+    }
+
+    private static List<FactoryShop.dropList> ForcedDrops(LevelDefinition level, ShopDefinition shop)
+    {
+        var lists = new List<FactoryShop.dropList>(level.ForcedDrops.Length);
+        for (int wave = 0; wave < level.ForcedDrops.Length; wave++)
+        {
+            var list = new FactoryShop.dropList();
+            var names = level.ForcedDrops[wave];
+            for (int k = 0; k < names.Length; k++)
+            {
+                int index = ShopCatalogBuilder.IndexOf(shop, names[k]);
+                if (index < 0)
+                    throw new ContentException(level.File, $"forcedDrops[{wave}][{k}]", $"no shop entry named '{names[k]}' in {ShopCatalogBuilder.File}");
+                list.focedDrops.Add(index);
+            }
+            lists.Add(list);
+        }
+        return lists;
+    }
+}
