@@ -23,6 +23,8 @@ internal sealed class FactoryWorld : IDisposable
 {
     public static readonly string[] ItemIds = ["ammo", "frag", "freeze", "grenade", "medkit", "boost"];
 
+    private const int MovesPerLeg = 8;
+
     private int m_ticks;
     private bool m_picking;
 
@@ -135,6 +137,25 @@ internal sealed class FactoryWorld : IDisposable
     public void Drag(Vector2 fromWorld, Vector2 toWorld)
     {
         Host.Drag(Screen(fromWorld), Screen(toWorld));
+        Settle();
+    }
+
+    /// <summary>A finger pressed at the first point, moved through the others, lifted at the last.</summary>
+    public void DragAlong(params Vector2[] worldPoints)
+    {
+        var screen = worldPoints.Select(Screen).ToArray();
+        Host.PointerDown(screen[0]);
+        Host.Step();
+        for (int i = 1; i < screen.Length; i++)
+        {
+            for (int m = 1; m <= MovesPerLeg; m++)
+            {
+                Host.PointerMove(Vector2.Lerp(screen[i - 1], screen[i], m / (float)MovesPerLeg));
+                Host.Step();
+            }
+        }
+        Host.PointerUp(screen[^1]);
+        Host.Step();
         Settle();
     }
 
