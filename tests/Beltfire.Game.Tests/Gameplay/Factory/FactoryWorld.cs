@@ -32,6 +32,16 @@ internal sealed class FactoryWorld : IDisposable
     {
         Host = new HeadlessWorld(540, 960);
         var world = Host.World;
+        Level = null!;
+        Parts = null!;
+        Camera = null!;
+        Settings = null!;
+        Items = new();
+        DisposeOnFailure(() => Build(world, definition, tune, shop));
+    }
+
+    private void Build(World world, LevelDefinition definition, Action<GameConfig.GameSettings>? tune, ShopDefinition shop)
+    {
         Items = ItemIds.ToDictionary(id => id, id => new RecordingItemType(id));
         var itemTypes = Items.ToDictionary(p => p.Key, p => (BeltItemType)p.Value);
         var art = new FactoryArt(BlankSprites.Get);
@@ -71,11 +81,11 @@ internal sealed class FactoryWorld : IDisposable
 
     public HeadlessWorld Host { get; }
     public World World => Host.World;
-    public Camera Camera { get; }
-    public Level Level { get; }
-    public FactoryParts Parts { get; }
-    public GameConfig.GameSettings Settings { get; }
-    public Dictionary<string, RecordingItemType> Items { get; }
+    public Camera Camera { get; private set; }
+    public Level Level { get; private set; }
+    public FactoryParts Parts { get; private set; }
+    public GameConfig.GameSettings Settings { get; private set; }
+    public Dictionary<string, RecordingItemType> Items { get; private set; }
 
     public MainConveyorBelt Belt => Parts.Belt;
     public FactoryShop Shop => Parts.Shop;
@@ -85,6 +95,21 @@ internal sealed class FactoryWorld : IDisposable
 
     public static FactoryWorld Create(LevelDefinition? level = null, Action<GameConfig.GameSettings>? tune = null, ShopDefinition? shop = null) =>
         new(level ?? TestLevels.Standard, tune, shop ?? TestMachines.Shop);
+
+    // A world that fails while it is being built is still disposed: its one-instance components
+    // and hook subscribers would otherwise outlive it and break the tests that follow.
+    private void DisposeOnFailure(Action build)
+    {
+        try
+        {
+            build();
+        }
+        catch
+        {
+            Host.Dispose();
+            throw;
+        }
+    }
 
     public void SetCoins(int coins)
     {
