@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace Beltfire.Game.Gameplay.FactoryMachines;
 
 /// <summary>Waits for an item of one kind in its cell, takes it, turns it into another kind of the same level and puts it back.</summary>
@@ -17,11 +15,21 @@ public sealed class ModifierMachine : ProductionMachine
     private const float CarryDuration = 0.5f;
     private const float SettleDuration = 0.1f;
 
+    // Frame times summed in single precision fall a hair short of the pause they add up to.
+    private const float SettleTolerance = 1e-5f;
+
     internal BeltItemType m_targetItem = null!;
     internal SpriteRenderer m_machineBelt = null!;
     internal ParticleEffect m_arrowReady = null!;
     public ProductState productState = ProductState.CoolDown;
-    private Coroutine? m_processCorout;
+
+    // The carry of a taken item to the output and the pause there, run by the per-frame step.
+    private bool m_processing;
+    private bool m_settling;
+    private float m_processElapsed;
+    private float m_settleLeft;
+    private float m_moveTime;
+    private Vector3 m_processFrom;
 
     public BeltItemType targetItem => m_targetItem;
 
@@ -70,8 +78,7 @@ public sealed class ModifierMachine : ProductionMachine
         product = taken!;
         taken!.Transform.SetParent(Transform, worldPositionStays: true);
         productState = ProductState.Process;
-        StopCoroutine(m_processCorout);
-        m_processCorout = StartCoroutine(cProcess());
+        BeginProcess(taken);
     }
 
     private void TryOutput()
@@ -80,34 +87,55 @@ public sealed class ModifierMachine : ProductionMachine
             return;
         product = null;
         productState = ProductState.CoolDown;
-        // Not kept as the stored cooldown: stopping the factory lets it run to its end, so the
+        // Not the stored cooldown: stopping the factory lets it run to its end, so the
         // modifier is waiting for input when the next wave starts.
-        StartCoroutine(cMachineCoolDown());
+        StartFreeCooldown();
     }
 
-    private IEnumerator cProcess()
+    protected override void Update()
     {
-        var item = product!;
+        base.Update();
+        if (m_processing)
+            AdvanceProcess(Time.DeltaTime);
+    }
+
+    // Both lengths are fixed by the machine factor when the item is taken; the first step runs at once.
+    private void BeginProcess(BeltItem item)
+    {
         float speed = m_conveyorBelt!.m_modCoolDownMult;
-        float moveTime = CarryDuration / speed;
-        var from = item.Transform.Position;
-        float elapsed = 0f;
-        while (elapsed < moveTime)
-        {
-            item.Transform.Position = Mathx.LerpUnclamped(from, m_outputspot.Position, Mathx.Clamp01(elapsed / moveTime));
-            elapsed += Time.DeltaTime;
-            yield return null;
-        }
-        item.Transform.Position = m_outputspot.Position;
+        m_moveTime = CarryDuration / speed;
+        m_settleLeft = SettleDuration / speed;
+        m_processFrom = item.Transform.Position;
+        m_processElapsed = 0f;
+        m_processing = true;
+        m_settling = false;
+        AdvanceProcess(Time.DeltaTime);
+    }
 
-        // Counted down by hand: the length depends on the machine factor, so no wait object is cached.
-        float settle = SettleDuration / speed;
-        while (settle > 0f)
+    private void AdvanceProcess(float dt)
+    {
+        var item = product;
+        if (item is null)
         {
-            settle -= Time.DeltaTime;
-            yield return null;
+            m_processing = false;
+            return;
         }
-
+        if (!m_settling)
+        {
+            if (m_processElapsed < m_moveTime)
+            {
+                item.Transform.Position = Mathx.LerpUnclamped(m_processFrom, m_outputspot.Position, Mathx.Clamp01(m_processElapsed / m_moveTime));
+                m_processElapsed += dt;
+                return;
+            }
+            item.Transform.Position = m_outputspot.Position;
+            m_settling = true;
+            return;
+        }
+        m_settleLeft -= dt;
+        if (m_settleLeft > SettleTolerance)
+            return;
+        m_processing = false;
         item.Init(m_productType, item.itemLevel);
         m_machineBelt.FlipX = true;
         productState = ProductState.Ready;

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Globalization;
 
 namespace Beltfire.Game.Gameplay.FactoryMachines;
@@ -14,7 +13,18 @@ public abstract class ProductionMachine : FactoryMachine
     internal Slider m_progressBar = null!;
     internal ParticleEffect m_boostEffect = null!;
     internal TextLabel m_machineSpeedText = null!;
-    internal Coroutine? m_cooldownCorout;
+
+    // The cooldown that stopping the factory stops, and (modifiers only) the one that it does
+    // not. Both count down in the machine's per-frame step rather than as one timed task per
+    // item made, so a working factory allocates nothing.
+    private Countdown m_storedCooldown;
+    private Countdown m_freeCooldown;
+
+    private struct Countdown
+    {
+        public bool running;
+        public float left;
+    }
 
     public float machineCooldown { get; internal set; }
     public BeltItem? product { get; internal set; }
@@ -22,6 +32,7 @@ public abstract class ProductionMachine : FactoryMachine
     public float baseCooldown => m_coolDownPerLevel[Math.Min(level, m_coolDownPerLevel.Length - 1)];
     public float cooldown => baseCooldown / (m_conveyorBelt?.m_modCoolDownMult ?? 1f);
     public BeltItemType productType => m_productType;
+    public bool isCoolingDown => m_storedCooldown.running || m_freeCooldown.running;
 
     protected override void OnEnable()
     {
@@ -72,6 +83,13 @@ public abstract class ProductionMachine : FactoryMachine
     // First frame after the placement switched the machine on.
     protected override void Start() => MachineReady();
 
+    protected override void Update()
+    {
+        float dt = Time.DeltaTime;
+        Advance(ref m_storedCooldown, dt);
+        Advance(ref m_freeCooldown, dt);
+    }
+
     public virtual void StartMachine()
     {
         if (m_conveyorBelt is null || product is not null)
@@ -83,8 +101,7 @@ public abstract class ProductionMachine : FactoryMachine
     {
         m_machineSprite.Color = Color.White;
         m_progressBar.GameObject.SetActive(false);
-        StopCoroutine(m_cooldownCorout);
-        m_cooldownCorout = null;
+        m_storedCooldown.running = false;
     }
 
     public abstract void MachineReady();
@@ -103,24 +120,42 @@ public abstract class ProductionMachine : FactoryMachine
         m_machineSpeedText.Text = (1f / seconds).ToString("F1", CultureInfo.InvariantCulture) + RateSuffix;
     }
 
-    protected void StartStoredCooldown()
+    /// <summary>A cooldown that <see cref="StopMachine"/> stops; a new one replaces a running one.</summary>
+    protected void StartStoredCooldown() => Begin(ref m_storedCooldown);
+
+    /// <summary>A cooldown that runs to its end even through a stopped factory.</summary>
+    protected void StartFreeCooldown() => Begin(ref m_freeCooldown);
+
+    // The first step runs at once, in the frame the cooldown starts.
+    private void Begin(ref Countdown countdown)
     {
-        StopCoroutine(m_cooldownCorout);
-        m_cooldownCorout = StartCoroutine(cMachineCoolDown());
+        countdown.running = true;
+        countdown.left = cooldown;
+        machineCooldown = countdown.left;
+        m_progressBar.GameObject.SetActive(true);
+        Step(ref countdown, Time.DeltaTime);
     }
 
-    protected IEnumerator cMachineCoolDown()
+    // The bar follows the cooldown of this frame, so a speed change moves it; at the end the
+    // machine is ready and the bar stays shown.
+    private void Advance(ref Countdown countdown, float dt)
     {
-        machineCooldown = cooldown;
-        m_progressBar.GameObject.SetActive(true);
-        while (machineCooldown > 0f)
+        if (!countdown.running)
+            return;
+        if (countdown.left > 0f)
         {
-            m_progressBar.SetValueWithoutNotify(1f - machineCooldown / cooldown);
-            machineCooldown -= Time.DeltaTime;
-            yield return null;
+            Step(ref countdown, dt);
+            return;
         }
+        countdown.running = false;
         m_machineSprite.Color = Color.White;
-        m_cooldownCorout = null;
         MachineReady();
+    }
+
+    private void Step(ref Countdown countdown, float dt)
+    {
+        m_progressBar.SetValueWithoutNotify(1f - countdown.left / cooldown);
+        countdown.left -= dt;
+        machineCooldown = countdown.left;
     }
 }
