@@ -13,6 +13,7 @@ public static class ShopBuilder
     public const int EntryCount = 3;
     public const string RollText = "Roll";
     public const string FightText = "Fight!";
+    public const string ShopFile = "shop.json";
 
     private const float EntrySpacing = 1.25f;
     private static readonly Vector2 s_panelSize = new(660f, 300f);
@@ -100,13 +101,17 @@ public static class ShopBuilder
             var names = level.ForcedDrops[wave];
             for (int k = 0; k < names.Length; k++)
             {
-                int index = ShopCatalogBuilder.IndexOf(shop, names[k]);
+                int index = CatalogIndex(shop, names[k]);
                 if (index < 0)
-                    throw new ContentException(level.File, $"forcedDrops[{wave}][{k}]", $"no shop entry named '{names[k]}' in {ShopCatalogBuilder.File}");
+                    throw new ContentException(level.File, $"forcedDrops[{wave}][{k}]", $"no shop entry named '{names[k]}' in {ShopFile}");
                 list.focedDrops.Add(index);
             }
             lists.Add(list);
         }
         return lists;
     }
+
+    /// <summary>Catalogue index of an entry name (levels name their forced offers), or -1.</summary>
+    public static int CatalogIndex(ShopDefinition shop, string name) =>
+        Array.FindIndex(shop.Catalog, e => string.Equals(e.Name, name, StringComparison.Ordinal));
 }

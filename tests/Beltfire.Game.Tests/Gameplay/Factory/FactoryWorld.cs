@@ -51,7 +51,7 @@ internal sealed class FactoryWorld : IDisposable
         Settings = config.game;
         Settings.animCurveSnap = AnimationCurve.EaseInOut(0f, 0f, 1f, 1f);
         Settings.shopRollCost = shop.RollCost;
-        Settings.shopCatalog = ShopCatalogBuilder.Build(shop, machines, itemTypes, art);
+        Settings.shopCatalog = Catalog(shop, machines, itemTypes, art);
         tune?.Invoke(Settings);
         var assets = new GameAssets { m_beltItemPrefab = BeltItemTemplate() };
 
@@ -236,6 +236,16 @@ internal sealed class FactoryWorld : IDisposable
         level.m_shootingCam = new GameObject("Shooting camera", go.Transform).AddComponent<VirtualCamera>();
         return level;
     }
+
+    /// <summary>The catalogue as the game content makes it: one machine template per entry.</summary>
+    public static FactoryShop.FactoryShopItemData[] Catalog(ShopDefinition shop, IReadOnlyDictionary<string, MachineDefinition> machines,
+        IReadOnlyDictionary<string, BeltItemType> itemTypes, FactoryArt art) =>
+        shop.Catalog.Select(e => new FactoryShop.FactoryShopItemData
+        {
+            prefab = MachineBuilder.CreateTemplate(machines[e.Machine], itemTypes, art),
+            name = e.Name,
+            coinCost = e.CoinCost,
+        }).ToArray();
 
     private static ParticleEffect Effect(GameObject parent, string name) =>
         new GameObject(name, parent.Transform).AddComponent(new ParticleEffect());

@@ -40,10 +40,10 @@ public sealed class ShippedFactoryDataTests(ArtCatalogueFixture art) : IClassFix
             ? new Sprite(name, s.Image, s.Pivot, s.PixelsPerUnit)
             : throw new KeyNotFoundException($"no sprite '{name}' in the art catalogue"));
 
-        var catalog = ShopCatalogBuilder.Build(shop, machines, itemTypes, factoryArt);
+        var catalog = FactoryWorld.Catalog(shop, machines, itemTypes, factoryArt);
 
         using var world = new World();
-        foreach (var entry in catalog.DistinctBy(e => e.prefab))
+        foreach (var entry in catalog.DistinctBy(e => e.prefab.Name))
         {
             var machine = entry.prefab.Instantiate(world).machine!;
             var pictures = machine.m_machineLevelSprites.Select(s => s.Image.Pixels).ToArray();
