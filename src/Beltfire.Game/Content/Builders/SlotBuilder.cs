@@ -47,16 +47,18 @@ public static class SlotBuilder
         slot.factory = belt;
         var art = content.Art;
         Sprite(slot.Transform, "Base", art.SlotBase, 0);
-        var closed = Sprite(slot.Transform, "Closed", art.RecyclerClosed, 1);
-        var open = Sprite(slot.Transform, "Open", art.RecyclerOpen, 1);
-        var cashback = WorldUi.Canvas(slot.Transform, "Cashback", new Vector2(0f, 0.62f), new Vector2(90f, 34f), sortingOrder: 2);
+        var lid = Sprite(slot.Transform, SellSlotAnimation.LidPath, art.RecyclerClosed, 1);
+        var cashback = WorldUi.Canvas(slot.Transform, SellSlotAnimation.CashbackPath, new Vector2(0f, 0.62f), new Vector2(90f, 34f), sortingOrder: 2);
         WorldUi.Image(cashback.Transform, "Coin", art.Coin, new Vector2(-24f, 0f), new Vector2(28f, 28f));
         slot.m_cashbackText = WorldUi.Label(cashback.Transform, "Value", "0", new Vector2(14f, 0f), new Vector2(50f, 30f), 26f, TextAnchor.MiddleLeft);
-        slot.m_anim = SellSlotAnimation.Add(slot.GameObject, closed.GameObject, open.GameObject, cashback.GameObject);
+        cashback.GameObject.SetActive(false);
+        slot.m_anim = SellSlotAnimation.Add(slot.GameObject, art.RecyclerClosed, art.RecyclerOpen, WorldLayout.CellSize);
         slot.m_sellFx = FactoryEffects.Add(slot.Transform, "Sold", content.Effects.Sell, Vector3.Zero, SortLayers.Effects);
         // Unused by the selling slot, wired so nothing it inherits meets an empty reference.
-        slot.m_highlightVisuals = slot.m_HighlightSlot = slot.m_HighlightMachine = open.GameObject;
-        slot.m_slotLockVisuals = slot.m_slotLockLabel = slot.m_slotLockSprite = cashback.GameObject;
+        var unused = new GameObject("Unused", slot.Transform);
+        unused.SetActive(false);
+        slot.m_highlightVisuals = slot.m_HighlightSlot = slot.m_HighlightMachine = unused;
+        slot.m_slotLockVisuals = slot.m_slotLockLabel = slot.m_slotLockSprite = unused;
         slot.m_slotCostValue = slot.m_cashbackText;
         return slot;
     }

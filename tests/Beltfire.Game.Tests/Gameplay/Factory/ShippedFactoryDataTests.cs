@@ -68,6 +68,31 @@ public sealed class ShippedFactoryDataTests(ArtCatalogueFixture art) : IClassFix
         Assert.Equal(3, built.shop.shopItems.Count);
     }
 
+    public static TheoryData<string> LevelFiles() =>
+        new(Directory.GetFiles(Path.Combine(AppContext.BaseDirectory, "content", "levels"), "*.json").Select(Path.GetFileName).Order()!);
+
+    [Theory]
+    [MemberData(nameof(LevelFiles))]
+    public void Every_shipped_level_builds_its_factory(string file)
+    {
+        var level = Read<LevelDefinition>(Path.Combine("levels", file)) with { File = "levels/" + file };
+        var itemTypes = FactoryWorld.ItemIds.ToDictionary(id => id, id => (BeltItemType)new RecordingItemType(id));
+        var content = new FactoryContent(Machines().ToDictionary(m => m.Id), itemTypes, Read<ShopDefinition>("shop.json"), new GameConfig().game, new FactoryArt(BlankSprites.Get));
+        using var world = new World();
+        FactoryParts? parts = null;
+
+        new Template<Level>("level", w =>
+        {
+            var l = new GameObject(w, "Level").AddComponent(new Level { Enabled = false });
+            parts = FactoryBuilder.BuildParts(l, l.Transform, level, content);
+            return l;
+        }).Instantiate(world);
+
+        Assert.True(parts!.Belt.cellCount >= 2);
+        Assert.Equal(level.Slots.Length, parts.Slots.Length);
+        Assert.All(parts.Slots, s => Assert.InRange(s.conveyorBeltIndex, 0, parts.Belt.cellCount - 1));
+    }
+
     private static MachineDefinition[] Machines() => Read<MachinesFile>("machines.json").Machines;
 
     private static T Read<T>(string file) =>

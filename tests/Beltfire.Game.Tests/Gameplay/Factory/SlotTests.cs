@@ -84,12 +84,14 @@ public sealed class SlotTests
         machine.coinValue = 7;
 
         f.Host.PointerDown(f.Screen(f.At(machine)));
-        f.Host.Step();
+        f.Host.Step(2);
         Assert.True(f.SellSlot.m_anim.GetBool(DestroySlot.OpenParameter));
+        Assert.True(f.SellSlot.m_cashbackText.GameObject.ActiveInHierarchy);
         Assert.Equal("7", f.SellSlot.m_cashbackText.Text);
         f.Host.PointerUp(f.Screen(f.At(machine)));
         f.Settle();
         Assert.False(f.SellSlot.m_anim.GetBool(DestroySlot.OpenParameter));
+        Assert.False(f.SellSlot.m_cashbackText.GameObject.ActiveInHierarchy);
 
         f.Drag(f.At(f.Slots[0]), f.At(f.SellSlot));
 
