@@ -30,7 +30,8 @@ public static class ShopBuilder
         var shop = go.AddComponent(new TShop());
         var art = content.Art;
 
-        shop.m_canvas = WorldUi.Canvas(go.Transform, "Panel", Vector2.Zero, s_panelSize, sortingOrder: -10);
+        // The panel lies on the floor, under the entries' machines; its labels are part of it.
+        shop.m_canvas = WorldUi.Canvas(go.Transform, "Panel", Vector2.Zero, s_panelSize, sortingOrder: 50, sortingLayer: SortLayers.Floor);
         var panel = shop.m_canvas.Transform;
         var background = WorldUi.Image(panel, "Background", art.PanelDark, Vector2.Zero, Vector2.Zero, sliced: true);
         background.RectTransform.Stretch();

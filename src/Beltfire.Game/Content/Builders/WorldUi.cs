@@ -9,7 +9,7 @@ public static class WorldUi
 {
     public const float UnitsPerWorld = 100f;
 
-    public static Canvas Canvas(Transform parent, string name, Vector2 localPosition, Vector2 size, int sortingOrder = 0)
+    public static Canvas Canvas(Transform parent, string name, Vector2 localPosition, Vector2 size, int sortingOrder = 0, int sortingLayer = SortLayers.WorldInterface)
     {
         var go = new GameObject(name, parent, rectTransform: true);
         var rect = (RectTransform)go.Transform;
@@ -20,7 +20,7 @@ public static class WorldUi
         return go.AddComponent(new Canvas
         {
             RenderMode = CanvasRenderMode.WorldSpace,
-            SortingLayer = SortLayers.WorldInterface,
+            SortingLayer = sortingLayer,
             SortingOrder = sortingOrder,
         });
     }
