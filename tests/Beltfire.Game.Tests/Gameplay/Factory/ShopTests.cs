@@ -122,6 +122,27 @@ public sealed class ShopTests
         Assert.Equal(rolled, before.Zip(after).All(p => !ReferenceEquals(p.First, p.Second)));
     }
 
+    [Fact]
+    public void A_roll_while_a_bought_machine_is_still_flying_to_its_slot_keeps_the_machine()
+    {
+        // Guards the roll clearing the entry mid-flight, which destroyed the machine just paid for.
+        using var f = FactoryWorld.Create(Forced("Ammo", "Ammo", "Ammo"));
+        f.EnterBuilding(9);
+        var entry = f.Shop.shopItems[0];
+        var bought = entry.machine!;
+
+        f.Host.Drag(f.Screen(f.At(entry)), f.Screen(f.At(f.Slots[0])));
+        Assert.NotEqual(f.At(f.Slots[0]), f.At(bought));
+        f.Tap(f.At(f.Shop.rollButton));
+        f.Settle();
+
+        Assert.Equal(0, f.Coins);
+        Assert.Same(bought, f.Slots[0].currentMachine);
+        Assert.False(bought.IsDestroyed);
+        Assert.Equal(f.At(f.Slots[0]), f.At(bought));
+        Assert.True(bought.GetComponent<Beltfire.Game.Input.Draggable>()!.CanDrag());
+    }
+
     private static LevelDefinition Forced(params string[] names) => TestLevels.Standard with { ForcedDrops = [names] };
 
     private static FactoryShopItem Entry(FactoryWorld f, string name) => f.Shop.shopItems.First(e => e.data?.name == name);
