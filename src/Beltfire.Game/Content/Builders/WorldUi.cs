@@ -69,6 +69,7 @@ public static class WorldUi
             Interactable = false,
             FillRect = fillImage.RectTransform,
         });
+        // The fill is laid out on a change of value only; pass through full to lay it out empty.
         slider.SetValueWithoutNotify(1f);
         slider.SetValueWithoutNotify(0f);
         return slider;
