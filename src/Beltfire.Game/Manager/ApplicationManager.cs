@@ -23,7 +23,7 @@ public sealed class ApplicationManager : Singleton<ApplicationManager>
     public static AudioManager audioManager => Registered.m_audioManager;
     public static IAnalyticsService analytics => Registered.m_analytics;
 
-    private static ApplicationManager Registered => instance
+    private static ApplicationManager Registered => Instance
         ?? throw new InvalidOperationException("the application manager has not registered yet");
 
     protected override void Awake()

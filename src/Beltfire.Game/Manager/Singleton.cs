@@ -8,8 +8,10 @@ public abstract class Singleton<T> : Component where T : Singleton<T>
 {
     protected static T? instance;
 
-    /// <summary>The registered instance; never searches the scene and never creates one.</summary>
-    public static T? Instance => instance;
+    /// <summary>The registered instance; never searches the scene and never creates one. A
+    /// destroyed instance (a world that was disposed) reads as none, so a later world's
+    /// components never reach into a dead scene.</summary>
+    public static T? Instance => instance is { IsDestroyed: false } ? instance : null;
 
     /// <summary>False for a duplicate that is about to remove itself.</summary>
     protected bool IsRegistered => ReferenceEquals(instance, this);
