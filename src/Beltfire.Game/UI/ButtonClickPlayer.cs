@@ -8,17 +8,44 @@ public sealed class ButtonClickPlayer : Component
     internal Coroutine? m_animButtonBounceCorout;
     internal Vector3 m_startScale = Vector3.One;
 
-    protected override void Start()
+    private static GameConfig.UiConfig uiConfig => ApplicationManager.config.ui;
+
+    protected override void Start() => m_startScale = Transform.LocalScale;
+
+    protected override void OnDisable() => StopAnimBounce();
+
+    public void PlayClick()
     {
+        ApplicationManager.audioManager.PlayButtonClick();
+        StopAnimBounce();
+        // A click that has already hidden its own button gets the sound only.
+        if (GameObject.ActiveInHierarchy)
+            m_animButtonBounceCorout = StartCoroutine(Bounce());
     }
 
-    protected override void OnDisable()
+    public void StopAnimBounce()
     {
+        if (m_animButtonBounceCorout is null)
+            return;
+        StopCoroutine(m_animButtonBounceCorout);
+        m_animButtonBounceCorout = null;
+        Transform.LocalScale = m_startScale;
     }
 
-    public void PlayClick() => throw new NotImplementedException();
-
-    public void StopAnimBounce() => throw new NotImplementedException();
-
-    private IEnumerator Bounce() => throw new NotImplementedException();
+    private IEnumerator Bounce()
+    {
+        var ui = uiConfig;
+        double start = Time.TimeAsDouble;
+        double elapsed;
+        while ((elapsed = Time.TimeAsDouble - start) < ui.bounceDuration)
+        {
+            float t = (float)(elapsed / ui.bounceDuration);
+            float k = Mathx.Clamp01(ui.bounceAnimCurve?.Evaluate(t) ?? 0f);
+            float add = k * ui.bounceAdditionalScale;
+            Transform.LocalScale = new Vector3(m_startScale.X + add, m_startScale.Y + add, m_startScale.Z);
+            yield return null;
+        }
+        Transform.LocalScale = m_startScale;
+        m_animButtonBounceCorout = null;
+    }
 }
