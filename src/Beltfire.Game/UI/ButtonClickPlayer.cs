@@ -8,6 +8,9 @@ public sealed class ButtonClickPlayer : Component
     internal Coroutine? m_animButtonBounceCorout;
     internal Vector3 m_startScale = Vector3.One;
 
+    // Up and back again, for a configuration that names no curve of its own.
+    private static readonly AnimationCurve s_defaultBounce = new(new Keyframe(0f, 0f, 0f, 4f), new Keyframe(0.35f, 1f), new Keyframe(1f, 0f));
+
     private static GameConfig.UiConfig uiConfig => ApplicationManager.config.ui;
 
     protected override void Start() => m_startScale = Transform.LocalScale;
@@ -40,7 +43,7 @@ public sealed class ButtonClickPlayer : Component
         while ((elapsed = Time.TimeAsDouble - start) < ui.bounceDuration)
         {
             float t = (float)(elapsed / ui.bounceDuration);
-            float k = Mathx.Clamp01(ui.bounceAnimCurve?.Evaluate(t) ?? 0f);
+            float k = Mathx.Clamp01((ui.bounceAnimCurve ?? s_defaultBounce).Evaluate(t));
             float add = k * ui.bounceAdditionalScale;
             Transform.LocalScale = new Vector3(m_startScale.X + add, m_startScale.Y + add, m_startScale.Z);
             yield return null;

@@ -34,7 +34,19 @@ public sealed partial class UiSkillTreeManager
         if (shift == Vector2.Zero)
             return;
         var world = viewport.TransformPoint(new Vector3(shift, 0f)) - viewport.TransformPoint(Vector3.Zero);
-        panel.Position += new Vector3(world.X, world.Y, 0f);
+        MoveTo(panel, panel.Position + new Vector3(world.X, world.Y, 0f));
+    }
+
+    /// <summary>Puts a rectangle's pivot on a world point by changing its anchored position.</summary>
+    private static void MoveTo(RectTransform rect, Vector3 world)
+    {
+        if (rect.Parent is not { } parent)
+        {
+            rect.Position = world;
+            return;
+        }
+        var delta = parent.InverseTransformPoint(world) - parent.InverseTransformPoint(rect.Position);
+        rect.AnchoredPosition += new Vector2(delta.X, delta.Y);
     }
 
     /// <summary>How far to move a span [lo, hi] so it lies inside [min, max] (centred if it cannot).</summary>

@@ -109,8 +109,8 @@ public sealed partial class UiSkillTreeManager : Singleton<UiSkillTreeManager>
 
     public void OpenPurchasePopup(Vector2 position, UiSkillTreeSlot uiSkillTreeSlot)
     {
-        var panel = m_uiSkillTreePurchasePopup.Transform;
-        panel.Position = new Vector3(position.X, position.Y, panel.Position.Z);
+        var panel = (RectTransform)m_uiSkillTreePurchasePopup.Transform;
+        MoveTo(panel, new Vector3(position.X, position.Y, panel.Position.Z));
         m_uiSkillTreePurchasePopup.SetPurchasePopup(uiSkillTreeSlot);
         panel.GameObject.SetActive(true);
         m_onClickOutsideObj.SetActive(true);

@@ -1,0 +1,133 @@
+using Beltfire.Engine.Input;
+using Beltfire.Engine.UI;
+using Beltfire.Game.Manager;
+using Beltfire.Game.UI;
+using Beltfire.Game.UI.HardCurrency;
+using Beltfire.Game.UI.SkillTree;
+using State = Beltfire.Game.UI.UiPopup.State;
+
+namespace Beltfire.Game.Tests.UI;
+
+public sealed class InterfaceBuilderTests : IDisposable
+{
+    private const string Menu = "MainMenu";
+    private const string Hud = "Hud";
+
+    private readonly UiWorld m_game = new();
+    private readonly BuiltInterface m_ui;
+
+    public InterfaceBuilderTests()
+    {
+        SkillTrees.Configure(m_game.Config, [0, 30], [40]);
+        m_game.Datas.m_savedDatas.haveCompleteTutorial = true;
+        m_ui = BuiltInterface.Create(m_game);
+    }
+
+    public void Dispose() => m_game.Dispose();
+
+    [Fact]
+    public void TheMenuShowsAtStartWithTheHomePageAndTheHudHidden()
+    {
+        Assert.True(m_ui.Object(Menu).ActiveSelf);
+        Assert.True(m_ui.Object(Menu + "/Pages/HomePage").ActiveSelf);
+        Assert.False(m_ui.Object(Menu + "/Pages/SkillTreePage").ActiveSelf);
+        Assert.False(m_ui.Object(Hud + "/Elements").ActiveSelf);
+        Assert.False(m_ui.Object(Hud + "/Elements/Upgrades").ActiveSelf);
+        Assert.Equal(3, m_ui.Find<UiGameHud>(Hud).m_arUiUpgradeBox.Length);
+        Assert.NotNull(MainMenu.Instance);
+        Assert.NotNull(HardCurrencyManager.Instance);
+    }
+
+    [Fact]
+    public void EveryButtonClicksAndBouncesAndEveryNamedSpriteIsInTheArt()
+    {
+        var buttons = new List<Button>();
+        m_ui.Canvas.GameObject.GetComponentsInChildren(buttons, includeInactive: true);
+
+        Assert.True(buttons.Count > 20);
+        Assert.All(buttons, b => Assert.NotNull(b.GetComponent<ButtonClickPlayer>()));
+        var art = File.ReadAllText(Path.Combine(FindRepositoryFile("docs/art.md")));
+        Assert.All(m_ui.SpriteNames, name => Assert.Contains($"`{name}`", art));
+    }
+
+    [Fact]
+    public void TabsSwitchPagesWhenTapped()
+    {
+        m_ui.Tap(Menu + "/TabBar/SkillTreeTab");
+
+        Assert.True(m_ui.Object(Menu + "/Pages/SkillTreePage").ActiveSelf);
+        Assert.False(m_ui.Object(Menu + "/Pages/HomePage").ActiveSelf);
+        Assert.Equal(2, UiSkillTreeManager.Instance!.slots.Count(s => !s.isLock));
+
+        m_ui.Tap(Menu + "/TabBar/HomeTab");
+        Assert.True(m_ui.Object(Menu + "/Pages/HomePage").ActiveSelf);
+    }
+
+    [Fact]
+    public void TappingASkillOpensItsPanelAndATapOutsideClosesIt()
+    {
+        m_ui.Tap(Menu + "/TabBar/SkillTreeTab");
+        var slot = UiSkillTreeManager.Instance!.slots[0];
+
+        m_game.Host.Tap(m_ui.ScreenCenter((RectTransform)slot.Transform.Find("Node")!));
+        var panel = UiSkillTreeManager.Instance.m_uiSkillTreePurchasePopup;
+        Assert.True(panel.GameObject.ActiveSelf);
+        Assert.True(panel.m_tmpFree.GameObject.ActiveSelf);
+
+        m_game.Host.Tap(m_ui.ScreenCenter((RectTransform)panel.m_buttonPurchase.Transform));
+        Assert.Equal(1, m_game.Datas.indexSkillTreeProgression);
+
+        m_game.Host.Tap(new System.Numerics.Vector2(20f, 200f));
+        Assert.False(panel.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void PlayHidesTheMenuAndShowsTheHudWhosePauseButtonPausesTheGame()
+    {
+        m_ui.Tap(Menu + "/Pages/HomePage/Play");
+
+        Assert.False(m_ui.Object(Menu).ActiveSelf);
+        Assert.True(m_ui.Object(Hud + "/Elements").ActiveSelf);
+        Assert.Equal(GameManager.GameState.InGame, m_game.Flow.gameState);
+
+        m_ui.Tap(Hud + "/Elements/TopBar/Pause");
+        var pause = m_ui.Find<UiGameHud>(Hud).pausePopup;
+        Assert.NotEqual(State.Closed, pause.currentState);
+        Assert.Equal(0f, m_game.World.Time.TimeScale);
+        m_game.StepSeconds(0.3f);
+
+        m_ui.Tap(Hud + "/PausePopup/Panel/Resume");
+        Assert.Equal(1f, m_game.World.Time.TimeScale);
+        m_game.Host.PressKey(Key.Escape);
+        Assert.Equal(State.Transition, pause.currentState);
+    }
+
+    [Fact]
+    public void TheSettingsAndHowToPlayButtonsOpenTheirPopups()
+    {
+        m_ui.Tap(Menu + "/TopBar/Settings");
+        m_game.StepSeconds(0.3f);
+        Assert.Equal(State.Open, m_ui.Find<UiPopupSettings>("SettingsPopup").currentState);
+        m_ui.Tap("SettingsPopup/Panel/Done");
+        m_game.StepSeconds(0.3f);
+
+        m_ui.Tap(Menu + "/Pages/HomePage/HowToPlay");
+        m_game.StepSeconds(0.3f);
+        var carousel = m_ui.Find<UiPopupCarousel>("HowToPlayPopup");
+        Assert.Equal(State.Open, carousel.currentState);
+        Assert.Equal(4, carousel.pages.Length);
+        m_ui.Tap("HowToPlayPopup/Panel/Next");
+        Assert.Equal(1, carousel.pageIndex);
+    }
+
+    private static string FindRepositoryFile(string relative)
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        {
+            var candidate = Path.Combine(dir.FullName, relative);
+            if (File.Exists(candidate))
+                return candidate;
+        }
+        throw new FileNotFoundException(relative);
+    }
+}
