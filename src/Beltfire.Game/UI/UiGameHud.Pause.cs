@@ -26,8 +26,10 @@ public sealed partial class UiGameHud
     private Vector2 CoinIconWorldPosition()
     {
         var iconWorld = m_coinIcon.Position;
-        var canvas = UiManager.Instance?.canvas;
-        var uiCam = canvas?.WorldCamera ?? CameraManager.Instance?.uiCam;
+        // A one-instance holder of a world that has gone is no holder at all.
+        var cameras = CameraManager.Instance is { IsDestroyed: false } c ? c : null;
+        var canvas = UiManager.Instance is { IsDestroyed: false } ui ? ui.canvas : null;
+        var uiCam = canvas?.WorldCamera ?? cameras?.uiCam;
         Vector3 viewport;
         if (uiCam is not null)
         {
@@ -38,7 +40,7 @@ public sealed partial class UiGameHud
             // A canvas without a camera lies over the screen in pixels.
             viewport = new Vector3(iconWorld.X / World.ScreenWidth, iconWorld.Y / World.ScreenHeight, 0f);
         }
-        var gameCam = CameraManager.Instance?.mainCam ?? World.MainCamera;
+        var gameCam = cameras?.mainCam ?? World.MainCamera;
         if (gameCam is null)
             return Vector2.Zero;
         var world = gameCam.ViewportToWorldPoint(viewport);

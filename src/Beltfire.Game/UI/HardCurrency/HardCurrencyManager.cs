@@ -40,7 +40,7 @@ public sealed class HardCurrencyManager : Singleton<HardCurrencyManager>
     public void StartAnimDropHardCurrency(ulong amount)
     {
         var rect = (RectTransform)Transform;
-        var cam = CameraManager.Instance?.uiCam;
+        var cam = CameraManager.Instance is { IsDestroyed: false } cameras ? cameras.uiCam : null;
         for (int i = 0; i < (int)amount; i++)
             m_liHardCurrency.Get().StartAnimation(m_startPosDrop, m_hardCurrencyIcon, rect, cam);
     }
