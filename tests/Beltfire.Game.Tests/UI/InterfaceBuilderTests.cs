@@ -120,6 +120,32 @@ public sealed class InterfaceBuilderTests : IDisposable
         Assert.Equal(1, carousel.pageIndex);
     }
 
+    [Fact]
+    public void ThePurchasePanelOpensOverItsSlotAndStaysInsideTheScrollView()
+    {
+        m_ui.Tap(Menu + "/TabBar/SkillTreeTab");
+        var tree = UiSkillTreeManager.Instance!;
+        var viewport = (RectTransform)tree.m_scrollRect.Transform;
+        var panel = (RectTransform)tree.m_uiSkillTreePurchasePopup.Transform;
+
+        foreach (var slot in tree.slots)
+        {
+            slot.OnClickSlot();
+            var corners = new System.Numerics.Vector3[4];
+            panel.GetWorldCorners(corners);
+            var view = new System.Numerics.Vector3[4];
+            viewport.GetWorldCorners(view);
+            Assert.InRange(corners[0].X, view[0].X - 1e-3f, view[2].X);
+            Assert.InRange(corners[2].X, view[0].X, view[2].X + 1e-3f);
+            Assert.InRange(corners[0].Y, view[0].Y - 1e-3f, view[2].Y);
+            Assert.InRange(corners[2].Y, view[0].Y, view[2].Y + 1e-3f);
+            tree.OnClickOutside();
+        }
+        var first = tree.slots[0];
+        first.OnClickSlot();
+        Assert.Equal(first.Transform.Position.X, panel.Position.X, 2);
+    }
+
     private static string FindRepositoryFile(string relative)
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)

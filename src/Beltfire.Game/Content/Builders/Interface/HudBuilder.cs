@@ -37,7 +37,7 @@ internal static class HudBuilder
         var wave = kit.At("Wave", bar, Layout.Top, new Vector2(470f, 130f), new Vector2(0f, -14f));
         kit.Panel(wave, blocksTouches: false);
         kit.Icon("Icon", wave, "icon.wave", Layout.Left, 96f, new Vector2(68f, 0f));
-        hud.m_tmpWave = kit.Label(Layout.Inset(kit.Fill("Label", wave), 120f, 10f, 24f, 10f), "Wave 1/1", InterfaceSkin.BodySize);
+        hud.m_tmpWave = kit.Label(Layout.Inset(kit.Fill("Label", wave), 120f, 10f, 24f, 10f), "Get ready", InterfaceSkin.BodySize);
 
         var coins = kit.At("Coins", bar, Layout.TopRight, new Vector2(360f, 130f), new Vector2(0f, -14f));
         kit.Panel(coins, blocksTouches: false);
