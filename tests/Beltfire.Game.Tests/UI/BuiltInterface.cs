@@ -3,7 +3,6 @@ using Beltfire.Engine;
 using Beltfire.Engine.Rendering;
 using Beltfire.Engine.UI;
 using Beltfire.Game.Content.Builders;
-using Beltfire.Game.Manager;
 
 namespace Beltfire.Game.Tests.UI;
 
@@ -34,12 +33,6 @@ internal sealed class BuiltInterface
         var canvasObject = new GameObject(world, "Canvas", rectTransform: true);
         var canvas = canvasObject.AddComponent<Canvas>();
         canvas.WorldCamera = camera;
-        new Template<UiManager>("ui", w =>
-        {
-            var manager = new GameObject(w, "UiManager").AddComponent<UiManager>();
-            manager.canvas = canvas;
-            return manager;
-        }).Instantiate(world);
         canvas.FitToScreen();
         var built = new BuiltInterface(game, canvas, camera);
         InterfaceBuilder.Build(canvas, name =>

@@ -16,7 +16,7 @@ namespace Beltfire.Game.Tests.UI;
 /// game flow manager that never loads a level by itself. Tests add the interface pieces they
 /// need and step the world with a fixed frame.
 /// </summary>
-internal sealed class UiWorld : IDisposable
+internal sealed partial class UiWorld : IDisposable
 {
     public const float Frame = 0.01f;
     private const string SaveKey = "TestKey-012345678";
@@ -111,6 +111,7 @@ internal sealed class UiWorld : IDisposable
     public void Dispose()
     {
         Host.Dispose();
+        ForgetDestroyedInstances();
         try
         {
             Directory.Delete(m_folder, recursive: true);
@@ -118,6 +119,27 @@ internal sealed class UiWorld : IDisposable
         catch (IOException)
         {
             // Temp folders are cleaned by the system as well.
+        }
+    }
+}
+
+internal sealed partial class UiWorld
+{
+    /// <summary>
+    /// One-instance components keep pointing at their destroyed instance after the world is
+    /// gone; tests of other parts that look one up (the canvas holder, the cameras) must find
+    /// none rather than ours.
+    /// </summary>
+    private static void ForgetDestroyedInstances()
+    {
+        foreach (var type in typeof(Singleton<>).Assembly.GetTypes())
+        {
+            var singleton = type.BaseType;
+            if (type.IsAbstract || singleton is not { IsGenericType: true } || singleton.GetGenericTypeDefinition() != typeof(Singleton<>))
+                continue;
+            var field = singleton.GetField("instance", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Static)!;
+            if (field.GetValue(null) is Component { IsDestroyed: true })
+                field.SetValue(null, null);
         }
     }
 }
