@@ -102,6 +102,28 @@ public sealed class InterfaceBuilderTests : IDisposable
         Assert.Equal(State.Transition, pause.currentState);
     }
 
+    // Guards the pause popup's animation against the frozen game clock: without the real-time
+    // top-up it would stay transparent for as long as the game is paused.
+    [Fact]
+    public void ThePausePopupAnimatesOpenWhileTheGameIsFrozen()
+    {
+        m_ui.Tap(Menu + "/Pages/HomePage/Play");
+        var pause = m_ui.Find<UiGameHud>(Hud).pausePopup;
+
+        pause.OpenPopup();
+        m_game.Step();
+        float early = pause.m_popupGroup.Alpha;
+        m_game.StepSeconds(0.3f);
+
+        Assert.Equal(0f, m_game.World.Time.TimeScale);
+        Assert.InRange(early, 0f, 0.5f);
+        Assert.Equal(1f, pause.m_popupGroup.Alpha, 3);
+        Assert.Equal(1f, pause.Transform.Find("Panel")!.LocalScale.X, 3);
+        pause.ClosePopup();
+        m_game.StepSeconds(0.1f);
+        Assert.InRange(pause.m_popupGroup.Alpha, 0.05f, 0.95f);
+    }
+
     [Fact]
     public void TheSettingsAndHowToPlayButtonsOpenTheirPopups()
     {

@@ -57,19 +57,14 @@ internal sealed class InterfaceKit(World world, Func<string, Sprite> sprites)
     }
 
     /// <summary>Interface units per sprite pixel of a nine-slice image's borders.</summary>
-    private static void SetBorderScale(Image image, float scale)
-    {
-        // The engine on this branch draws borders at one unit per pixel; the scale is kept
-        // for the drawing that honours it.
-        _ = image;
-        _ = scale;
-    }
+    private static void SetBorderScale(Image image, float scale) => image.PixelsPerUnitMultiplier = scale;
 
     /// <summary>A texture repeated over the rectangle; decorative.</summary>
     public Image Tiled(RectTransform rect, string sprite, Color tint)
     {
         var image = rect.GameObject.AddComponent<Image>();
         image.Sprite = Sprite(sprite);
+        image.Type = ImageType.Tiled;
         image.Color = tint;
         image.RaycastTarget = false;
         return image;

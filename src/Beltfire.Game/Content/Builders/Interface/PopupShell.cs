@@ -31,6 +31,7 @@ internal static class PopupShell
         var (controller, open, close) = PopupAnimation.Create(name);
         popup.m_popupAnim = root.GameObject.AddComponent<Animator>();
         popup.m_popupAnim.Controller = controller;
+        root.GameObject.AddComponent<AnimatorRealtime>().m_animator = popup.m_popupAnim;
         popup.m_openAnim = open;
         popup.m_closeAnim = close;
         root.GameObject.SetActive(false);
