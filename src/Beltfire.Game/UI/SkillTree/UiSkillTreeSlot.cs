@@ -23,6 +23,9 @@ public sealed class UiSkillTreeSlot : Component
     /// <summary>Sideways offsets of the node, repeated along the purchases.</summary>
     internal float[] m_pathOffsets = [];
 
+    /// <summary>A padlock over the node while its step is locked (optional).</summary>
+    internal GameObject? m_lockMark;
+
     public GameConfig.GameSettings.SkillUpgrade currentSkillUpgrade => m_currentSkillUpgrade;
     public ulong skillCost => m_skillCost;
     public bool isLock => m_isLock;
@@ -42,6 +45,7 @@ public sealed class UiSkillTreeSlot : Component
             : skillCost != 0 ? m_spriteBackgroundActivate
             : m_spriteBackgroundFree;
         m_iconNotif.GameObject.SetActive(canBuySkill && datas.hardCurrency >= m_skillCost);
+        m_lockMark?.SetActive(isLock);
         PlaceOnPath();
     }
 

@@ -34,12 +34,12 @@ internal static class HudBuilder
         var bar = Layout.Band(kit.Rect("TopBar", elements), top: true, height: 190f, offset: 24f, sideMargin: 24f);
         kit.IconButton(kit.At("Pause", bar, Layout.TopLeft, new Vector2(160f, 160f)), ButtonStyle.Secondary, "icon.pause", hud.OnClickPause, out _);
 
-        var wave = kit.At("Wave", bar, Layout.Top, new Vector2(470f, 130f), new Vector2(0f, -14f));
+        var wave = kit.At("Wave", bar, Layout.Top, new Vector2(440f, 130f), new Vector2(-40f, -14f));
         kit.Panel(wave, blocksTouches: false);
         kit.Icon("Icon", wave, "icon.wave", Layout.Left, 96f, new Vector2(68f, 0f));
         hud.m_tmpWave = kit.Label(Layout.Inset(kit.Fill("Label", wave), 120f, 10f, 24f, 10f), "Get ready", InterfaceSkin.BodySize);
 
-        var coins = kit.At("Coins", bar, Layout.TopRight, new Vector2(360f, 130f), new Vector2(0f, -14f));
+        var coins = kit.At("Coins", bar, Layout.TopRight, new Vector2(340f, 130f), new Vector2(0f, -14f));
         kit.Panel(coins, blocksTouches: false);
         var icon = kit.At("CoinIcon", coins, Layout.Left, new Vector2(104f, 104f), new Vector2(70f, 0f), Layout.Center);
         kit.Picture(icon, "icon.coin");
@@ -67,15 +67,15 @@ internal static class HudBuilder
     {
         var panel = kit.Fill("Upgrades", elements);
         kit.Solid(kit.Fill("Dim", panel), InterfaceSkin.Dim, blocksTouches: true);
-        var ribbon = kit.At("Ribbon", panel, Layout.Center, new Vector2(960f, 280f), new Vector2(0f, 700f));
+        var ribbon = kit.At("Ribbon", panel, Layout.Center, new Vector2(960f, 280f), new Vector2(0f, 620f));
         kit.Picture(ribbon, InterfaceSkin.Ribbon);
         kit.Label(Layout.Inset(kit.Fill("Title", ribbon), 100f, 70f, 100f, 50f), "LEVEL UP!", InterfaceSkin.TitleSize, InterfaceSkin.Gold);
-        kit.Label(kit.At("Hint", panel, Layout.Center, new Vector2(1000f, 90f), new Vector2(0f, 520f)), "Choose an upgrade",
+        kit.Label(kit.At("Hint", panel, Layout.Center, new Vector2(1000f, 90f), new Vector2(0f, 440f)), "Choose an upgrade",
             InterfaceSkin.BodySize);
 
         hud.m_arUiUpgradeBox = new UiUpgradeBox[UpgradeBoxCount];
         for (int i = 0; i < UpgradeBoxCount; i++)
-            hud.m_arUiUpgradeBox[i] = BuildUpgradeBox(kit, panel, i, new Vector2(0f, 250f - i * 330f));
+            hud.m_arUiUpgradeBox[i] = BuildUpgradeBox(kit, panel, i, new Vector2(0f, 170f - i * 330f));
         hud.m_upgradeContainer = panel.GameObject;
     }
 

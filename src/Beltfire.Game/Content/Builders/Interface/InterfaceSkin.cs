@@ -19,7 +19,7 @@ internal static class InterfaceSkin
     public static readonly Color FloorTint = new(0.5f, 0.55f, 0.66f, 0.3f);
     public static readonly Color Dim = new(0.04f, 0.03f, 0.06f, 0.66f);
     public static readonly Color LightDim = new(0.04f, 0.03f, 0.06f, 0.35f);
-    public static readonly Color DefeatTint = new(1f, 0.55f, 0.55f);
+    public static readonly Color DefeatTint = new(0.62f, 0.64f, 0.78f);
     public static readonly Color Invisible = new(1f, 1f, 1f, 0f);
 
     public const float TitleSize = 96f;

@@ -3,20 +3,22 @@ namespace Beltfire.Game.Content.Builders;
 /// <summary>The victory and defeat popups: reward, player level with its gauge, tap to continue.</summary>
 internal static class ResultPopupBuilder
 {
-    private static readonly Vector2 s_panelSize = new(1000f, 1150f);
+    private static readonly Vector2 s_panelSize = new(1000f, 1000f);
 
     public static UiWinPopup BuildWin(InterfaceKit kit, Transform parent)
     {
         var popup = PopupShell.Create<UiWinPopup>(kit, parent, "WinPopup", s_panelSize, "VICTORY!", out var panel);
-        kit.Icon("Stars", panel, "icon.star", Layout.Top, 170f, new Vector2(0f, -210f));
-        Fill(kit, popup, panel, rewardY: -400f);
+        kit.Icon("Star", panel, "icon.star", Layout.Top, 180f, new Vector2(0f, -220f));
+        kit.Icon("StarLeft", panel, "icon.star", Layout.Top, 120f, new Vector2(-170f, -250f));
+        kit.Icon("StarRight", panel, "icon.star", Layout.Top, 120f, new Vector2(170f, -250f));
+        Fill(kit, popup, panel, rewardY: -390f);
         return popup;
     }
 
     public static UiLosePopup BuildLose(InterfaceKit kit, Transform parent)
     {
         var popup = PopupShell.Create<UiLosePopup>(kit, parent, "LosePopup", s_panelSize, "DEFEAT", out var panel, InterfaceSkin.DefeatTint);
-        var waves = kit.At("Waves", panel, Layout.Top, new Vector2(860f, 170f), new Vector2(0f, -200f));
+        var waves = kit.At("Waves", panel, Layout.Top, new Vector2(860f, 170f), new Vector2(0f, -180f));
         kit.Icon("Icon", waves, "icon.wave", Layout.Left, 110f, new Vector2(70f, 0f));
         kit.Label(kit.At("Caption", waves, Layout.Left, new Vector2(460f, 120f), new Vector2(140f, 0f), Layout.Left),
             "WAVES CLEARED", InterfaceSkin.BodySize, alignment: TextAnchor.MiddleLeft);
@@ -31,10 +33,10 @@ internal static class ResultPopupBuilder
         var reward = kit.At("Reward", panel, Layout.Top, new Vector2(520f, 150f), new Vector2(0f, rewardY));
         kit.Panel(reward, blocksTouches: false);
         kit.Icon("Gem", reward, "icon.gem", Layout.Left, 110f, new Vector2(80f, 0f));
-        kit.Label(kit.At("Plus", reward, Layout.Left, new Vector2(80f, 120f), new Vector2(150f, 0f), Layout.Left), "+",
-            InterfaceSkin.HeadingSize, InterfaceSkin.Gem);
-        popup.m_tmpHardCurrency = kit.Label(kit.At("Amount", reward, Layout.Right, new Vector2(260f, 130f), new Vector2(-40f, 0f), Layout.Right),
-            "0", InterfaceSkin.TitleSize * 0.85f, InterfaceSkin.Gem, TextAnchor.MiddleRight);
+        kit.Label(kit.At("Plus", reward, Layout.Left, new Vector2(70f, 120f), new Vector2(150f, 0f), Layout.Left), "+",
+            InterfaceSkin.TitleSize * 0.85f, InterfaceSkin.Gem, TextAnchor.MiddleRight);
+        popup.m_tmpHardCurrency = kit.Label(kit.At("Amount", reward, Layout.Left, new Vector2(280f, 130f), new Vector2(225f, 0f), Layout.Left),
+            "0", InterfaceSkin.TitleSize * 0.85f, InterfaceSkin.Gem, TextAnchor.MiddleLeft);
 
         kit.Label(kit.At("LevelCaption", panel, Layout.Top, new Vector2(800f, 80f), new Vector2(0f, rewardY - 200f)), "PLAYER LEVEL",
             InterfaceSkin.SmallSize, InterfaceSkin.TextMuted);
@@ -54,7 +56,7 @@ internal static class ResultPopupBuilder
         var prompt = kit.Fill("TapToContinue", popup.Transform);
         var catcher = kit.Solid(prompt, InterfaceSkin.Invisible, blocksTouches: true);
         kit.Touchable(prompt, catcher, popup.OnClickContinue);
-        var text = kit.Label(kit.At("Label", prompt, Layout.Center, new Vector2(900f, 110f), new Vector2(0f, -700f)), "TAP TO CONTINUE",
+        var text = kit.Label(kit.At("Label", prompt, Layout.Center, new Vector2(900f, 110f), new Vector2(0f, -640f)), "TAP TO CONTINUE",
             InterfaceSkin.HeadingSize);
         var pulse = text.GameObject.AddComponent<UiAnimTextBounce>();
         pulse.m_tmp = text;

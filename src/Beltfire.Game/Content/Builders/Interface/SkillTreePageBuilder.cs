@@ -26,9 +26,12 @@ internal static class SkillTreePageBuilder
         kit.Label(kit.At("Caption", level, Layout.Right, new Vector2(520f, 100f), pivot: Layout.Right), "PLAYER LEVEL", InterfaceSkin.BodySize,
             alignment: TextAnchor.MiddleLeft);
 
-        var viewport = kit.Fill("Scroll", page, 36f, 24f, 36f, 410f);
-        kit.Panel(viewport);
-        tree.m_scrollRect = viewport.GameObject.AddComponent<ScrollRect>();
+        var frame = kit.Fill("Scroll", page, 36f, 24f, 36f, 410f);
+        kit.Panel(frame);
+        tree.m_scrollRect = frame.GameObject.AddComponent<ScrollRect>();
+        // The content scrolls and is cut inside the frame's border, not over it.
+        var viewport = kit.Fill("Viewport", frame, 18f, 22f, 18f, 22f);
+        tree.m_scrollRect.Viewport = viewport;
         var content = kit.Rect("Content", viewport);
         content.AnchorMin = new Vector2(0f, 1f);
         content.AnchorMax = Vector2.One;
@@ -38,12 +41,12 @@ internal static class SkillTreePageBuilder
         tree.m_scrollRect.Content = content;
 
         var locked = Area(kit, content, "LockedArea");
-        var lockHeader = Row(kit, locked, "LockHeader", 170f);
-        kit.Icon("Lock", lockHeader, "icon.lock", new Vector2(0.2f, 0.5f), 120f);
-        tree.m_tmpPlayerLevelLock = kit.Label(kit.At("Level", lockHeader, new Vector2(0.38f, 0.5f), new Vector2(260f, 120f)), "Lvl 2",
-            InterfaceSkin.HeadingSize, InterfaceSkin.Gold);
-        kit.Label(kit.At("Caption", lockHeader, new Vector2(0.72f, 0.5f), new Vector2(460f, 110f)), "opens more skills", InterfaceSkin.SmallSize,
+        var lockHeader = Row(kit, locked, "LockHeader", 220f);
+        kit.Label(Layout.Band(kit.Rect("Caption", lockHeader), top: true, height: 80f), "MORE SKILLS AT PLAYER LEVEL", InterfaceSkin.SmallSize,
             InterfaceSkin.TextMuted);
+        kit.Icon("Lock", lockHeader, "icon.lock", new Vector2(0.5f, 0.35f), 110f, new Vector2(-120f, 0f));
+        tree.m_tmpPlayerLevelLock = kit.Label(kit.At("Level", lockHeader, new Vector2(0.5f, 0.35f), new Vector2(240f, 120f), new Vector2(70f, 0f)),
+            "Lvl 2", InterfaceSkin.HeadingSize, InterfaceSkin.Gold);
 
         var unlocked = Area(kit, content, "UnlockedArea");
         var divider = Row(kit, unlocked, "Divider", 60f);
@@ -110,6 +113,10 @@ internal static class SkillTreePageBuilder
             slotKit.Touchable(node, background, slot.OnClickSlot);
             slot.m_background = background;
             slot.m_icon = slotKit.Picture(slotKit.Fill("Icon", node, 40f, 40f, 40f, 40f), "icon.star");
+            // Where the badge would be: a locked purchase never shows one.
+            var padlock = slotKit.At("Lock", node, Layout.TopRight, new Vector2(76f, 76f), new Vector2(-14f, -14f), Layout.Center);
+            slotKit.Picture(padlock, "icon.lock");
+            slot.m_lockMark = padlock.GameObject;
             var notif = slotKit.At("Badge", node, Layout.TopRight, new Vector2(70f, 70f), new Vector2(-14f, -14f), Layout.Center);
             slot.m_iconNotif = slotKit.Picture(notif, InterfaceSkin.Badge);
             slot.m_iconNotif.Sprite = badge;
@@ -150,15 +157,16 @@ internal static class SkillTreePageBuilder
 
         var buy = kit.At("Buy", rect, Layout.Bottom, new Vector2(480f, 170f), new Vector2(0f, 50f));
         kit.Button(buy, ButtonStyle.Primary, panel.OnClickBuyPurchase, out var buyContent);
-        kit.Icon("Gem", buyContent, "icon.gem", new Vector2(0.25f, 0.55f), 90f);
-        panel.m_tmpSkillCost = kit.Label(kit.At("Cost", buyContent, new Vector2(0.62f, 0.55f), new Vector2(260f, 110f)), "0",
-            InterfaceSkin.HeadingSize);
+        // The gem belongs to the price: both hide for a free purchase.
+        panel.m_tmpSkillCost = kit.Label(kit.At("Cost", buyContent, new Vector2(0.62f, 0.55f), new Vector2(240f, 110f)), "0",
+            InterfaceSkin.HeadingSize, alignment: TextAnchor.MiddleLeft);
+        kit.Icon("Gem", panel.m_tmpSkillCost.Transform, "icon.gem", Layout.Left, 90f, new Vector2(-70f, 0f));
         panel.m_tmpFree = kit.Label(kit.At("Free", buyContent, new Vector2(0.5f, 0.55f), new Vector2(420f, 110f)), "FREE",
             InterfaceSkin.HeadingSize);
         panel.m_buttonPurchase = buy.GameObject;
 
         var owned = kit.At("Owned", rect, Layout.Bottom, new Vector2(480f, 150f), new Vector2(0f, 60f));
-        kit.Icon("Check", owned, "icon.check", new Vector2(0.2f, 0.5f), 110f);
+        kit.Icon("Check", owned, "icon.check", new Vector2(0.14f, 0.5f), 110f);
         kit.Label(kit.At("Label", owned, new Vector2(0.62f, 0.5f), new Vector2(300f, 100f)), "OWNED", InterfaceSkin.HeadingSize,
             InterfaceSkin.Positive, outlined: false);
         panel.m_IconPurchased = owned.GameObject;
