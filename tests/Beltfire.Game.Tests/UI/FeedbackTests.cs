@@ -64,4 +64,31 @@ public sealed class FeedbackTests : IDisposable
         Assert.Null(player.m_animButtonBounceCorout);
         Assert.DoesNotContain(m_game.Host.Log.Entries, e => e.Level == Engine.Diagnostics.LogLevel.Error);
     }
+
+    [Fact]
+    public void APulsingLabelSwingsBetweenItsRestAndPeakAndStopsWhenHidden()
+    {
+        var go = UiWorld.Rect(m_game.World, "Prompt");
+        go.SetActive(false);
+        var label = go.AddComponent<TextLabel>();
+        var pulse = go.AddComponent<UiAnimTextBounce>();
+        pulse.m_tmp = label;
+        pulse.m_animCurveLoop = Huds.Bump;
+
+        go.SetActive(true);
+        var alphas = new List<float>();
+        var scales = new List<float>();
+        for (int i = 0; i < 150; i++)
+        {
+            m_game.Step();
+            alphas.Add(label.Alpha);
+            scales.Add(label.Transform.LocalScale.X);
+        }
+        go.SetActive(false);
+
+        Assert.InRange(alphas.Min(), 0.5f, 0.52f);
+        Assert.InRange(alphas.Max(), 0.98f, 1f);
+        Assert.InRange(scales.Max(), 1.18f, 1.2f);
+        Assert.Null(pulse.m_animLoopCorout);
+    }
 }
