@@ -1,3 +1,4 @@
+using Beltfire.Engine.Diagnostics;
 using Beltfire.Engine.UI;
 using Beltfire.Game.UI;
 
@@ -62,7 +63,7 @@ public sealed class FeedbackTests : IDisposable
         player.PlayClick();
 
         Assert.Null(player.m_animButtonBounceCorout);
-        Assert.DoesNotContain(m_game.Host.Log.Entries, e => e.Level == Engine.Diagnostics.LogLevel.Error);
+        Assert.DoesNotContain(m_game.Host.Log.Entries, e => e.Level == LogLevel.Error);
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Beltfire.Engine;
+using Beltfire.Engine.Diagnostics;
 using Beltfire.Engine.Hosting;
 using Beltfire.Engine.Storage;
 using Beltfire.Engine.UI;
@@ -12,8 +13,8 @@ using Beltfire.Game.Tests.Content;
 using Beltfire.Game.Tests.Persistence;
 using Beltfire.Game.UI;
 using Beltfire.Game.UI.HardCurrency;
-using Beltfire.Game.UI.SkillTree;
 using State = Beltfire.Game.UI.UiPopup.State;
+using Beltfire.Game.UI.SkillTree;
 
 namespace Beltfire.Game.Tests.UI;
 
@@ -160,6 +161,6 @@ public sealed class InterfaceFlowTests : IDisposable
         Assert.False(hud.m_hud.ActiveSelf);
         Assert.Equal(1f, m_world.Time.TimeScale);
         Assert.Equal(["started 2", "finished True 2", "started 3", "finished False 3"], m_analytics.Calls);
-        Assert.DoesNotContain(m_world.Log.Entries, e => e.Level == Engine.Diagnostics.LogLevel.Error);
+        Assert.DoesNotContain(m_world.Log.Entries, e => e.Level == LogLevel.Error);
     }
 }

@@ -1,3 +1,4 @@
+using Beltfire.Game.Gameplay;
 using Beltfire.Game.Manager;
 using Beltfire.Game.UI;
 
@@ -72,7 +73,7 @@ public sealed class MainMenuTests : IDisposable
         level.m_levelName = "Rust Flats";
         level.m_levelMiniature = UiWorld.Sprite("miniature");
 
-        Gameplay.Level.RaiseLevelLoad();
+        Level.RaiseLevelLoad();
 
         var home = m_menus.Home;
         Assert.Equal("STAGE 4", home.m_tmpCurrentStage.Text);
@@ -98,7 +99,7 @@ public sealed class MainMenuTests : IDisposable
         GameManager.OnLevelStartAction += OnStart;
         try
         {
-            Gameplay.Level.RaiseLevelLoad();
+            Level.RaiseLevelLoad();
         }
         finally
         {

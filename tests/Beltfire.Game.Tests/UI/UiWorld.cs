@@ -1,5 +1,6 @@
 using Beltfire.Engine;
 using Beltfire.Engine.Audio;
+using Beltfire.Engine.Diagnostics;
 using Beltfire.Engine.Hosting;
 using Beltfire.Engine.Mathematics;
 using Beltfire.Engine.Rendering;
@@ -78,7 +79,7 @@ internal sealed partial class UiWorld : IDisposable
 
     public void StepSeconds(float seconds) => Host.StepSeconds(seconds);
 
-    public bool HasError(string message) => Host.Log.Contains(Engine.Diagnostics.LogLevel.Error, message);
+    public bool HasError(string message) => Host.Log.Contains(LogLevel.Error, message);
 
     /// <summary>An inactive level with <paramref name="waveCount"/> waves, of which
     /// <paramref name="cleared"/> are cleared, made the current level. Inactive: its own steps

@@ -1,3 +1,4 @@
+using Beltfire.Game.Gameplay;
 using Beltfire.Game.Gameplay.Upgrades;
 using Beltfire.Game.UI;
 
@@ -36,7 +37,7 @@ public sealed class UpgradeOfferTests : IDisposable
 
         for (int i = 0; i < levelUps; i++)
         {
-            Gameplay.Level.RaiseLevelUp();
+            Level.RaiseLevelUp();
             var offer = Offered(pool);
             Assert.Equal(offer.Length, offer.Distinct().Count());
             Assert.Equal(offer.Order(), offer);
