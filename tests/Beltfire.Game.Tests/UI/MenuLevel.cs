@@ -14,7 +14,10 @@ public sealed class MenuLevel : Level
             level.m_levelName = name;
             level.m_levelMiniature = miniature;
             level.m_arEnemyWave = Enumerable.Range(0, waves).Select(_ => new EnemyWave()).ToArray();
-            level.m_gunner = new GameObject("Gunner", level.Transform).AddComponent<Gunner>();
+            // The gunner only carries the stats the upgrades raise: inactive, its own steps never run.
+            var gunner = new GameObject("Gunner", level.Transform);
+            gunner.SetActive(false);
+            level.m_gunner = gunner.AddComponent<Gunner>();
             return level;
         });
 
