@@ -1,4 +1,3 @@
-using System.Numerics;
 using Beltfire.Engine;
 using Beltfire.Engine.Diagnostics;
 using Beltfire.Engine.Hosting;
@@ -63,19 +62,11 @@ public sealed class InterfaceFlowTests : IDisposable
         return content;
     }
 
-    private static Transform Interface => UiManager.Instance!.canvas.Transform.Find("Interface")!;
+    private static RectTransform At(string path) => ScreenTaps.At(path);
 
-    private static RectTransform At(string path) => (RectTransform)(Interface.Find(path) ?? throw new InvalidOperationException(path));
+    private void Tap(string path) => m_world.Tap(path);
 
-    private void Tap(RectTransform rect)
-    {
-        Span<Vector3> corners = stackalloc Vector3[4];
-        rect.GetWorldCorners(corners);
-        var screen = CameraManager.Instance!.uiCam.WorldToScreenPoint((corners[0] + corners[2]) * 0.5f);
-        m_world.Tap(new Vector2(screen.X, screen.Y));
-    }
-
-    private void Tap(string path) => Tap(At(path));
+    private void Tap(RectTransform rect) => m_world.Tap(rect);
 
     private static GameDatas Datas => ApplicationManager.datas;
 

@@ -1,9 +1,13 @@
+using Beltfire.Game.Gameplay;
 using Beltfire.Game.Gameplay.Upgrades;
+using Beltfire.Game.UI;
 
 namespace Beltfire.Game.Tests.UI;
 
 public sealed class UpgradeKindsTests : IDisposable
 {
+    private const string NeedsTheGunnersHealth = "needs the gunner's health and shield operations (combat room)";
+
     private readonly UiWorld m_game = new();
 
     public void Dispose() => m_game.Dispose();
@@ -73,5 +77,43 @@ public sealed class UpgradeKindsTests : IDisposable
 
         Assert.Equal(37, level.playerCoins);
         Assert.Equal(7, level.coinWaveEarned);
+    }
+
+    [Theory(Skip = NeedsTheGunnersHealth)]
+    // amount -> shield points added
+    [InlineData(2.9f, 2)]
+    [InlineData(5f, 5)]
+    public void TheShieldUpgradeAddsWholePoints(float amount, int added)
+    {
+        var gunner = GunnerWithGauge(health: 40, maxHealth: 40);
+        int before = gunner.shield;
+
+        new UpgradeShield { amount = amount }.UseUpgrade();
+
+        Assert.Equal(before + added, gunner.shield);
+    }
+
+    [Fact(Skip = NeedsTheGunnersHealth)]
+    public void TheMaxHealthUpgradeRaisesTheMaximumAndTheHealthByTheSameGain()
+    {
+        var gunner = GunnerWithGauge(health: 30, maxHealth: 40);
+
+        new UpgradeMaxHealth { amount = 0.25f }.UseUpgrade();
+
+        Assert.Equal((50, 40), (gunner.maxHealth, gunner.health));
+    }
+
+    private Gunner GunnerWithGauge(int health, int maxHealth)
+    {
+        var gunner = m_game.AddLevel().gunner;
+        gunner.health = health;
+        gunner.maxHealth = maxHealth;
+        var gauge = UiWorld.Rect(m_game.World, "Gauge", gunner.Transform).AddComponent<UiHP>();
+        gauge.m_filledHp = UiWorld.Image(m_game.World, "Fill", gauge.Transform);
+        gauge.m_tmpHp = UiWorld.Label(m_game.World, "Health", gauge.Transform);
+        gauge.m_shield = UiWorld.Rect(m_game.World, "Shield", gauge.Transform);
+        gauge.m_tmpShield = UiWorld.Label(m_game.World, "ShieldPoints", gauge.Transform);
+        gunner.m_uiHp = gauge;
+        return gunner;
     }
 }
