@@ -13,19 +13,53 @@ public sealed class MainMenu : Singleton<MainMenu>
 
     protected override void Awake()
     {
+        base.Awake();
+        if (!IsRegistered)
+            return;
+        GameManager.OnBackToMainMenuAction += BackToMainMenu;
+        foreach (var tab in m_arUiTab)
+            tab.OnClickTabAction += ClickTab;
     }
 
     protected override void Start()
     {
+        m_indexCurrentTab = m_indexDefaultTab;
+        InitTab();
+        m_skillTree.SetSkillTree();
     }
 
     protected override void OnDestroy()
     {
+        if (!IsRegistered)
+            return;
+        GameManager.OnBackToMainMenuAction -= BackToMainMenu;
+        foreach (var tab in m_arUiTab)
+            tab.OnClickTabAction -= ClickTab;
+        instance = null;
     }
 
-    public void InitTab() => throw new NotImplementedException();
+    public void InitTab()
+    {
+        for (int i = 0; i < m_arUiTab.Length; i++)
+            m_arUiTab[i].SelectTab(i == m_indexDefaultTab);
+    }
 
-    public void ClickTab(UiTab m_uiTab) => throw new NotImplementedException();
+    public void ClickTab(UiTab m_uiTab)
+    {
+        m_arUiTab[m_indexCurrentTab].SelectTab(false);
+        int found = Array.IndexOf(m_arUiTab, m_uiTab);
+        if (found >= 0)
+            m_indexCurrentTab = found;
+        m_arUiTab[m_indexCurrentTab].SelectTab(true);
+    }
 
-    public void BackToMainMenu(bool isFinish, bool isWin) => throw new NotImplementedException();
+    public void BackToMainMenu(bool isFinish, bool isWin)
+    {
+        // The default tab is shown again, so it is also the current one.
+        m_indexCurrentTab = m_indexDefaultTab;
+        InitTab();
+        GameObject.SetActive(true);
+        m_homeTab.BackToMainMenu(isFinish, isWin);
+        m_skillTree.SetSkillTree();
+    }
 }

@@ -16,15 +16,44 @@ public sealed class UiAnimTextBounce : Component
 
     protected override void OnEnable()
     {
+        if (m_startOnEnable)
+            StartAnim();
     }
 
-    protected override void OnDisable()
+    protected override void OnDisable() => StopAnim();
+
+    public void StartAnim()
     {
+        StopAnim();
+        m_tmp.Transform.LocalScale = Vector3.One;
+        m_tmp.Alpha = m_endAlpha;
+        m_animLoopCorout = StartCoroutine(Loop());
     }
 
-    public void StartAnim() => throw new NotImplementedException();
+    public void StopAnim()
+    {
+        if (m_animLoopCorout is null)
+            return;
+        StopCoroutine(m_animLoopCorout);
+        m_animLoopCorout = null;
+    }
 
-    public void StopAnim() => throw new NotImplementedException();
-
-    private IEnumerator Loop() => throw new NotImplementedException();
+    private IEnumerator Loop()
+    {
+        var color = m_tmp.Color;
+        var label = m_tmp.Transform;
+        while (true)
+        {
+            double start = Time.TimeAsDouble;
+            double elapsed;
+            while ((elapsed = Time.TimeAsDouble - start) < m_durationLoop)
+            {
+                float k = Mathx.Clamp01(m_animCurveLoop.Evaluate((float)(elapsed / m_durationLoop)));
+                m_tmp.Color = color.WithAlpha(m_startAlpha + (m_endAlpha - m_startAlpha) * k);
+                float scale = 1f + k * (m_wantedScale - 1f);
+                label.LocalScale = new Vector3(scale, scale, 1f);
+                yield return null;
+            }
+        }
+    }
 }

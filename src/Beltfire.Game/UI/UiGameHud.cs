@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Collections;
 
 namespace Beltfire.Game.UI;
@@ -6,7 +7,7 @@ namespace Beltfire.Game.UI;
 /// The heads-up display of a running level: wave, coins with a bump, ammunition, the
 /// experience gauge and the shooting-phase elements. Tells the level where the coin icon is.
 /// </summary>
-public sealed class UiGameHud : Singleton<UiGameHud>
+public sealed partial class UiGameHud : Singleton<UiGameHud>
 {
     public static event Action? OnChooseUpgradeAction;
     public static event Action<Vector2>? GiveHudCoinPosition;
@@ -34,46 +35,141 @@ public sealed class UiGameHud : Singleton<UiGameHud>
     public UiLosePopup losePopup => m_uiLosePopup;
     public UiPopupPause pausePopup => m_pausePopup;
 
+    /// <summary>Whether the level's hooks are attached (between a level start and its end).</summary>
+    public bool isPlaying { get; private set; }
+
     protected override void Awake()
     {
+        base.Awake();
+        if (!IsRegistered)
+            return;
+        m_uiWinPopup.Init();
+        m_uiLosePopup.Init();
+        GameManager.OnLevelStartAction += InitHud;
+        GameManager.OnLevelEndAction += LevelEnd;
+        GameManager.OnBackToMainMenuAction += StopLevel;
     }
 
     protected override void Start()
     {
+        m_hud.SetActive(false);
+        m_upgradeContainer.SetActive(false);
     }
 
     protected override void Update()
     {
+        if (World.Input.GetKeyDown(Engine.Input.Key.Escape))
+            OnPauseKey();
     }
 
     protected override void OnDestroy()
     {
+        if (!IsRegistered)
+            return;
+        GameManager.OnLevelStartAction -= InitHud;
+        GameManager.OnLevelEndAction -= LevelEnd;
+        GameManager.OnBackToMainMenuAction -= StopLevel;
+        RemoveLevelHandlers();
+        // A popup that was never shown never ran its own destruction step.
+        m_uiWinPopup.RemoveHandlers();
+        m_uiLosePopup.RemoveHandlers();
+        instance = null;
     }
 
-    public void InitHud() => throw new NotImplementedException();
+    public void InitHud()
+    {
+        RemoveLevelHandlers();
+        Level.OnWaveUpdateAction += SetWaveText;
+        Level.OnXpEarnedAction += UpdateXpGauge;
+        Level.OnLevelUpAction += SetUpgradeContainer;
+        Level.OnCoinsAmountChangedAction += SetTextCoin;
+        Level.OnLevelStateChanged += SetHudshotElementVisible;
+        Gunner.OnAmmoChanged += SetTextAmmo;
+        isPlaying = true;
+        if (HasCoinPositionListeners)
+            RaiseGiveHudCoinPosition(CoinIconWorldPosition());
+        m_hud.SetActive(true);
+        m_xpfilledGauge.FillAmount = 0f;
+    }
 
-    public void LevelEnd(bool win) => throw new NotImplementedException();
+    public void LevelEnd(bool win) => Detach();
 
-    public void StopLevel(bool isFinish, bool isWin) => throw new NotImplementedException();
+    public void StopLevel(bool isFinish, bool isWin) => Detach();
 
-    public void SetWaveText(int currentWave, int waveCount) => throw new NotImplementedException();
+    public void SetWaveText(int currentWave, int waveCount) =>
+        m_tmpWave.Text = string.Format(CultureInfo.InvariantCulture, "Wave {0}/{1}", currentWave, waveCount);
 
-    public void UpdateXpGauge(float xp) => throw new NotImplementedException();
+    public void UpdateXpGauge(float xp) => m_xpfilledGauge.FillAmount = xp;
 
-    public void SetHudshotElementVisible(Level.LevelState levelState) => throw new NotImplementedException();
+    public void SetHudshotElementVisible(Level.LevelState levelState)
+    {
+        bool visible = levelState != Level.LevelState.Sandbox;
+        foreach (var element in m_arHudShotElements)
+            element.SetActive(visible);
+    }
 
-    public void SetTextAmmo(int amount) => throw new NotImplementedException();
+    public void SetTextAmmo(int amount) => m_tmpAmmoAmount.Text = amount.ToString(CultureInfo.InvariantCulture);
 
-    public void SetTextCoin(int amount) => throw new NotImplementedException();
-
-    public void SetUpgradeContainer() => throw new NotImplementedException();
-
-    public void EndSelectUpgrade() => throw new NotImplementedException();
+    public void SetTextCoin(int amount)
+    {
+        m_currentCoinAmount = amount;
+        if (m_textCoinBumpCorout is { IsRunning: true })
+        {
+            StopCoroutine(m_textCoinBumpCorout);
+            ShowCoins();
+        }
+        var bump = StartCoroutine(CoinBump());
+        m_textCoinBumpCorout = bump is { IsRunning: true } ? bump : null;
+    }
 
     /// <summary>The HUD's pause button (the Escape key does the same during play).</summary>
-    public void OnClickPause() => throw new NotImplementedException();
+    public void OnClickPause()
+    {
+        if (canPause)
+            m_pausePopup.OpenPopup();
+    }
 
-    private IEnumerator CoinBump() => throw new NotImplementedException();
+    private IEnumerator CoinBump()
+    {
+        var label = m_tmpCoinAmount.Transform;
+        float duration = m_durationAnimTextCoinBump;
+        double start = Time.TimeAsDouble;
+        bool shown = false;
+        double elapsed;
+        while ((elapsed = Time.TimeAsDouble - start) < duration)
+        {
+            float k = Mathx.Clamp01(m_animCurveTextCoinBump.Evaluate((float)(elapsed / duration)));
+            float scale = 1f + k * (m_wantedScaleTextCoinBump - 1f);
+            label.LocalScale = new Vector3(scale, scale, 1f);
+            if (!shown && elapsed > duration * 0.5)
+            {
+                shown = true;
+                ShowCoins();
+            }
+            yield return null;
+        }
+        ShowCoins();
+        m_textCoinBumpCorout = null;
+    }
+
+    private void ShowCoins() => m_tmpCoinAmount.Text = m_currentCoinAmount.ToString(CultureInfo.InvariantCulture);
+
+    private void Detach()
+    {
+        m_hud.SetActive(false);
+        RemoveLevelHandlers();
+    }
+
+    private void RemoveLevelHandlers()
+    {
+        Level.OnWaveUpdateAction -= SetWaveText;
+        Level.OnXpEarnedAction -= UpdateXpGauge;
+        Level.OnLevelUpAction -= SetUpgradeContainer;
+        Level.OnCoinsAmountChangedAction -= SetTextCoin;
+        Level.OnLevelStateChanged -= SetHudshotElementVisible;
+        Gunner.OnAmmoChanged -= SetTextAmmo;
+        isPlaying = false;
+    }
 
     internal static void RaiseChooseUpgrade() => OnChooseUpgradeAction?.Invoke();
 

@@ -1,36 +1,28 @@
-using System.Collections;
+using System.Globalization;
 
 namespace Beltfire.Game.UI;
 
 /// <summary>The defeat popup: waves cleared, reward, player level gauge animation, continue.</summary>
-public sealed class UiLosePopup : UiPopup
+public sealed class UiLosePopup : UiResultPopup
 {
-    internal TextLabel m_tmpHardCurrency = null!;
     internal TextLabel m_tmpWave = null!;
-    internal GameObject m_tapToContinue = null!;
-    internal RectTransform m_rectTransformPlayerLvlGaugeParent = null!;
-    internal TextLabel m_tmpPlayerLvl = null!;
-    internal Image m_filledGaugePlayerLvl = null!;
-    internal float m_speedGaugeMovement = 2f;
-    internal bool m_endAnimOpen;
-    internal float m_maxScaleBounceEffect = 1.2f;
-    internal float m_maxScaleTextBounceEffect = 1.2f;
-    internal float m_durationBounceEffect = 0.3f;
-    internal AnimationCurve m_animCurveBounceEffect = AnimationCurve.Constant(0f);
 
-    public void Init() => throw new NotImplementedException();
+    protected override bool isWin => false;
 
-    protected override void OnDestroy()
+    protected override ulong hardCurrencyReward => settings.hardCurrencyLoseAmount;
+
+    protected override void OnLevelEnd(bool win) => OpenLosePopup(win);
+
+    /// <summary>Opens on a defeat only, granting the share of a victory's experience that the cleared waves earned.</summary>
+    public void OpenLosePopup(bool isWin)
     {
+        if (isWin)
+            return;
+        var level = GameManager.Instance!.currentLevel!;
+        int cleared = level.currentWaveIndex;
+        int count = level.waveCount;
+        m_tmpWave.Text = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", cleared, count);
+        float share = count > 0 ? cleared / (float)count : 0f;
+        Open((ulong)(share * settings.metaXpEarnedOnVictory));
     }
-
-    public void OpenLosePopup(bool isWin) => throw new NotImplementedException();
-
-    protected override IEnumerator waitOpen() => throw new NotImplementedException();
-
-    private IEnumerator AnimationXpgauge() => throw new NotImplementedException();
-
-    private IEnumerator XpgaugeBounce() => throw new NotImplementedException();
-
-    public void OnClickContinue() => throw new NotImplementedException();
 }

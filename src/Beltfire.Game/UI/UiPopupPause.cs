@@ -14,19 +14,43 @@ public sealed class UiPopupPause : UiPopup
 
     protected override void Start() => Init();
 
-    public override void OpenPopup(float? autoCloseTimer) => throw new NotImplementedException();
+    /// <summary>Opens and freezes the game; the freeze applies even when the opening is refused.</summary>
+    public override void OpenPopup(float? autoCloseTimer)
+    {
+        base.OpenPopup(autoCloseTimer);
+        Time.TimeScale = 0f;
+        GameManager.Instance!.gameState = GameManager.GameState.InMenu;
+    }
 
-    public override void ClosePopup() => throw new NotImplementedException();
+    /// <summary>Saves the settings and resumes at normal speed, then closes (the resume applies even when the closing is refused).</summary>
+    public override void ClosePopup()
+    {
+        ApplicationManager.datas.SaveSettings();
+        Time.TimeScale = 1f;
+        GameManager.Instance!.gameState = GameManager.GameState.InGame;
+        base.ClosePopup();
+    }
 
-    public void Init() => throw new NotImplementedException();
+    /// <summary>Shows the stored settings; runs on the popup's first frame only.</summary>
+    public void Init() => SoundSettingsControls.Show(m_imageAudioIcon, m_spriteAudioOn, m_spriteAudioOff,
+        m_imageHapticIcon, m_spriteHapticOn, m_spriteHapticOff, m_sliderMusicVolume, m_sliderSoundEffectVolume);
 
-    public void OnClickAudioButton() => throw new NotImplementedException();
+    public void OnClickAudioButton() => SoundSettingsControls.ToggleAudio(m_imageAudioIcon, m_spriteAudioOn, m_spriteAudioOff);
 
-    public void OnClickHapticButton() => throw new NotImplementedException();
+    public void OnClickHapticButton() => SoundSettingsControls.ToggleHaptic(m_imageHapticIcon, m_spriteHapticOn, m_spriteHapticOff);
 
-    public void OnValueChangedVolumeMusic(float value) => throw new NotImplementedException();
+    public void OnValueChangedVolumeMusic(float value) => SoundSettingsControls.SetMusicVolume(value);
 
-    public void OnValueChangedVolumeSoundEffect(float value) => throw new NotImplementedException();
+    public void OnValueChangedVolumeSoundEffect(float value) => SoundSettingsControls.SetEffectsVolume(value);
 
-    public void OnClickQuit() => throw new NotImplementedException();
+    /// <summary>Leaves the level: reported as a game not completed, like a defeat.</summary>
+    public void OnClickQuit()
+    {
+        var datas = ApplicationManager.datas;
+        ApplicationManager.analytics.GameFinished(completed: false, datas.totalLevelDoneCount);
+        datas.SaveSettings();
+        Time.TimeScale = 1f;
+        GameManager.Instance!.BackToMainMenu(false, false);
+        base.ClosePopup();
+    }
 }

@@ -14,17 +14,21 @@ public sealed class UiPopupSettings : UiPopup
 
     protected override void Start() => Init();
 
-    public override void OpenPopup(float? autoCloseTimer) => throw new NotImplementedException();
+    public override void ClosePopup()
+    {
+        ApplicationManager.datas.SaveSettings();
+        base.ClosePopup();
+    }
 
-    public override void ClosePopup() => throw new NotImplementedException();
+    /// <summary>Shows the stored settings; runs on the popup's first frame only.</summary>
+    public void Init() => SoundSettingsControls.Show(m_imageAudioIcon, m_spriteAudioOn, m_spriteAudioOff,
+        m_imageHapticIcon, m_spriteHapticOn, m_spriteHapticOff, m_sliderMusicVolume, m_sliderSoundEffectVolume);
 
-    public void Init() => throw new NotImplementedException();
+    public void OnClickAudioButton() => SoundSettingsControls.ToggleAudio(m_imageAudioIcon, m_spriteAudioOn, m_spriteAudioOff);
 
-    public void OnClickAudioButton() => throw new NotImplementedException();
+    public void OnClickHapticButton() => SoundSettingsControls.ToggleHaptic(m_imageHapticIcon, m_spriteHapticOn, m_spriteHapticOff);
 
-    public void OnClickHapticButton() => throw new NotImplementedException();
+    public void OnValueChangedVolumeMusic(float value) => SoundSettingsControls.SetMusicVolume(value);
 
-    public void OnValueChangedVolumeMusic(float value) => throw new NotImplementedException();
-
-    public void OnValueChangedVolumeSoundEffect(float value) => throw new NotImplementedException();
+    public void OnValueChangedVolumeSoundEffect(float value) => SoundSettingsControls.SetEffectsVolume(value);
 }

@@ -15,11 +15,23 @@ public sealed class UiTab : Component
     internal float m_selectedHeight = 350f;
     internal float m_unselectedHeaight = 250f;
 
-    public void OnClickTab() => throw new NotImplementedException();
+    public void OnClickTab()
+    {
+        if (!isTabSelect)
+            RaiseClick();
+    }
 
-    public void SelectTab(bool select) => throw new NotImplementedException();
+    public void SelectTab(bool select)
+    {
+        isTabSelect = select;
+        m_tabContent.GameObject.SetActive(select);
+        m_tabContent.BlocksRaycasts = select;
+        m_buttonImage.Sprite = select ? m_selectedTabSprite : m_unselectedTabSprite;
+        var size = m_rectTransform.Size;
+        m_rectTransform.SetSize(new Vector2(size.X, select ? m_selectedHeight : m_unselectedHeaight));
+    }
 
-    public void EnableNotificationIcon(bool enable) => throw new NotImplementedException();
+    public void EnableNotificationIcon(bool enable) => m_notifIcon.GameObject.SetActive(enable);
 
     internal void RaiseClick() => OnClickTabAction?.Invoke(this);
 }

@@ -10,7 +10,18 @@ public sealed class UiUpgradeBox : Component
 
     public Upgrade? currentUpgrade => m_currentUpgrade;
 
-    public void SetUpgradeBox(Upgrade upgrade) => throw new NotImplementedException();
+    public void SetUpgradeBox(Upgrade upgrade)
+    {
+        m_currentUpgrade = upgrade;
+        m_iconUpgrade.Sprite = upgrade.iconUpgrade;
+        m_tmpUpgradeAmount.Text = upgrade.GetTextAmountUpgrade();
+        m_tmpUpgradeTitle.Text = upgrade.titleUpgrade;
+    }
 
-    public void OnClickUpgradeBox() => throw new NotImplementedException();
+    /// <summary>Applies the upgrade before the level resumes.</summary>
+    public void OnClickUpgradeBox()
+    {
+        m_currentUpgrade?.UseUpgrade();
+        UiGameHud.Instance!.EndSelectUpgrade();
+    }
 }

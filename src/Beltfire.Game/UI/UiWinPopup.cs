@@ -1,35 +1,19 @@
-using System.Collections;
-
 namespace Beltfire.Game.UI;
 
 /// <summary>The victory popup: reward, player level gauge animation, continue.</summary>
-public sealed class UiWinPopup : UiPopup
+public sealed class UiWinPopup : UiResultPopup
 {
-    internal TextLabel m_tmpHardCurrency = null!;
-    internal GameObject m_tapToContinue = null!;
-    internal RectTransform m_rectTransformPlayerLvlGaugeParent = null!;
-    internal TextLabel m_tmpPlayerLvl = null!;
-    internal Image m_filledGaugePlayerLvl = null!;
-    internal float m_speedGaugeMovement = 2f;
-    internal bool m_endAnimOpen;
-    internal float m_maxScaleBounceEffect = 1.2f;
-    internal float m_maxScaleTextBounceEffect = 1.2f;
-    internal float m_durationBounceEffect = 0.3f;
-    internal AnimationCurve m_animCurveBounceEffect = AnimationCurve.Constant(0f);
+    protected override bool isWin => true;
 
-    public void Init() => throw new NotImplementedException();
+    protected override ulong hardCurrencyReward => settings.hardCurrencyWinAmount;
 
-    protected override void OnDestroy()
+    protected override void OnLevelEnd(bool win) => OpenWinPopup(win);
+
+    /// <summary>Opens on a victory only: shows the level before the reward, then grants the victory's experience.</summary>
+    public void OpenWinPopup(bool isWin)
     {
+        if (!isWin)
+            return;
+        Open(settings.metaXpEarnedOnVictory);
     }
-
-    public void OpenWinPopup(bool isWin) => throw new NotImplementedException();
-
-    protected override IEnumerator waitOpen() => throw new NotImplementedException();
-
-    private IEnumerator AnimationXpgauge() => throw new NotImplementedException();
-
-    private IEnumerator XpgaugeBounce() => throw new NotImplementedException();
-
-    public void OnClickContinue() => throw new NotImplementedException();
 }

@@ -4,5 +4,30 @@ namespace Beltfire.Game.Content.Builders;
 /// tabs and pages, hard-currency counter, settings and how-to-play popups.</summary>
 public static class InterfaceBuilder
 {
-    public static void Build(Canvas canvas, ContentDatabase db) => throw new NotImplementedException();
+    /// <summary>
+    /// Builds the interface as the canvas's last child. Everything is made before any of it
+    /// comes alive, so each component starts with its fields set; back to front: the menu,
+    /// the HUD (whose result popups close over the returning menu), then the menu's popups.
+    /// </summary>
+    public static void Build(Canvas canvas, ContentDatabase db) => Build(canvas, db.Sprite);
+
+    /// <summary>Builds with sprites found by <paramref name="sprites"/> (tests bring their own).</summary>
+    internal static CanvasGroup Build(Canvas canvas, Func<string, Sprite> sprites) =>
+        new Template<CanvasGroup>("interface", world => BuildTree(new InterfaceKit(world, sprites), canvas.Transform)).Instantiate(canvas.Transform);
+
+    private static CanvasGroup BuildTree(InterfaceKit kit, Transform canvas)
+    {
+        // Made inside the canvas from the start, so stretched parts know their sizes while built.
+        var root = Layout.Stretch(kit.Rect("Interface", canvas));
+        var group = root.GameObject.AddComponent<CanvasGroup>();
+
+        var menu = MainMenuBuilder.Build(kit, root);
+        HudBuilder.Build(kit, root);
+        var settings = SettingsPopupBuilder.BuildSettings(kit, root);
+        var howToPlay = HowToPlayBuilder.Build(kit, root);
+
+        kit.IconButton(menu.SettingsButton, ButtonStyle.Secondary, "icon.settings", settings.OpenPopup, out _);
+        kit.TextButton(menu.HowToPlayButton, ButtonStyle.Secondary, "?", InterfaceSkin.TitleSize, howToPlay.OpenPopup);
+        return group;
+    }
 }

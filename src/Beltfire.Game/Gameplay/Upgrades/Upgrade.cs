@@ -18,8 +18,11 @@ public abstract class Upgrade
     {
     }
 
-    /// <summary>The amount text; the base fills {0} with amount x 100.</summary>
-    public virtual string GetTextAmountUpgrade() => throw new NotImplementedException();
+    /// <summary>The amount text; the base fills {0} with amount x 100 (fractions read as percentages).</summary>
+    public virtual string GetTextAmountUpgrade() => GeneralNumberFormat.Fill(textAmount, amount * 100f);
+
+    /// <summary>The amount text of the kinds whose amount is a count (coins, shield points).</summary>
+    protected string GetTextAmountAsCount() => GeneralNumberFormat.Fill(textAmount, amount);
 
     protected static Level level => GameManager.Instance!.currentLevel!;
 

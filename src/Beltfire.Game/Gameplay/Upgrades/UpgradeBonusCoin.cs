@@ -1,6 +1,9 @@
 namespace Beltfire.Game.Gameplay.Upgrades;
 
+/// <summary>Coins for the level at once; the amount is a count.</summary>
 public sealed class UpgradeBonusCoin : Upgrade
 {
-    public override void UseUpgrade() => throw new NotImplementedException();
+    public override void UseUpgrade() => level.EarnCoins((int)amount);
+
+    public override string GetTextAmountUpgrade() => GetTextAmountAsCount();
 }

@@ -1,6 +1,7 @@
 namespace Beltfire.Game.Gameplay.Upgrades;
 
+/// <summary>A higher chance of critical hits; the amount is a fraction.</summary>
 public sealed class UpgradeCriticalChance : Upgrade
 {
-    public override void UseUpgrade() => throw new NotImplementedException();
+    public override void UseUpgrade() => gunner.gunnerStats.criticalHitchance += amount;
 }

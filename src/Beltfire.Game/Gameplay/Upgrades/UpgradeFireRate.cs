@@ -1,6 +1,7 @@
 namespace Beltfire.Game.Gameplay.Upgrades;
 
+/// <summary>Faster shooting; the amount is a fraction.</summary>
 public sealed class UpgradeFireRate : Upgrade
 {
-    public override void UseUpgrade() => throw new NotImplementedException();
+    public override void UseUpgrade() => gunner.gunnerStats.fireRateMultiplier += amount;
 }

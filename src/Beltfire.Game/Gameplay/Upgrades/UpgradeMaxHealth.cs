@@ -1,6 +1,7 @@
 namespace Beltfire.Game.Gameplay.Upgrades;
 
+/// <summary>More maximum health, and the same gain of current health; the amount is a fraction.</summary>
 public sealed class UpgradeMaxHealth : Upgrade
 {
-    public override void UseUpgrade() => throw new NotImplementedException();
+    public override void UseUpgrade() => gunner.AddMaxHealth(amount);
 }

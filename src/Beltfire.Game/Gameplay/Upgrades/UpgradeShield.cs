@@ -1,6 +1,9 @@
 namespace Beltfire.Game.Gameplay.Upgrades;
 
+/// <summary>Shield points that absorb hits; the amount is a count (a fraction of a point is dropped).</summary>
 public sealed class UpgradeShield : Upgrade
 {
-    public override void UseUpgrade() => throw new NotImplementedException();
+    public override void UseUpgrade() => gunner.AddShield((int)amount);
+
+    public override string GetTextAmountUpgrade() => GetTextAmountAsCount();
 }

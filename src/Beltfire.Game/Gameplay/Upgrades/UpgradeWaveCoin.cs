@@ -1,6 +1,9 @@
 namespace Beltfire.Game.Gameplay.Upgrades;
 
+/// <summary>More coins at the start of every later building phase; the amount is a count.</summary>
 public sealed class UpgradeWaveCoin : Upgrade
 {
-    public override void UseUpgrade() => throw new NotImplementedException();
+    public override void UseUpgrade() => level.coinWaveEarned += (int)amount;
+
+    public override string GetTextAmountUpgrade() => GetTextAmountAsCount();
 }

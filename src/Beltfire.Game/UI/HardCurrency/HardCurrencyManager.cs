@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Beltfire.Game.UI.HardCurrency;
 
 /// <summary>The menu's hard-currency counter and the icons that fly into it.</summary>
@@ -14,11 +16,32 @@ public sealed class HardCurrencyManager : Singleton<HardCurrencyManager>
 
     protected override void Awake()
     {
+        base.Awake();
+        if (!IsRegistered)
+            return;
+        m_liHardCurrency = new PooledGameObject<HardCurrency>(m_hardCurrency, Transform, 1);
     }
 
-    public void SetTextHardCurrency(ulong amount) => throw new NotImplementedException();
+    protected override void OnDestroy()
+    {
+        if (IsRegistered)
+            instance = null;
+    }
 
-    public void IncrementHardCurrencyText(ulong amount) => throw new NotImplementedException();
+    public void SetTextHardCurrency(ulong amount)
+    {
+        m_currentHardCurrency = amount;
+        m_tmpHardCurrency.Text = amount.ToString(CultureInfo.InvariantCulture);
+    }
 
-    public void StartAnimDropHardCurrency(ulong amount) => throw new NotImplementedException();
+    public void IncrementHardCurrencyText(ulong amount) => SetTextHardCurrency(m_currentHardCurrency + amount);
+
+    /// <summary>One icon per unit, all starting now; each adds 1 to the counter when it arrives.</summary>
+    public void StartAnimDropHardCurrency(ulong amount)
+    {
+        var rect = (RectTransform)Transform;
+        var cam = CameraManager.Instance is { IsDestroyed: false } cameras ? cameras.uiCam : null;
+        for (int i = 0; i < (int)amount; i++)
+            m_liHardCurrency.Get().StartAnimation(m_startPosDrop, m_hardCurrencyIcon, rect, cam);
+    }
 }

@@ -16,14 +16,69 @@ public sealed class UiSkillTreeSlot : Component
     public bool isItemPurchased;
     internal bool m_isLock = true;
 
+    /// <summary>The node inside the slot's row; shifted sideways by purchase number so the
+    /// tree reads as a winding path (optional).</summary>
+    internal RectTransform? m_node;
+
+    /// <summary>Sideways offsets of the node, repeated along the purchases.</summary>
+    internal float[] m_pathOffsets = [];
+
+    /// <summary>A padlock over the node while its step is locked (optional).</summary>
+    internal GameObject? m_lockMark;
+
     public GameConfig.GameSettings.SkillUpgrade currentSkillUpgrade => m_currentSkillUpgrade;
     public ulong skillCost => m_skillCost;
     public bool isLock => m_isLock;
-    public bool canBuySkill => throw new NotImplementedException();
+    public bool canBuySkill => datas.indexSkillTreeProgression == indexSkillProgression && !m_isLock;
 
-    public void SetSkillSlot(GameConfig.GameSettings.SkillUpgrade skillUpgrade, ulong skillCost, bool isLock) => throw new NotImplementedException();
+    private static GameDatas datas => ApplicationManager.datas;
 
-    public void OnClickSlot() => throw new NotImplementedException();
+    public void SetSkillSlot(GameConfig.GameSettings.SkillUpgrade skillUpgrade, ulong skillCost, bool isLock)
+    {
+        m_currentSkillUpgrade = skillUpgrade;
+        isItemPurchased = indexSkillProgression < datas.indexSkillTreeProgression;
+        m_isLock = isLock;
+        m_skillCost = skillCost;
+        m_icon.Sprite = isItemPurchased ? skillUpgrade.spriteIconActivate : skillUpgrade.spriteIconDesactivate;
+        m_tmpBonusAmount.Text = BonusText(skillUpgrade);
+        m_background.Sprite = !isItemPurchased || isLock ? m_spriteBackgroundDesactivate
+            : skillCost != 0 ? m_spriteBackgroundActivate
+            : m_spriteBackgroundFree;
+        m_iconNotif.GameObject.SetActive(canBuySkill && datas.hardCurrency >= m_skillCost);
+        m_lockMark?.SetActive(isLock);
+        PlaceOnPath();
+    }
 
-    public void BuySkill() => throw new NotImplementedException();
+    public void OnClickSlot()
+    {
+        var p = Transform.Position;
+        UiSkillTreeManager.Instance!.OpenPurchasePopup(new Vector2(p.X, p.Y), this);
+    }
+
+    /// <summary>Shows this slot as bought and the next one as the next purchase.</summary>
+    public void BuySkill()
+    {
+        Refresh();
+        var manager = UiSkillTreeManager.Instance!;
+        var slots = manager.slots;
+        if (ReferenceEquals(slots[^1], this))
+            return;
+        slots[indexSkillProgression + 1].Refresh();
+        manager.DisableNotifMainMenu();
+    }
+
+    /// <summary>Renders the slot again with its own upgrade, price and lock flag.</summary>
+    internal void Refresh() => SetSkillSlot(m_currentSkillUpgrade, m_skillCost, m_isLock);
+
+    /// <summary>The bonus of a kind as the slot and the panel show it ("+5% damage").</summary>
+    public static string BonusText(GameConfig.GameSettings.SkillUpgrade skill) =>
+        GeneralNumberFormat.Fill(skill.textBonusAmount, skill.percentBonus ? skill.bonusAmount * 100f : skill.bonusAmount);
+
+    private void PlaceOnPath()
+    {
+        if (m_node is null || m_pathOffsets.Length == 0)
+            return;
+        var p = m_node.AnchoredPosition;
+        m_node.AnchoredPosition = new Vector2(m_pathOffsets[indexSkillProgression % m_pathOffsets.Length], p.Y);
+    }
 }

@@ -1,0 +1,119 @@
+using Beltfire.Game.Gameplay;
+using Beltfire.Game.Gameplay.Upgrades;
+using Beltfire.Game.UI;
+
+namespace Beltfire.Game.Tests.UI;
+
+public sealed class UpgradeKindsTests : IDisposable
+{
+    private const string NeedsTheGunnersHealth = "needs the gunner's health and shield operations (combat room)";
+
+    private readonly UiWorld m_game = new();
+
+    public void Dispose() => m_game.Dispose();
+
+    private static Upgrade Make(string kind, float amount, string format) => kind switch
+    {
+        nameof(UpgradeBonusCoin) => new UpgradeBonusCoin { amount = amount, textAmount = format },
+        nameof(UpgradeBulletDamage) => new UpgradeBulletDamage { amount = amount, textAmount = format },
+        nameof(UpgradeCriticalChance) => new UpgradeCriticalChance { amount = amount, textAmount = format },
+        nameof(UpgradeCriticalDamage) => new UpgradeCriticalDamage { amount = amount, textAmount = format },
+        nameof(UpgradeExplosiveDamage) => new UpgradeExplosiveDamage { amount = amount, textAmount = format },
+        nameof(UpgradeFireRate) => new UpgradeFireRate { amount = amount, textAmount = format },
+        nameof(UpgradeMaxHealth) => new UpgradeMaxHealth { amount = amount, textAmount = format },
+        nameof(UpgradeShield) => new UpgradeShield { amount = amount, textAmount = format },
+        nameof(UpgradeWaveCoin) => new UpgradeWaveCoin { amount = amount, textAmount = format },
+        _ => throw new ArgumentOutOfRangeException(nameof(kind)),
+    };
+
+    [Theory]
+    [InlineData(nameof(UpgradeBulletDamage), 0.1f, "+{0}%", "+10%")]
+    [InlineData(nameof(UpgradeFireRate), 0.15f, "+{0}%", "+15%")]
+    [InlineData(nameof(UpgradeCriticalChance), 0.07f, "{0}", "7")]
+    [InlineData(nameof(UpgradeCriticalDamage), 0.333f, "{0}", "33.3")]
+    [InlineData(nameof(UpgradeExplosiveDamage), 1.2f, "x{0}", "x120")]
+    [InlineData(nameof(UpgradeMaxHealth), 0.25f, "+{0}%", "+25%")]
+    [InlineData(nameof(UpgradeShield), 2.9f, "+{0}", "+2.9")]
+    [InlineData(nameof(UpgradeBonusCoin), 40f, "+{0} coins", "+40 coins")]
+    [InlineData(nameof(UpgradeWaveCoin), 5f, "{0}", "5")]
+    [InlineData(nameof(UpgradeBulletDamage), 0.15f, "{0:0.0}", "15.0")]
+    public void AmountTextsUsePercentagesForFractionsAndCountsOtherwise(string kind, float amount, string format, string expected) =>
+        Assert.Equal(expected, Make(kind, amount, format).GetTextAmountUpgrade());
+
+    [Theory]
+    [InlineData(nameof(UpgradeBulletDamage))]
+    [InlineData(nameof(UpgradeCriticalChance))]
+    [InlineData(nameof(UpgradeCriticalDamage))]
+    [InlineData(nameof(UpgradeExplosiveDamage))]
+    [InlineData(nameof(UpgradeFireRate))]
+    public void MultiplierKindsRaiseTheirStatOfTheRunningGunner(string kind)
+    {
+        var stats = m_game.AddLevel().gunner.gunnerStats;
+        var before = stats.Clone();
+
+        Make(kind, 0.1f, "{0}").UseUpgrade();
+
+        var changes = new (string Stat, float Delta)[]
+        {
+            (nameof(UpgradeBulletDamage), stats.bulletDamageMultiplier - before.bulletDamageMultiplier),
+            (nameof(UpgradeCriticalChance), stats.criticalHitchance - before.criticalHitchance),
+            (nameof(UpgradeCriticalDamage), stats.criticalMultiplier - before.criticalMultiplier),
+            (nameof(UpgradeExplosiveDamage), stats.explosiveDamageMultiplier - before.explosiveDamageMultiplier),
+            (nameof(UpgradeFireRate), stats.fireRateMultiplier - before.fireRateMultiplier),
+        };
+        foreach (var (stat, delta) in changes)
+            Assert.Equal(stat == kind ? 0.1f : 0f, delta, 5);
+    }
+
+    [Fact]
+    public void CoinKindsTruncateTheirAmountToCoins()
+    {
+        var level = m_game.AddLevel();
+        level.playerCoins = 30;
+        level.coinWaveEarned = 2;
+
+        new UpgradeBonusCoin { amount = 7.9f }.UseUpgrade();
+        new UpgradeWaveCoin { amount = 5.5f }.UseUpgrade();
+
+        Assert.Equal(37, level.playerCoins);
+        Assert.Equal(7, level.coinWaveEarned);
+    }
+
+    [Theory(Skip = NeedsTheGunnersHealth)]
+    // amount -> shield points added
+    [InlineData(2.9f, 2)]
+    [InlineData(5f, 5)]
+    public void TheShieldUpgradeAddsWholePoints(float amount, int added)
+    {
+        var gunner = GunnerWithGauge(health: 40, maxHealth: 40);
+        int before = gunner.shield;
+
+        new UpgradeShield { amount = amount }.UseUpgrade();
+
+        Assert.Equal(before + added, gunner.shield);
+    }
+
+    [Fact(Skip = NeedsTheGunnersHealth)]
+    public void TheMaxHealthUpgradeRaisesTheMaximumAndTheHealthByTheSameGain()
+    {
+        var gunner = GunnerWithGauge(health: 30, maxHealth: 40);
+
+        new UpgradeMaxHealth { amount = 0.25f }.UseUpgrade();
+
+        Assert.Equal((50, 40), (gunner.maxHealth, gunner.health));
+    }
+
+    private Gunner GunnerWithGauge(int health, int maxHealth)
+    {
+        var gunner = m_game.AddLevel().gunner;
+        gunner.health = health;
+        gunner.maxHealth = maxHealth;
+        var gauge = UiWorld.Rect(m_game.World, "Gauge", gunner.Transform).AddComponent<UiHP>();
+        gauge.m_filledHp = UiWorld.Image(m_game.World, "Fill", gauge.Transform);
+        gauge.m_tmpHp = UiWorld.Label(m_game.World, "Health", gauge.Transform);
+        gauge.m_shield = UiWorld.Rect(m_game.World, "Shield", gauge.Transform);
+        gauge.m_tmpShield = UiWorld.Label(m_game.World, "ShieldPoints", gauge.Transform);
+        gunner.m_uiHp = gauge;
+        return gunner;
+    }
+}
