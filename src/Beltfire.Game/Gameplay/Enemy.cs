@@ -65,39 +65,214 @@ public sealed class Enemy : Component
     public Level m_level => GameManager.Instance!.currentLevel!;
     public GameConfig.GameSettings config => ApplicationManager.config.game;
 
-    protected override void Start()
+    /// <summary>Animator parameters the enemy drives.</summary>
+    public const string WalkParameter = "Walk";
+    public const string ShootTrigger = "Shoot";
+    public const string FreezeTrigger = "Freeze";
+    public const string SpeedParameter = "SpeedMultiplier";
+
+    private readonly SecondsWait m_cooldownWait = new();
+    private readonly SecondsWait m_attackWait = new();
+    private readonly SecondsWait m_attackRestWait = new();
+    private readonly SecondsWait m_freezeWait = new();
+
+    public bool isRanged => IsRanged(m_enemyType);
+
+    /// <summary>Alive in a wave: started and not yet killed.</summary>
+    public bool isAlive => m_currentLife > 0 && GameObject.ActiveInHierarchy;
+
+    // A reused enemy starts from its default pose.
+    protected override void Start() => m_animator.ResetOnDisable = true;
+
+    public void StartEnemy()
     {
+        m_uiHp.EnableHpGauge(false);
+        m_currentLife = m_maxLife;
+        m_enemyState = EnemyState.None;
+        GameObject.SetActive(true);
+        var settings = config;
+        float distance = isRanged ? settings.enemyShootingDistance : settings.enemyCacAttackDistance;
+        float spread = settings.enemyDistanceAttackOffsetX;
+        m_endPosMovementX = m_level.gunner.Transform.Position.X + distance + Random.Range(-spread, spread);
+        m_moveCorout = StartCoroutine(Movement());
     }
 
-    public void StartEnemy() => throw new NotImplementedException();
+    /// <summary>
+    /// A shot, splash or blast. Hits on an enemy that already died (the rest of a burst, a
+    /// second blast in the same frame) do nothing, so each enemy dies and pays out once.
+    /// </summary>
+    public void Hit(int dammage, bool crit)
+    {
+        if (!isAlive)
+            return;
+        m_currentLife -= dammage;
+        var level = m_level;
+        var position = Transform.Position;
+        level.SpawnDamageText(dammage, position.XY(), crit);
+        m_uiHp.UpdateHpGauge(m_currentLife, m_maxLife);
+        StartAnimHit();
+        var hitEffect = level.m_enemyHitEffect;
+        hitEffect.Transform.Position = position;
+        hitEffect.Play();
+        if (m_currentLife > 0)
+            return;
 
-    public void Hit(int dammage, bool crit) => throw new NotImplementedException();
+        StopMovement();
+        StopShot();
+        StopFreeze();
+        StopHitColorChanged();
+        m_enemyState = m_enemyState.Remove(EnemyState.Moving | EnemyState.Shoting | EnemyState.freezing);
+        level.DropCoins(m_dropGoldCount, position.XY());
+        level.XpEarned(m_dropGoldCount);
+        level.liEnemyActive.Remove(this);
+        GameObject.SetActive(false);
+    }
 
-    public void Freeze(float duration) => throw new NotImplementedException();
+    public void Freeze(float duration)
+    {
+        if (!isAlive)
+            return;
+        if (m_freezeCorout is null)
+        {
+            var effect = m_level.m_fxAmmoFreeze;
+            effect.Transform.Position = Transform.Position;
+            effect.Play();
+        }
+        StopFreeze();
+        m_freeze.SetActive(true);
+        m_animator.SetFloat(SpeedParameter, 0f);
+        m_freezeCorout = StartCoroutine(IFreeze(duration));
+    }
 
     /// <summary>Called by a ranged kind's attack animation at the moment of the throw.</summary>
-    public void StartProjectile() => throw new NotImplementedException();
+    public void StartProjectile()
+    {
+        if (m_enemyProjectile is not null)
+            m_enemyProjectile.StartProjectile(m_dammage);
+    }
 
     /// <summary>An animation event with no effect (melee attack clips mark their hit with it).</summary>
     public void DoNothing()
     {
     }
 
-    public void StopMovement() => throw new NotImplementedException();
+    public void StopMovement()
+    {
+        if (m_moveCorout is null)
+            return;
+        StopCoroutine(m_moveCorout);
+        m_animator.SetBool(WalkParameter, false);
+        m_moveCorout = null;
+    }
 
-    public void StopShot() => throw new NotImplementedException();
+    public void StopShot()
+    {
+        if (m_shotCorout is null)
+            return;
+        StopCoroutine(m_shotCorout);
+        m_shotCorout = null;
+    }
 
-    public void StopFreeze() => throw new NotImplementedException();
+    public void StopFreeze()
+    {
+        if (m_freezeCorout is null)
+            return;
+        m_animator.SetFloat(SpeedParameter, 1f);
+        m_freeze.SetActive(false);
+        StopCoroutine(m_freezeCorout);
+        m_freezeCorout = null;
+    }
 
-    public void StopHitColorChanged() => throw new NotImplementedException();
+    public void StopHitColorChanged()
+    {
+        if (m_hitColorChangedCorout is null)
+            return;
+        StopCoroutine(m_hitColorChangedCorout);
+        m_hitColorChangedCorout = null;
+        HitFlash.Clear(m_arSpriteRend);
+    }
 
-    public void StartAnimHit() => throw new NotImplementedException();
+    public void StartAnimHit()
+    {
+        StopHitColorChanged();
+        m_hitColorChangedCorout = StartCoroutine(HitColorChanged());
+    }
 
-    private IEnumerator Movement() => throw new NotImplementedException();
+    /// <summary>Walks to the stopping point at constant speed, then starts attacking.</summary>
+    private IEnumerator Movement()
+    {
+        m_enemyState = m_enemyState.Add(EnemyState.Moving);
+        m_animator.SetBool(WalkParameter, true);
+        var start = Transform.Position;
+        float duration = MathF.Abs(m_endPosMovementX - start.X) / m_movementSpeed;
+        double startTime = Time.TimeAsDouble;
+        float elapsed;
+        while ((elapsed = (float)(Time.TimeAsDouble - startTime)) < duration)
+        {
+            float x = start.X + (m_endPosMovementX - start.X) * Mathx.Clamp01(elapsed / duration);
+            Transform.Position = new Vector3(x, start.Y, 0f);
+            yield return null;
+        }
+        m_moveCorout = null;
+        m_animator.SetBool(WalkParameter, false);
+        m_enemyState = m_enemyState.Remove(EnemyState.Moving);
+        m_shotCorout = StartCoroutine(Shot());
+    }
 
-    private IEnumerator Shot() => throw new NotImplementedException();
+    /// <summary>
+    /// The attack cycle: cooldown, then the attack animation. A melee kind hits at the clip's
+    /// first event and waits out the rest; a ranged kind's clip throws the projectile itself.
+    /// </summary>
+    private IEnumerator Shot()
+    {
+        m_enemyState = m_enemyState.Add(EnemyState.Shoting);
+        float clipLength = m_animClipAttack.Length;
+        float hitTime = m_animClipAttack.Events.Count > 0 ? m_animClipAttack.Events[0].Time : 0f;
+        yield return m_cooldownWait.For(m_shootCooldown);
+        while (true)
+        {
+            m_animator.SetTrigger(ShootTrigger);
+            if (isRanged)
+            {
+                yield return m_attackWait.For(clipLength);
+            }
+            else
+            {
+                yield return m_attackWait.For(hitTime);
+                m_level.gunner.TakeDamage(m_dammage);
+                yield return m_attackRestWait.For(clipLength - hitTime);
+            }
+            yield return m_cooldownWait.For(m_shootCooldown);
+        }
+    }
 
-    private IEnumerator HitColorChanged() => throw new NotImplementedException();
+    private IEnumerator HitColorChanged()
+    {
+        var flash = new HitFlash(m_arSpriteRend, m_durationHitColorChanged, m_animCurvHitColorChanged, Time.TimeAsDouble);
+        while (flash.Apply(Time.TimeAsDouble))
+            yield return null;
+        m_hitColorChangedCorout = null;
+    }
 
-    private IEnumerator IFreeze(float duration) => throw new NotImplementedException();
+    /// <summary>Stops the walk or the attack cycle for a while, then resumes it from its start
+    /// (the walk from where the enemy stands, the attack with its cooldown).</summary>
+    private IEnumerator IFreeze(float duration)
+    {
+        m_enemyState = m_enemyState.Add(EnemyState.freezing);
+        if (m_enemyState.Has(EnemyState.Moving))
+            StopMovement();
+        else if (m_enemyState.Has(EnemyState.Shoting))
+            StopShot();
+        m_animator.SetTrigger(FreezeTrigger);
+        yield return m_freezeWait.For(duration);
+
+        m_freeze.SetActive(false);
+        m_animator.SetFloat(SpeedParameter, 1f);
+        m_enemyState = m_enemyState.Remove(EnemyState.freezing);
+        m_freezeCorout = null;
+        if (m_enemyState.Has(EnemyState.Moving))
+            m_moveCorout = StartCoroutine(Movement());
+        else if (m_enemyState.Has(EnemyState.Shoting))
+            m_shotCorout = StartCoroutine(Shot());
+    }
 }

@@ -13,14 +13,87 @@ public sealed class Grenade : Component
         public int damage = 5;
     }
 
+    /// <summary>The top of every throw lies this far above the launch point.</summary>
+    public const float ArcHeight = 0.8f;
+
+    /// <summary>Time between the landing and the blast.</summary>
+    public const float FuseDelay = 0.2f;
+
+    private const int MinSpin = 90;
+    private const int MaxSpinExclusive = 180;
+
+    private static readonly WaitForSeconds s_fuse = new(FuseDelay);
+
     internal Rigidbody2D m_rb2d = null!;
     internal Collider2D m_collider = null!;
     internal SpriteRenderer m_Sprite = null!;
     public GrenadeStats grenadeCurrentStats = new();
 
-    public void Throw(int level, Vector2 from, Vector2 target) => throw new NotImplementedException();
+    private readonly List<Collider2D> m_blastHits = new();
+    private readonly SecondsWait m_effectTailWait = new();
 
-    protected override void OnCollisionEnter2D(Collision2D collision) => throw new NotImplementedException();
+    public bool isFlying => GameObject.ActiveSelf && m_rb2d.BodyType == RigidbodyType2D.Dynamic;
 
-    private IEnumerator Explode() => throw new NotImplementedException();
+    /// <summary>
+    /// Launches on an arc that peaks <see cref="ArcHeight"/> above <paramref name="from"/> and,
+    /// if nothing is in the way, comes down on <paramref name="target"/>. A target higher than
+    /// the peak has no fall and is thrown at the peak's height instead.
+    /// </summary>
+    public void Throw(int level, Vector2 from, Vector2 target)
+    {
+        Transform.Position = new Vector3(from, 0f);
+        GameObject.SetActive(true);
+        m_Sprite.Enabled = true;
+        m_collider.Enabled = true;
+        grenadeCurrentStats = ApplicationManager.config.game.grenadeLevelStats[level];
+        m_Sprite.Sprite = grenadeCurrentStats.sprite;
+
+        float g = MathF.Abs(World.Physics.Gravity.Y) * m_rb2d.GravityScale;
+        m_rb2d.BodyType = RigidbodyType2D.Dynamic;
+        float up = MathF.Sqrt(2f * g * ArcHeight);
+        float riseTime = up / g;
+        float fallTime = MathF.Sqrt(2f * MathF.Max(from.Y + ArcHeight - target.Y, 0f) / g);
+        float across = (target.X - from.X) / (riseTime + fallTime);
+        m_rb2d.Velocity = new Vector2(across, up);
+
+        float spin = Random.Range(MinSpin, MaxSpinExclusive);
+        m_rb2d.AngularVelocity = Random.Value > 0.5f ? spin : -spin;
+    }
+
+    /// <summary>The first contact (the ground or an enemy) stops the grenade where it is.</summary>
+    protected override void OnCollisionEnter2D(Collision2D collision)
+    {
+        // Contacts reported in the same frame as the landing belong to the same landing.
+        if (m_rb2d.BodyType != RigidbodyType2D.Dynamic)
+            return;
+        m_rb2d.BodyType = RigidbodyType2D.Kinematic;
+        m_rb2d.Velocity = Vector2.Zero;
+        m_rb2d.AngularVelocity = 0f;
+        StopAllCoroutines();
+        StartCoroutine(Explode());
+    }
+
+    private IEnumerator Explode()
+    {
+        m_collider.Enabled = false;
+        m_Sprite.Enabled = false;
+        var effect = GameManager.Instance!.currentLevel!.m_fxGrenadeExplosion;
+        effect.Transform.Position = Transform.Position;
+        effect.Play();
+        yield return s_fuse;
+
+        var settings = ApplicationManager.config.game;
+        var level = GameManager.Instance!.currentLevel!;
+        var stats = grenadeCurrentStats;
+        int damage = Mathx.RoundToInt((1f + level.gunner.gunnerStats.explosiveDamageMultiplier) * stats.damage);
+        World.Physics.OverlapCircle(Transform.Position.XY(), stats.range, settings.enemyLayer, m_blastHits);
+        foreach (var hit in m_blastHits)
+            hit.GameObject.GetComponentInParent<Enemy>()?.Hit(damage, false);
+        m_blastHits.Clear();
+
+        float tail = effect.Duration - FuseDelay;
+        if (tail > 0f)
+            yield return m_effectTailWait.For(tail);
+        GameObject.SetActive(false);
+    }
 }

@@ -1,14 +1,20 @@
-using System.Collections;
-
 namespace Beltfire.Game.Gameplay;
 
 /// <summary>
 /// The player's only fighting unit: fires bursts at the closest enemy in range while it holds
 /// shots; supplies arrive from the belt. Owns the level's health, shield and ammunition.
 /// </summary>
-public sealed class Gunner : Component
+public sealed partial class Gunner : Component
 {
     public static event Action<int>? OnAmmoChanged;
+
+    /// <summary>Animator triggers of the gunner.</summary>
+    public const string ShootTrigger = "Shoot";
+    public const string ShieldDamagedTrigger = "ShieldDamaged";
+    public const string DeathTrigger = "Death";
+
+    /// <summary>Floating text of every boost, whatever its factor.</summary>
+    public const string BoostText = "x2 Fire rate";
 
     internal Animator m_anim = null!;
     internal WeaponStats m_baseWeaponStats = new();
@@ -34,16 +40,20 @@ public sealed class Gunner : Component
     internal Coroutine? m_hitColorChangedCorout;
     internal Coroutine? m_boostCorout;
 
+    /// <summary>Grenades made when the gunner starts; more are made on demand.</summary>
+    internal const int GrenadePoolSize = 3;
+
+    private bool m_prepared;
+
     public int ammoCount { get; set; }
     public int health { get; internal set; }
     public int maxHealth { get; internal set; }
     public int shield { get; internal set; }
 
     public bool isDead => health < 0;
-    public int BulletDamage => throw new NotImplementedException();
-    public float FireRate => throw new NotImplementedException();
     public Enemy? closestEnemy => m_closestEnemy;
     public IReadOnlyList<AmmoCount> specialEffectsQueue => m_specialEffectsQueue;
+    public bool isCombatRunning => m_combatRunning is not null;
     public Level level => GameManager.Instance!.currentLevel!;
     public GameConfig.GameSettings gameSettings => ApplicationManager.config.game;
 
@@ -54,50 +64,59 @@ public sealed class Gunner : Component
         public int Ammount = ammount;
     }
 
-    protected override void Start()
+    protected override void Start() => Prepare();
+
+    /// <summary>
+    /// Resets health and ammunition, applies the skill tree, starts firing. Runs once on a fresh
+    /// gunner per level; the shield, the special-shot queue and a running boost are kept.
+    /// </summary>
+    public void StartCombat()
     {
+        if (m_combatRunning is not null)
+        {
+            Log.Error("Combat already Running!", this);
+            return;
+        }
+        // The level may start the play from its own first frame, before ours has run.
+        Prepare();
+        ammoCount = 0;
+        maxHealth = health = gameSettings.gunnerBaseHealth;
+        ApplyMetaPassiveUpgrade();
+        m_uiHp.UpdateHpGauge(health, maxHealth);
+        m_uiHp.UpdateShield(shield);
+        OnAmmoChanged?.Invoke(ammoCount);
+        m_combatRunning = StartCoroutine(cCombat());
     }
 
-    public void StartCombat() => throw new NotImplementedException();
+    /// <summary>No further bursts; the gun is emptied without telling the HUD.</summary>
+    public void StopCombat()
+    {
+        ammoCount = 0;
+        StopCoroutine(m_combatRunning);
+        m_closestEnemy = null;
+        m_combatRunning = null;
+    }
 
-    public void StopCombat() => throw new NotImplementedException();
-
-    public void AddAmmo(int count) => throw new NotImplementedException();
-
-    public void AddSpecialAmmo(AmmoSpecialEffect ammo, int count) => throw new NotImplementedException();
-
-    public void UseBoost(int level) => throw new NotImplementedException();
-
-    public void UseMedkit(int level) => throw new NotImplementedException();
-
-    public void ThrowGrenade(int level) => throw new NotImplementedException();
-
-    public void TakeDamage(int damage) => throw new NotImplementedException();
-
-    public void Heal(int ammount) => throw new NotImplementedException();
-
-    public void AddShield(int ammount) => throw new NotImplementedException();
-
-    public void AddMaxHealth(float mahHealthMultiplier) => throw new NotImplementedException();
-
-    public void ApplyMetaPassiveUpgrade() => throw new NotImplementedException();
-
-    public void Die() => throw new NotImplementedException();
-
-    public void StartAnimHit() => throw new NotImplementedException();
-
-    public void StopHitColorChanged() => throw new NotImplementedException();
+    public void Die()
+    {
+        health = -1;
+        GameManager.Instance!.LevelFailed();
+        StopCombat();
+        m_anim.SetTrigger(DeathTrigger);
+    }
 
     /// <summary>Plays the muzzle flash (called by the shot animation).</summary>
-    public void PlayGunEffect() => throw new NotImplementedException();
-
-    private IEnumerator cCombat() => throw new NotImplementedException();
-
-    private IEnumerator cShoot(Enemy target) => throw new NotImplementedException();
-
-    private IEnumerator cBoostDuration() => throw new NotImplementedException();
-
-    private IEnumerator HitColorChanged() => throw new NotImplementedException();
+    public void PlayGunEffect() => m_gunFlash.Play();
 
     internal static void RaiseAmmoChanged(int shots) => OnAmmoChanged?.Invoke(shots);
+
+    /// <summary>The grenade pool and the gunner's own copy of the combat multipliers, once.</summary>
+    private void Prepare()
+    {
+        if (m_prepared)
+            return;
+        m_prepared = true;
+        m_LiGrenades = new PooledGameObject<Grenade>(ApplicationManager.assets.m_grenadePrefab, m_projectilesParent, GrenadePoolSize);
+        gunnerStats = gameSettings.gunnerStats.Clone();
+    }
 }

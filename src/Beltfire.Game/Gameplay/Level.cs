@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace Beltfire.Game.Gameplay;
 
 /// <summary>
@@ -110,6 +108,9 @@ public partial class Level : Component
     {
         public float delayBeforeSpawn = 0.5f;
         public Enemy.EnemyType enemyType = Enemy.EnemyType.basicLow;
+
+        // Each spawn keeps its own wait, so replaying a wave allocates nothing.
+        internal readonly SecondsWait m_delayWait = new();
     }
 
     public sealed class EnemyPool
@@ -119,29 +120,35 @@ public partial class Level : Component
 
     protected override void Awake()
     {
+        UiGameHud.GiveHudCoinPosition += GetHudCoinPos;
+        GameManager.OnLevelStartAction += StartGame;
+        GameManager.OnLevelEndAction += StopGame;
     }
 
+    /// <summary>The level's first frame. A listener of the load hook may start the play from
+    /// inside it (a first-time player is sent straight in), so nothing before the first wave
+    /// relies on what follows the hook.</summary>
     protected override void Start()
     {
+        OnLevelLoadAction?.Invoke();
+        CreateFeedbackPools();
+        for (int i = 0; i < m_arEnemiesPool.Length; i++)
+            m_arEnemiesPool[i] = new EnemyPool();
+        ResizeCamera();
+        PlaceEnemySpawnPoint();
+        SetupBackgroundSandbox();
     }
 
-    protected override void OnDisable()
-    {
-    }
+    protected override void OnDisable() => InputManager.OnPointerDownAction -= DetectDraggableObjects;
 
     protected override void OnDestroy()
     {
+        GameManager.OnLevelStartAction -= StartGame;
+        UiGameHud.GiveHudCoinPosition -= GetHudCoinPos;
+        GameManager.OnLevelEndAction -= StopGame;
+        // A level left while an upgrade is being chosen must not answer the next choice.
+        UiGameHud.OnChooseUpgradeAction -= EndChooseUpgrade;
     }
-
-    public void StartGame() => throw new NotImplementedException();
-
-    public void StopGame(bool isWin) => throw new NotImplementedException();
-
-    public void StartSandboxSession() => throw new NotImplementedException();
-
-    public void ExitSandboxSession() => throw new NotImplementedException();
-
-    protected virtual IEnumerator WaitToStartSandboxSession() => throw new NotImplementedException();
 
     public void EarnCoins(int amount)
     {
@@ -165,23 +172,6 @@ public partial class Level : Component
         SpendCoins(amount);
         return true;
     }
-
-    public void XpEarned(int amount) => throw new NotImplementedException();
-
-    public void EndChooseUpgrade() => throw new NotImplementedException();
-
-    public void DropCoins(int amount, Vector2 dropPos) => throw new NotImplementedException();
-
-    public void SpawnDamageText(int damage, Vector2 position, bool crit) => throw new NotImplementedException();
-
-    public void SpawnTextMachine(string text, Vector2 startPos) => throw new NotImplementedException();
-
-    public void GetHudCoinPos(Vector2 hudCoinPos) => throw new NotImplementedException();
-
-    public void ResizeCamera() => throw new NotImplementedException();
-
-    public void SetupBackgroundSandbox() => throw new NotImplementedException();
-
 
     /// <summary>Raised by the drag handling when a drag starts (with the object) and ends (with none).</summary>
     internal static void RaiseDragging(Draggable? dragging) => OnDragging?.Invoke(dragging);

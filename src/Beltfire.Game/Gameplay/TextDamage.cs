@@ -17,7 +17,37 @@ public sealed class TextDamage : Component
     internal Color m_normalTextColor = Color.White;
     internal float m_baseScaleCrit = 1.2f;
 
-    public void SpawnDamageText(int damage, Vector2 startPos, bool crit) => throw new NotImplementedException();
+    private readonly SecondsWait m_holdWait = new();
 
-    private IEnumerator Animate(bool crit) => throw new NotImplementedException();
+    public void SpawnDamageText(int damage, Vector2 startPos, bool crit)
+    {
+        m_tmpDamage.Alpha = 1f;
+        Transform.Position = new Vector3(startPos, 0f);
+        m_tmpDamage.Text = NumberText.Of(damage);
+        m_tmpDamage.Color = crit ? m_critTextColor : m_normalTextColor;
+        GameObject.SetActive(true);
+        StartCoroutine(Animate(crit));
+    }
+
+    private IEnumerator Animate(bool crit)
+    {
+        var baseScale = Vector3.One * (crit ? m_baseScaleCrit : 1f);
+        double startTime = Time.TimeAsDouble;
+        float elapsed;
+        while ((elapsed = (float)(Time.TimeAsDouble - startTime)) < m_bumpSpawnDuration)
+        {
+            Transform.LocalScale = baseScale + Vector3.One * Mathx.Clamp01(m_animCurveBump.Evaluate(elapsed / m_bumpSpawnDuration));
+            yield return null;
+        }
+        Transform.LocalScale = baseScale;
+        yield return m_holdWait.For(m_delayBeforeFadePupup);
+        var riseStart = Transform.Position;
+        startTime = Time.TimeAsDouble;
+        while ((elapsed = (float)(Time.TimeAsDouble - startTime)) < m_durationFadePopup)
+        {
+            FloatingText.Rise(Transform, m_tmpDamage, riseStart, elapsed / m_durationFadePopup, m_distanceMoveUpFade, m_animCurveMoveUp, m_animCurveFade);
+            yield return null;
+        }
+        GameObject.SetActive(false);
+    }
 }

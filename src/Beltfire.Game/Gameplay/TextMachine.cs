@@ -13,7 +13,32 @@ public sealed class TextMachine : Component
     internal AnimationCurve m_animCurveMoveUp = AnimationCurve.Linear(0f, 0f, 1f, 1f);
     internal AnimationCurve m_animCurveFade = AnimationCurve.Linear(0f, 0f, 1f, 1f);
 
-    public void SpawnMachineText(string text, Vector2 startPos) => throw new NotImplementedException();
+    public void SpawnMachineText(string text, Vector2 startPos)
+    {
+        m_tmp.Alpha = 1f;
+        Transform.Position = new Vector3(startPos, 0f);
+        m_tmp.Text = text;
+        GameObject.SetActive(true);
+        StartCoroutine(Animate());
+    }
 
-    private IEnumerator Animate() => throw new NotImplementedException();
+    private IEnumerator Animate()
+    {
+        double startTime = Time.TimeAsDouble;
+        float elapsed;
+        while ((elapsed = (float)(Time.TimeAsDouble - startTime)) < m_bumpSpawnDuration)
+        {
+            Transform.LocalScale = Vector3.One * m_animCurveBump.Evaluate(elapsed / m_bumpSpawnDuration);
+            yield return null;
+        }
+        Transform.LocalScale = Vector3.One;
+        var riseStart = Transform.Position;
+        startTime = Time.TimeAsDouble;
+        while ((elapsed = (float)(Time.TimeAsDouble - startTime)) < m_moveDuration)
+        {
+            FloatingText.Rise(Transform, m_tmp, riseStart, elapsed / m_moveDuration, m_distanceMoveUpFade, m_animCurveMoveUp, m_animCurveFade);
+            yield return null;
+        }
+        GameObject.SetActive(false);
+    }
 }

@@ -8,9 +8,26 @@ public sealed class UiHP : Component
     internal GameObject m_shield = null!;
     internal TextLabel m_tmpShield = null!;
 
-    public void UpdateHpGauge(int currentHp, int maxHp) => throw new NotImplementedException();
+    /// <param name="maxHp">Greater than 0.</param>
+    public void UpdateHpGauge(int currentHp, int maxHp)
+    {
+        if (!GameObject.ActiveSelf)
+            EnableHpGauge(true);
+        int shown = Math.Max(currentHp, 0);
+        m_tmpHp.Text = NumberText.Of(shown);
+        m_filledHp.FillAmount = shown / (float)maxHp;
+    }
 
-    public void UpdateShield(int shieldAmount) => throw new NotImplementedException();
+    public void UpdateShield(int shieldAmount)
+    {
+        if (shieldAmount <= 0)
+        {
+            m_shield.SetActive(false);
+            return;
+        }
+        m_shield.SetActive(true);
+        m_tmpShield.Text = NumberText.Of(shieldAmount);
+    }
 
-    public void EnableHpGauge(bool enable) => throw new NotImplementedException();
+    public void EnableHpGauge(bool enable) => GameObject.SetActive(enable);
 }

@@ -3,7 +3,32 @@ namespace Beltfire.Game.Gameplay.BeltItems;
 /// <summary>Fragmentation shots: each also splashes every enemy near its target.</summary>
 public sealed class BeltAmmoFrag : BeltItemType, AmmoSpecialEffect
 {
-    public override void Useitem(int level) => throw new NotImplementedException();
+    /// <summary>Every enemy this close to the target takes the splash, whatever the item level.</summary>
+    public const float SplashRadius = 5f;
 
-    public void ApplyEffect(Enemy target) => throw new NotImplementedException();
+    private readonly List<Collider2D> m_splashHits = new();
+
+    public override void Useitem(int level) => gunner.AddSpecialAmmo(this, ShotsForLevel(level));
+
+    /// <summary>
+    /// The same damage to every enemy within the radius (the target among them), never
+    /// critical, scaled by the bullet bonus; the shot's own bullet hits the target after this.
+    /// </summary>
+    public void ApplyEffect(Enemy target)
+    {
+        var settings = ApplicationManager.config.game;
+        var center = target.Transform.Position;
+        if (target.World.Physics.OverlapCircle(center.XY(), SplashRadius, settings.enemyLayer, m_splashHits) == 0)
+            return;
+        var level = GameManager.Instance!.currentLevel!;
+        int damage = Mathx.RoundToInt((1f + level.gunner.gunnerStats.bulletDamageMultiplier) * settings.fragEffectBaseDamage);
+        var effect = level.m_fxAmmoFrag;
+        foreach (var hit in m_splashHits)
+        {
+            effect.Transform.Position = center;
+            effect.Play();
+            hit.GameObject.GetComponentInParent<Enemy>()?.Hit(damage, false);
+        }
+        m_splashHits.Clear();
+    }
 }

@@ -1,9 +1,9 @@
 namespace Beltfire.Game.Gameplay.BeltItems;
 
-/// <summary>Freezing shots: each freezes its target for a while.</summary>
+/// <summary>Freezing shots: each freezes its target for a while, the same at every level.</summary>
 public sealed class BeltAmmoFreeze : BeltItemType, AmmoSpecialEffect
 {
-    public override void Useitem(int level) => throw new NotImplementedException();
+    public override void Useitem(int level) => gunner.AddSpecialAmmo(this, ShotsForLevel(level));
 
-    public void ApplyEffect(Enemy target) => throw new NotImplementedException();
+    public void ApplyEffect(Enemy target) => target.Freeze(ApplicationManager.config.game.freezeEffectBaseDuration);
 }

@@ -8,7 +8,22 @@ public sealed class BeltItem : Component
 
     public BeltItemType itemType { get; set; } = null!;
 
-    public void Init(BeltItemType item, int level) => throw new NotImplementedException();
+    /// <summary>Gives the item its kind and level and shows it; levels beyond the pictures use the last one.</summary>
+    public void Init(BeltItemType item, int level)
+    {
+        itemType = item;
+        itemLevel = level;
+        var sprites = item.itemSprites;
+        if (sprites.Length > 0)
+            spriteRenderer.Sprite = sprites[Math.Clamp(level, 0, sprites.Length - 1)];
+        GameObject.SetActive(true);
+        Transform.LocalScale = Vector3.One;
+    }
 
-    public void UseItem() => throw new NotImplementedException();
+    /// <summary>The item reached the gunner: its kind takes effect and the item returns to the pool.</summary>
+    public void UseItem()
+    {
+        itemType.Useitem(itemLevel);
+        GameObject.SetActive(false);
+    }
 }

@@ -3,5 +3,5 @@ namespace Beltfire.Game.Gameplay.BeltItems;
 /// <summary>Heals a share of the gunner's maximum health, larger per level.</summary>
 public sealed class BeltMedkit : BeltItemType
 {
-    public override void Useitem(int level) => throw new NotImplementedException();
+    public override void Useitem(int level) => gunner.UseMedkit(level);
 }

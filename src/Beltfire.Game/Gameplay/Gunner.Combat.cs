@@ -1,0 +1,114 @@
+using System.Collections;
+
+namespace Beltfire.Game.Gameplay;
+
+// Targeting and firing: the closest enemy every frame, bursts while ammunition lasts.
+public sealed partial class Gunner
+{
+    private readonly SecondsWait m_bulletWait = new();
+
+    /// <summary>Damage of one bullet with the damage bonus, to the nearest integer (halves to even).</summary>
+    public int BulletDamage => Mathx.RoundToInt(m_baseWeaponStats.bulletDamage * (1f + gunnerStats.bulletDamageMultiplier));
+
+    /// <summary>Pause between bursts, in seconds: shorter with the fire-rate bonus and a boost.</summary>
+    public float FireRate => m_baseWeaponStats.fireRate / ((1f + gunnerStats.fireRateMultiplier) * m_fireRateBoost);
+
+    /// <summary>Ammunition arriving in an empty gun needs a moment before it can be fired.</summary>
+    public void AddAmmo(int count)
+    {
+        if (count > 0 && ammoCount == 0)
+            m_restockDelay = m_newAmmoDelay;
+        ammoCount += count;
+        OnAmmoChanged?.Invoke(ammoCount);
+    }
+
+    /// <summary>
+    /// Special shots count as ammunition and are fired before plain ones. Only the entry being
+    /// fired is topped up; any other arrival queues behind the rest.
+    /// </summary>
+    public void AddSpecialAmmo(AmmoSpecialEffect ammo, int count)
+    {
+        AddAmmo(count);
+        if (m_specialEffectsQueue.Count > 0 && ReferenceEquals(m_specialEffectsQueue[0].effect, ammo))
+            m_specialEffectsQueue[0].Ammount += count;
+        else
+            m_specialEffectsQueue.Add(new AmmoCount(ammo, count));
+    }
+
+    private IEnumerator cCombat()
+    {
+        float burstTimer = 0f;
+        while (true)
+        {
+            float closestDistance = FindClosestEnemy();
+            if (m_closestEnemy is not null && ammoCount > 0 && m_restockDelay <= 0f &&
+                closestDistance < gameSettings.gunnerShotDistance && burstTimer >= FireRate)
+            {
+                // A nested routine: the combat task goes on in the frame the burst ends.
+                yield return cShoot(m_closestEnemy);
+                burstTimer = 0f;
+            }
+            float dt = Time.DeltaTime;
+            burstTimer += dt;
+            if (m_restockDelay > 0f)
+                m_restockDelay -= dt;
+            yield return null;
+        }
+    }
+
+    /// <summary>The strictly closest active enemy; on a tie the earlier one in the level's list.</summary>
+    private float FindClosestEnemy()
+    {
+        var enemies = level.liEnemyActive;
+        var origin = Transform.Position.XY();
+        Enemy? closest = null;
+        float best = float.MaxValue;
+        for (int i = 0; i < enemies.Count; i++)
+        {
+            float distance = Vector2.Distance(origin, enemies[i].Transform.Position.XY());
+            if (distance < best)
+            {
+                best = distance;
+                closest = enemies[i];
+            }
+        }
+        m_closestEnemy = closest;
+        return best;
+    }
+
+    /// <summary>
+    /// One burst at one target, its shots spread over the burst's duration. When the target
+    /// dies before the burst is over, the burst ends there and the remaining shots stay in the
+    /// gun for the next target.
+    /// </summary>
+    private IEnumerator cShoot(Enemy target)
+    {
+        var weapon = m_baseWeaponStats;
+        float interval = weapon.burstDuration / weapon.burstCount;
+        int shots = Math.Min(weapon.burstCount, ammoCount);
+        for (int shot = 0; shot < shots; shot++)
+        {
+            if (!target.isAlive)
+                yield break;
+            if (m_specialEffectsQueue.Count > 0)
+            {
+                var special = m_specialEffectsQueue[0];
+                special.Ammount--;
+                if (special.Ammount <= 0)
+                    m_specialEffectsQueue.RemoveAt(0);
+                special.effect.ApplyEffect(target);
+            }
+            m_anim.SetTrigger(ShootTrigger);
+
+            float roll = Random.Value;
+            int damage = BulletDamage;
+            bool critical = roll < gunnerStats.criticalHitchance;
+            if (critical)
+                damage = Mathx.RoundToInt((1f + gunnerStats.criticalMultiplier) * damage);
+            target.Hit(damage, critical);
+            ammoCount--;
+            OnAmmoChanged?.Invoke(ammoCount);
+            yield return m_bulletWait.For(interval);
+        }
+    }
+}

@@ -1,0 +1,48 @@
+namespace Beltfire.Game.Gameplay;
+
+// Fitting the two views and the building background to the screen, and where enemies enter.
+public partial class Level
+{
+    /// <summary>How far beyond the right edge of the view enemies appear, in world units.</summary>
+    internal const float EnemySpawnMarginX = 1f;
+
+    /// <summary>On a screen narrower than the reference, both views widen to keep the reference width.</summary>
+    public void ResizeCamera()
+    {
+        var settings = gameSettings;
+        float referenceAspect = settings.defaultResolution.X / settings.defaultResolution.Y;
+        float aspect = World.ScreenWidth / (float)World.ScreenHeight;
+        if (aspect >= referenceAspect)
+            return;
+        float size = referenceAspect / aspect * settings.defaultSizeCam;
+        m_shootingCam.OrthographicSize = size;
+        m_sandboxCam.OrthographicSize = size;
+    }
+
+    /// <summary>Stretches the building background over the full width of the building view,
+    /// from its lower edge up to the top marker.</summary>
+    public void SetupBackgroundSandbox()
+    {
+        float size = m_sandboxCam.OrthographicSize;
+        float aspect = ScreenAspect;
+        var center = m_sandboxCam.Transform.Position;
+        float bottom = center.Y - size;
+        float height = MathF.Abs(m_topPosSandbox.Position.Y - bottom);
+        m_backgroundSandboxContainer.Size = new Vector2(2f * size * aspect, height);
+        m_backgroundSandboxContainer.Transform.Position = new Vector3(center.X, bottom + height / 2f, 0f);
+    }
+
+    /// <summary>
+    /// Enemies enter just beyond the right edge of the shooting view, at the gunner's height.
+    /// The edge is taken from the shooting view itself rather than from wherever the main
+    /// camera happens to look on this frame (the menu, or a blend towards the building view).
+    /// </summary>
+    private void PlaceEnemySpawnPoint()
+    {
+        var view = m_shootingCam.Transform.Position;
+        float rightEdge = view.X + m_shootingCam.OrthographicSize * ScreenAspect;
+        m_enemySpawnPos = new Vector2(rightEdge + EnemySpawnMarginX, m_gunner.Transform.Position.Y);
+    }
+
+    private float ScreenAspect => World.MainCamera?.Aspect ?? World.ScreenWidth / (float)World.ScreenHeight;
+}
