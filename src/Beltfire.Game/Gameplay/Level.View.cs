@@ -44,5 +44,26 @@ public partial class Level
         m_enemySpawnPos = new Vector2(rightEdge + EnemySpawnMarginX, m_gunner.Transform.Position.Y);
     }
 
+    /// <summary>
+    /// Scales the battlefield picture about the walking line until it covers the shooting
+    /// view from side to side and up to its top, so tall and wide screens show no bare edges.
+    /// </summary>
+    private void FitShootingBackground()
+    {
+        if (m_shootingBackground is not { Sprite: { } picture } renderer || renderer.Transform.Parent is not { } anchor)
+            return;
+        float size = m_shootingCam.OrthographicSize;
+        var view = m_shootingCam.Transform.Position;
+        var local = renderer.Transform.LocalPosition;
+        float skyAbove = local.Y + (1f - picture.Pivot.Y) * picture.Size.Y;
+        float halfWidth = picture.Size.X / 2f;
+        float scale = 1f;
+        if (skyAbove > 0f)
+            scale = MathF.Max(scale, (view.Y + size - anchor.Position.Y) / skyAbove);
+        if (halfWidth > 0f)
+            scale = MathF.Max(scale, size * ScreenAspect / halfWidth);
+        anchor.LocalScale = new Vector3(scale, scale, 1f);
+    }
+
     private float ScreenAspect => World.MainCamera?.Aspect ?? World.ScreenWidth / (float)World.ScreenHeight;
 }

@@ -73,9 +73,14 @@ public partial class Level : Component
     internal int m_indexCurrentWave;
     public List<Enemy> liEnemyActive = new();
     internal EnemyPool[] m_arEnemiesPool = new EnemyPool[EnumExtension<Enemy.EnemyType>.TypeCount];
-    internal float m_enemySpawnPosOffsetY = 0.3f;
+    internal float m_enemySpawnPosOffsetY = DefaultEnemySpawnOffsetY;
     internal Vector2 m_enemySpawnPos;
     internal Draggable? m_currentDraggable;
+
+    /// <summary>The picture behind the battlefield; its parent sits on the walking line.</summary>
+    internal SpriteRenderer? m_shootingBackground;
+
+    internal const float DefaultEnemySpawnOffsetY = 0.3f;
 
     public string levelName => m_levelName;
     public Sprite? levelMiniature => m_levelMiniature;
@@ -137,6 +142,7 @@ public partial class Level : Component
         ResizeCamera();
         PlaceEnemySpawnPoint();
         SetupBackgroundSandbox();
+        FitShootingBackground();
     }
 
     protected override void OnDisable() => InputManager.OnPointerDownAction -= DetectDraggableObjects;

@@ -6,5 +6,120 @@ namespace Beltfire.Game.Content.Builders;
 /// and (through <see cref="FactoryBuilder"/>) its belt, slots and shop.</summary>
 public static class LevelBuilder
 {
-    public static Template<Level> CreateTemplate(LevelDefinition level, ContentDatabase db) => throw new NotImplementedException();
+    /// <summary>The building view takes over from the shooting view while it is active.</summary>
+    internal const int ShootingCameraPriority = 10;
+    internal const int SandboxCameraPriority = 20;
+    internal const float CameraDepth = -10f;
+
+    /// <summary>The walking line of the shooting background lies this far above its bottom edge.</summary>
+    private const float ShootingBackgroundGroundOffset = 1.1f;
+
+    /// <summary>The ground grenades land on lies just under the lowest feet of the spawn spread.</summary>
+    private const float GroundBelowFeet = 0.05f;
+    private static readonly Vector2 s_groundSize = new(40f, 2f);
+
+    private const float DividerWidthScale = 1.6f;
+
+    public static Template<Level> CreateTemplate(LevelDefinition level, ContentDatabase db)
+    {
+        var art = CombatArt.From(db);
+        var gunner = GunnerDefinition.Load(db.Root);
+        return CreateTemplate(level, db.Config, art, gunner, (built, root) => FactoryBuilder.Build(built, root, level, db));
+    }
+
+    /// <param name="buildFactory">Adds the belt, the slots and the shop; none for a level that only fights.</param>
+    internal static Template<Level> CreateTemplate(LevelDefinition definition, GameConfig config, CombatArt art,
+        GunnerDefinition gunnerDefinition, Action<Level, Transform>? buildFactory)
+    {
+        var waves = LevelWaves.From(definition);
+        var generated = definition.GeneratedWave;
+        int[] generatedKinds = generated is null
+            ? []
+            : Array.ConvertAll(generated.Enemies, name => (int)LevelWaves.ParseEnemy(definition, "generatedWave.enemies", name));
+        var speed = ParseSpeed(definition);
+        var miniature = art.Miniature(definition.Miniature);
+        var effects = new CombatEffects(art);
+        var gunnerController = GunnerAnimation.Controller();
+        var shootingBackground = art.Sprite("bg.shooting");
+        var floor = art.Sprite("bg.floor");
+        var divider = art.Sprite("bg.divider");
+        float cameraSize = config.game.defaultSizeCam;
+        float lowestFeet = WorldLayout.GroundY - Level.DefaultEnemySpawnOffsetY;
+
+        return new Template<Level>($"level {definition.Name}", world =>
+        {
+            var root = new GameObject(world, $"Level {definition.Name}");
+            var level = root.AddComponent<Level>();
+            level.m_levelName = definition.Name;
+            level.m_levelMiniature = miniature;
+            level.m_startGold = definition.StartGold;
+            level.coinWaveEarned = definition.CoinWaveEarned;
+            level.currentGameSpeed = speed;
+            level.m_arEnemyWave = waves;
+            if (generated is not null)
+            {
+                level.m_CPIenemiCount = generated.EnemyCount;
+                level.m_CPIarIndexEnemy = generatedKinds;
+                level.m_CPIminCooldownBetweenEnemy = generated.MinCooldown;
+                level.m_CPImaxCooldownBetweenEnemy = generated.MaxCooldown;
+            }
+
+            level.m_shootingCam = VirtualCamera("ShootingCamera", root.Transform, WorldLayout.ShootingCameraCenter, ShootingCameraPriority, cameraSize);
+            level.m_sandboxCam = VirtualCamera("SandboxCamera", root.Transform, WorldLayout.SandboxCameraCenter, SandboxCameraPriority, cameraSize);
+            level.m_sandboxCam.GameObject.SetActive(false);
+
+            var backdrop = new GameObject("ShootingBackground", root.Transform);
+            backdrop.Transform.LocalPosition = new Vector3(0f, WorldLayout.GroundY, 0f);
+            float centerAboveGround = shootingBackground.Size.Y / 2f - ShootingBackgroundGroundOffset;
+            level.m_shootingBackground = SpriteParts.Renderer("Picture", backdrop.Transform, new Vector2(0f, centerAboveGround), shootingBackground, SortLayers.Background);
+
+            var building = SpriteParts.Renderer("BuildingBackground", root.Transform, WorldLayout.SandboxCameraCenter, floor, SortLayers.Background);
+            building.DrawMode = SpriteDrawMode.Tiled;
+            level.m_backgroundSandboxContainer = building;
+            var top = new GameObject("SandboxTop", root.Transform);
+            top.Transform.LocalPosition = new Vector3(0f, WorldLayout.SandboxTopY, 0f);
+            level.m_topPosSandbox = top.Transform;
+            var girder = SpriteParts.Renderer("Divider", root.Transform, new Vector2(0f, WorldLayout.SandboxTopY), divider, SortLayers.Floor);
+            girder.Transform.LocalScale = new Vector3(DividerWidthScale, 1f, 1f);
+
+            var ground = new GameObject("Ground", root.Transform) { Layer = Layers.Ground };
+            ground.Transform.LocalPosition = new Vector3(0f, lowestFeet - GroundBelowFeet - s_groundSize.Y / 2f, 0f);
+            ground.AddComponent<BoxCollider2D>().Size = s_groundSize;
+
+            var grenades = new GameObject("Grenades", root.Transform);
+            level.m_gunner = GunnerBuilder.Build(root.Transform, gunnerDefinition, art, effects, grenades.Transform, gunnerController);
+
+            var shared = new GameObject("Effects", root.Transform).Transform;
+            level.m_enemyHitEffect = CombatEffects.Place("EnemyHit", shared, Vector2.Zero, effects.EnemyHit);
+            level.m_fxAmmoFrag = CombatEffects.Place("Frag", shared, Vector2.Zero, effects.Frag);
+            level.m_fxAmmoFreeze = CombatEffects.Place("Freeze", shared, Vector2.Zero, effects.Freeze);
+            level.m_fxGrenadeExplosion = CombatEffects.Place("GrenadeExplosion", shared, Vector2.Zero, effects.GrenadeExplosion);
+            level.m_fxItemPickup = CombatEffects.Place("ItemPickup", shared, Vector2.Zero, effects.ItemPickup);
+            level.m_machinePlace = CombatEffects.Place("MachinePlace", shared, Vector2.Zero, effects.MachinePlace);
+            level.m_machineMerge = CombatEffects.Place("MachineMerge", shared, Vector2.Zero, effects.MachineMerge);
+
+            level.m_enemyPool = new GameObject("Enemies", root.Transform).Transform;
+            level.m_coinPool = new GameObject("Coins", root.Transform).Transform;
+            level.m_textDamagePool = new GameObject("DamageNumbers", root.Transform).Transform;
+            level.m_textMachinePool = new GameObject("MachineTexts", root.Transform).Transform;
+
+            buildFactory?.Invoke(level, root.Transform);
+            return level;
+        });
+    }
+
+    private static VirtualCamera VirtualCamera(string name, Transform parent, Vector2 center, int priority, float size)
+    {
+        var go = new GameObject(name, parent);
+        go.Transform.LocalPosition = new Vector3(center, CameraDepth);
+        var camera = go.AddComponent<VirtualCamera>();
+        camera.Priority = priority;
+        camera.OrthographicSize = size;
+        return camera;
+    }
+
+    private static Level.GameSpeed ParseSpeed(LevelDefinition definition) =>
+        Enum.TryParse<Level.GameSpeed>(definition.GameSpeed, ignoreCase: false, out var speed) && Enum.IsDefined(speed)
+            ? speed
+            : throw new ContentException(definition.File, "gameSpeed", $"unknown game speed \"{definition.GameSpeed}\"");
 }

@@ -1,0 +1,20 @@
+namespace Beltfire.Game.Content.Builders;
+
+/// <summary>
+/// What the combat builders take from the loaded content: sprites and curves by name, and the
+/// home-screen picture of a level. Tests hand in their own so they can build the real
+/// templates without the whole content folder.
+/// </summary>
+internal sealed class CombatArt(
+    Func<string, Sprite> sprite,
+    Func<string, AnimationCurve> curve,
+    Func<MiniatureDefinition, Sprite?> miniature)
+{
+    public Sprite Sprite(string name) => sprite(name);
+
+    public AnimationCurve Curve(string name) => curve(name);
+
+    public Sprite? Miniature(MiniatureDefinition definition) => miniature(definition);
+
+    public static CombatArt From(ContentDatabase db) => new(db.Sprite, db.Curve, _ => null);
+}

@@ -1,0 +1,240 @@
+namespace Beltfire.Game.Content.Builders;
+
+/// <summary>
+/// The particle bursts of a fight, described once per build and shared by every level and
+/// gunner made from it. Durations are what the game waits on (a grenade's blast lasts 0.6 s).
+/// </summary>
+internal sealed class CombatEffects(CombatArt art)
+{
+    public const float GrenadeExplosionDuration = 0.6f;
+
+    private static readonly Color s_hot = new(1f, 0.86f, 0.45f, 1f);
+    private static readonly Color s_ember = new(1f, 0.45f, 0.12f, 0f);
+
+    public ParticleSettings EnemyHit { get; } = new()
+    {
+        Name = "enemy hit",
+        Duration = 0.3f,
+        Bursts = [new ParticleBurst(0f, 7)],
+        LifetimeMin = 0.15f,
+        LifetimeMax = 0.3f,
+        SpeedMin = 2.5f,
+        SpeedMax = 5f,
+        DirectionDegrees = 0f,
+        SpreadDegrees = 300f,
+        StartSizeMin = 0.14f,
+        StartSizeMax = 0.24f,
+        EndSizeFactor = 0.3f,
+        StartColor = Color.White,
+        EndColor = s_ember,
+        Drag = 4f,
+        Sprite = art.Sprite("fx.spark"),
+        Additive = true,
+        MaxParticles = 64,
+    };
+
+    public ParticleSettings Frag { get; } = new()
+    {
+        Name = "frag",
+        Duration = 0.5f,
+        Bursts = [new ParticleBurst(0f, 14)],
+        LifetimeMin = 0.3f,
+        LifetimeMax = 0.55f,
+        SpeedMin = 3f,
+        SpeedMax = 6.5f,
+        StartSizeMin = 0.12f,
+        StartSizeMax = 0.22f,
+        StartColor = s_hot,
+        EndColor = s_ember,
+        Gravity = new Vector2(0f, -6f),
+        Drag = 2f,
+        SpinMinDegrees = -540f,
+        SpinMaxDegrees = 540f,
+        Sprite = art.Sprite("fx.debris.0"),
+        MaxParticles = 96,
+    };
+
+    public ParticleSettings Freeze { get; } = new()
+    {
+        Name = "freeze",
+        Duration = 0.6f,
+        Bursts = [new ParticleBurst(0f, 12)],
+        LifetimeMin = 0.35f,
+        LifetimeMax = 0.6f,
+        SpeedMin = 1.2f,
+        SpeedMax = 3f,
+        ShapeRadius = 0.25f,
+        StartSizeMin = 0.16f,
+        StartSizeMax = 0.3f,
+        EndSizeFactor = 0.4f,
+        StartColor = new Color(0.75f, 0.95f, 1f, 1f),
+        EndColor = new Color(0.4f, 0.75f, 1f, 0f),
+        Drag = 3f,
+        SpinMinDegrees = -240f,
+        SpinMaxDegrees = 240f,
+        Sprite = art.Sprite("fx.iceShard"),
+        MaxParticles = 64,
+    };
+
+    public ParticleSettings GrenadeExplosion { get; } = new()
+    {
+        Name = "grenade explosion",
+        Duration = GrenadeExplosionDuration,
+        Bursts = [new ParticleBurst(0f, 22), new ParticleBurst(0.08f, 8)],
+        LifetimeMin = 0.35f,
+        LifetimeMax = GrenadeExplosionDuration,
+        SpeedMin = 1.2f,
+        SpeedMax = 4f,
+        ShapeRadius = 0.15f,
+        StartSizeMin = 0.45f,
+        StartSizeMax = 0.85f,
+        EndSizeFactor = 2.2f,
+        StartColor = new Color(1f, 0.8f, 0.35f, 1f),
+        EndColor = new Color(0.25f, 0.22f, 0.22f, 0f),
+        Gravity = new Vector2(0f, 1.5f),
+        Drag = 3.5f,
+        SpinMinDegrees = -90f,
+        SpinMaxDegrees = 90f,
+        Sprite = art.Sprite("fx.smoke"),
+        MaxParticles = 96,
+    };
+
+    public ParticleSettings ItemPickup { get; } = new()
+    {
+        Name = "item pickup",
+        Duration = 0.35f,
+        Bursts = [new ParticleBurst(0f, 8)],
+        LifetimeMin = 0.2f,
+        LifetimeMax = 0.35f,
+        SpeedMin = 1f,
+        SpeedMax = 2.5f,
+        StartSizeMin = 0.14f,
+        StartSizeMax = 0.24f,
+        EndSizeFactor = 0.2f,
+        StartColor = new Color(1f, 0.95f, 0.7f, 1f),
+        EndColor = new Color(1f, 0.8f, 0.3f, 0f),
+        Drag = 3f,
+        Sprite = art.Sprite("fx.star"),
+        Additive = true,
+        MaxParticles = 48,
+    };
+
+    public ParticleSettings MachinePlace { get; } = new()
+    {
+        Name = "machine place",
+        Duration = 0.45f,
+        Bursts = [new ParticleBurst(0f, 12)],
+        LifetimeMin = 0.3f,
+        LifetimeMax = 0.45f,
+        SpeedMin = 1.2f,
+        SpeedMax = 2.2f,
+        DirectionDegrees = 90f,
+        SpreadDegrees = 200f,
+        ShapeRadius = 0.35f,
+        StartSizeMin = 0.22f,
+        StartSizeMax = 0.38f,
+        EndSizeFactor = 1.8f,
+        StartColor = new Color(0.85f, 0.8f, 0.72f, 0.8f),
+        EndColor = new Color(0.6f, 0.56f, 0.5f, 0f),
+        Drag = 4f,
+        Sprite = art.Sprite("fx.smoke"),
+        MaxParticles = 48,
+    };
+
+    public ParticleSettings MachineMerge { get; } = new()
+    {
+        Name = "machine merge",
+        Duration = 0.6f,
+        Bursts = [new ParticleBurst(0f, 16)],
+        LifetimeMin = 0.35f,
+        LifetimeMax = 0.6f,
+        SpeedMin = 1.5f,
+        SpeedMax = 3.5f,
+        ShapeRadius = 0.2f,
+        StartSizeMin = 0.16f,
+        StartSizeMax = 0.3f,
+        EndSizeFactor = 0.3f,
+        StartColor = new Color(1f, 0.92f, 0.5f, 1f),
+        EndColor = new Color(1f, 0.6f, 0.2f, 0f),
+        Drag = 2.5f,
+        SpinMinDegrees = -180f,
+        SpinMaxDegrees = 180f,
+        Sprite = art.Sprite("fx.star"),
+        Additive = true,
+        MaxParticles = 64,
+    };
+
+    public ParticleSettings GunFlash { get; } = new()
+    {
+        Name = "muzzle flash",
+        Duration = 0.06f,
+        Bursts = [new ParticleBurst(0f, 1)],
+        LifetimeMin = 0.05f,
+        LifetimeMax = 0.06f,
+        SpeedMin = 0f,
+        SpeedMax = 0f,
+        StartSizeMin = 0.5f,
+        StartSizeMax = 0.56f,
+        EndSizeFactor = 0.8f,
+        StartColor = Color.White,
+        EndColor = new Color(1f, 0.9f, 0.6f, 0.4f),
+        Sprite = art.Sprite("gunner.muzzleFlash"),
+        Additive = true,
+        MaxParticles = 8,
+    };
+
+    public ParticleSettings Heal { get; } = new()
+    {
+        Name = "heal",
+        Duration = 0.8f,
+        Bursts = [new ParticleBurst(0f, 6), new ParticleBurst(0.2f, 4)],
+        LifetimeMin = 0.5f,
+        LifetimeMax = 0.8f,
+        SpeedMin = 0.6f,
+        SpeedMax = 1.4f,
+        DirectionDegrees = 90f,
+        SpreadDegrees = 50f,
+        ShapeRadius = 0.4f,
+        StartSizeMin = 0.2f,
+        StartSizeMax = 0.3f,
+        EndSizeFactor = 0.6f,
+        StartColor = new Color(0.55f, 1f, 0.55f, 1f),
+        EndColor = new Color(0.3f, 0.9f, 0.4f, 0f),
+        Sprite = art.Sprite("fx.plus"),
+        MaxParticles = 32,
+    };
+
+    public ParticleSettings Boost { get; } = new()
+    {
+        Name = "boost",
+        Duration = 1f,
+        Looping = true,
+        RatePerSecond = 16f,
+        LifetimeMin = 0.3f,
+        LifetimeMax = 0.5f,
+        SpeedMin = 1f,
+        SpeedMax = 2f,
+        DirectionDegrees = 90f,
+        SpreadDegrees = 40f,
+        ShapeRadius = 0.35f,
+        StartSizeMin = 0.16f,
+        StartSizeMax = 0.26f,
+        EndSizeFactor = 0.2f,
+        StartColor = s_hot,
+        EndColor = s_ember,
+        Sprite = art.Sprite("fx.flame"),
+        Additive = true,
+        MaxParticles = 48,
+    };
+
+    /// <summary>An effect player on its own object under <paramref name="parent"/>.</summary>
+    public static ParticleEffect Place(string name, Transform parent, Vector2 localPosition, ParticleSettings settings, int sortLayer = SortLayers.Effects)
+    {
+        var go = new GameObject(name, parent);
+        go.Transform.LocalPosition = new Vector3(localPosition, 0f);
+        var effect = go.AddComponent<ParticleEffect>();
+        effect.Settings = settings;
+        effect.SortingLayer = sortLayer;
+        return effect;
+    }
+}
