@@ -83,11 +83,17 @@ public partial class Level
         float offset = m_enemySpawnPosOffsetY;
         float dy = Random.Range(-offset, offset);
         enemy.Transform.Position = new Vector3(m_enemySpawnPos.X, m_enemySpawnPos.Y + dy, 0f);
-        float depth = offset == 0f ? 0f : Mathx.Clamp01((dy - offset) / (-2f * offset));
-        enemy.sortingGroup.SortingOrder = Mathx.RoundToInt(EnemyFrontDrawOrder * depth);
+        enemy.sortingGroup.SortingOrder = EnemyDrawOrder(dy, offset);
         liEnemyActive.Add(enemy);
         enemy.StartEnemy();
         return enemy;
+    }
+
+    /// <summary>Lower on the screen is nearer: the lowest spawn gets the front order, the highest 0.</summary>
+    internal static int EnemyDrawOrder(float dy, float offset)
+    {
+        float depth = offset == 0f ? 0f : Mathx.Clamp01((dy - offset) / (-2f * offset));
+        return Mathx.RoundToInt(EnemyFrontDrawOrder * depth);
     }
 
     /// <summary>Replaces the waves by one long random wave from the generator parameters.</summary>
