@@ -1,3 +1,4 @@
+using Beltfire.Game.Content.Art;
 using Beltfire.Game.Content.Definitions;
 
 namespace Beltfire.Game.Content.Builders;
@@ -24,7 +25,12 @@ public static class LevelBuilder
     {
         var art = CombatArt.From(db);
         var gunner = GunnerDefinition.Load(db.Root);
-        return CreateTemplate(level, db.Config, art, gunner, (built, root) => FactoryBuilder.Build(built, root, level, db));
+        var tutorial = level.Tutorial is null ? null : TutorialBuilder.Prepare(level, db);
+        return CreateTemplate(level, db.Config, art, gunner, (built, root) =>
+        {
+            FactoryBuilder.Build(built, root, level, db);
+            tutorial?.Build((TutorialLevel)built, root);
+        });
     }
 
     /// <param name="buildFactory">Adds the belt, the slots and the shop; none for a level that only fights.</param>
@@ -37,7 +43,7 @@ public static class LevelBuilder
             ? []
             : Array.ConvertAll(generated.Enemies, name => (int)LevelWaves.ParseEnemy(definition, "generatedWave.enemies", name));
         var speed = ParseSpeed(definition);
-        var miniature = art.Miniature(definition.Miniature);
+        var miniature = art.Miniature(definition.Miniature.Seed, ParseTheme(definition));
         var effects = new CombatEffects(art);
         var gunnerController = GunnerAnimation.Controller();
         var shootingBackground = art.Sprite("bg.shooting");
@@ -49,7 +55,7 @@ public static class LevelBuilder
         return new Template<Level>($"level {definition.Name}", world =>
         {
             var root = new GameObject(world, $"Level {definition.Name}");
-            var level = root.AddComponent<Level>();
+            var level = TutorialBuilder.AddLevel(root, definition);
             level.m_levelName = definition.Name;
             level.m_levelMiniature = miniature;
             level.m_startGold = definition.StartGold;
@@ -116,6 +122,17 @@ public static class LevelBuilder
         camera.Priority = priority;
         camera.OrthographicSize = size;
         return camera;
+    }
+
+    /// <summary>The art's light names; the definition's default ("day", a file that names none) is dusk.</summary>
+    private static MiniatureTheme ParseTheme(LevelDefinition definition)
+    {
+        string name = definition.Miniature.Theme;
+        if (name == new MiniatureDefinition().Theme)
+            return MiniatureTheme.Dusk;
+        return Enum.TryParse<MiniatureTheme>(name, ignoreCase: true, out var theme) && Enum.IsDefined(theme)
+            ? theme
+            : throw new ContentException(definition.File, "miniature.theme", $"unknown theme \"{name}\"; one of {string.Join(", ", Enum.GetNames<MiniatureTheme>())}");
     }
 
     private static Level.GameSpeed ParseSpeed(LevelDefinition definition) =>

@@ -19,7 +19,7 @@ internal sealed class CombatWorld : IDisposable
 {
     public const float Frame = 1f / 60f;
 
-    public static readonly CombatArt Art = new(FakeSprite, FakeCurve, _ => null);
+    public static readonly CombatArt Art = new(FakeSprite, FakeCurve, (_, _) => null);
 
     private static readonly Dictionary<string, Sprite> s_sprites = new();
 
