@@ -50,7 +50,6 @@ public sealed class Enemy : Component
     internal SpriteRenderer[] m_arSpriteRend = [];
     internal float m_durationHitColorChanged = 0.166f;
     internal AnimationCurve m_animCurvHitColorChanged = AnimationCurve.Linear(0f, 1f, 1f, 0f);
-    internal Coroutine? m_hitColorChangedCorout;
     internal GameObject m_freeze = null!;
     internal Coroutine? m_freezeCorout;
 
@@ -75,8 +74,12 @@ public sealed class Enemy : Component
     private readonly SecondsWait m_attackWait = new();
     private readonly SecondsWait m_attackRestWait = new();
     private readonly SecondsWait m_freezeWait = new();
+    private HitFlash m_flash;
+    private bool m_flashing;
 
     public bool isRanged => IsRanged(m_enemyType);
+
+    public bool isFlashing => m_flashing;
 
     /// <summary>Alive in a wave: started and not yet killed.</summary>
     public bool isAlive => m_currentLife > 0 && GameObject.ActiveInHierarchy;
@@ -185,17 +188,17 @@ public sealed class Enemy : Component
 
     public void StopHitColorChanged()
     {
-        if (m_hitColorChangedCorout is null)
+        if (!m_flashing)
             return;
-        StopCoroutine(m_hitColorChangedCorout);
-        m_hitColorChangedCorout = null;
+        m_flashing = false;
         HitFlash.Clear(m_arSpriteRend);
     }
 
+    /// <summary>Starts the flash over, from full strength.</summary>
     public void StartAnimHit()
     {
-        StopHitColorChanged();
-        m_hitColorChangedCorout = StartCoroutine(HitColorChanged());
+        m_flash = new HitFlash(m_arSpriteRend, m_durationHitColorChanged, m_animCurvHitColorChanged, Time.TimeAsDouble);
+        m_flashing = m_flash.Apply(Time.TimeAsDouble);
     }
 
     /// <summary>Walks to the stopping point at constant speed, then starts attacking.</summary>
@@ -213,10 +216,13 @@ public sealed class Enemy : Component
             Transform.Position = new Vector3(x, start.Y, 0f);
             yield return null;
         }
+        // The walk's task goes on as the attack task: the handle changes hands instead of a
+        // second task being made for every enemy that arrives.
+        m_shotCorout = m_moveCorout;
         m_moveCorout = null;
         m_animator.SetBool(WalkParameter, false);
         m_enemyState = m_enemyState.Remove(EnemyState.Moving);
-        m_shotCorout = StartCoroutine(Shot());
+        yield return Shot();
     }
 
     /// <summary>
@@ -246,12 +252,12 @@ public sealed class Enemy : Component
         }
     }
 
-    private IEnumerator HitColorChanged()
+    // The flash is a per-frame step rather than a task: characters are hit many times a
+    // second, and restarting a task per hit would allocate for every bullet.
+    protected override void Update()
     {
-        var flash = new HitFlash(m_arSpriteRend, m_durationHitColorChanged, m_animCurvHitColorChanged, Time.TimeAsDouble);
-        while (flash.Apply(Time.TimeAsDouble))
-            yield return null;
-        m_hitColorChangedCorout = null;
+        if (m_flashing)
+            m_flashing = m_flash.Apply(Time.TimeAsDouble);
     }
 
     /// <summary>Stops the walk or the attack cycle for a while, then resumes it from its start

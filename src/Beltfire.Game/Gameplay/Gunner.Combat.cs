@@ -6,6 +6,7 @@ namespace Beltfire.Game.Gameplay;
 public sealed partial class Gunner
 {
     private readonly SecondsWait m_bulletWait = new();
+    private Burst? m_burst;
 
     /// <summary>Damage of one bullet with the damage bonus, to the nearest integer (halves to even).</summary>
     public int BulletDamage => Mathx.RoundToInt(m_baseWeaponStats.bulletDamage * (1f + gunnerStats.bulletDamageMultiplier));
@@ -81,34 +82,68 @@ public sealed partial class Gunner
     /// dies before the burst is over, the burst ends there and the remaining shots stay in the
     /// gun for the next target.
     /// </summary>
-    private IEnumerator cShoot(Enemy target)
-    {
-        var weapon = m_baseWeaponStats;
-        float interval = weapon.burstDuration / weapon.burstCount;
-        int shots = Math.Min(weapon.burstCount, ammoCount);
-        for (int shot = 0; shot < shots; shot++)
-        {
-            if (!target.isAlive)
-                yield break;
-            if (m_specialEffectsQueue.Count > 0)
-            {
-                var special = m_specialEffectsQueue[0];
-                special.Ammount--;
-                if (special.Ammount <= 0)
-                    m_specialEffectsQueue.RemoveAt(0);
-                special.effect.ApplyEffect(target);
-            }
-            m_anim.SetTrigger(ShootTrigger);
+    private IEnumerator cShoot(Enemy target) => (m_burst ??= new Burst(this)).Begin(target);
 
-            float roll = Random.Value;
-            int damage = BulletDamage;
-            bool critical = roll < gunnerStats.criticalHitchance;
-            if (critical)
-                damage = Mathx.RoundToInt((1f + gunnerStats.criticalMultiplier) * damage);
-            target.Hit(damage, critical);
-            ammoCount--;
-            OnAmmoChanged?.Invoke(ammoCount);
-            yield return m_bulletWait.For(interval);
+    /// <summary>One shot: the next special effect if any, then the bullet, critical or not.</summary>
+    private void Fire(Enemy target)
+    {
+        if (m_specialEffectsQueue.Count > 0)
+        {
+            var special = m_specialEffectsQueue[0];
+            special.Ammount--;
+            if (special.Ammount <= 0)
+                m_specialEffectsQueue.RemoveAt(0);
+            special.effect.ApplyEffect(target);
         }
+        m_anim.SetTrigger(ShootTrigger);
+
+        float roll = Random.Value;
+        int damage = BulletDamage;
+        bool critical = roll < gunnerStats.criticalHitchance;
+        if (critical)
+            damage = Mathx.RoundToInt((1f + gunnerStats.criticalMultiplier) * damage);
+        target.Hit(damage, critical);
+        ammoCount--;
+        OnAmmoChanged?.Invoke(ammoCount);
+    }
+
+    /// <summary>
+    /// The burst task, written out by hand so the one object serves every burst of the level
+    /// (the combat task runs it nested, then it is idle until the next burst).
+    /// </summary>
+    private sealed class Burst(Gunner gunner) : IEnumerator
+    {
+        private Enemy m_target = null!;
+        private int m_fired;
+        private int m_shots;
+        private float m_interval;
+
+        public object? Current { get; private set; }
+
+        public Burst Begin(Enemy target)
+        {
+            var weapon = gunner.m_baseWeaponStats;
+            m_target = target;
+            m_fired = 0;
+            m_shots = Math.Min(weapon.burstCount, gunner.ammoCount);
+            m_interval = weapon.burstDuration / weapon.burstCount;
+            Current = null;
+            return this;
+        }
+
+        public bool MoveNext()
+        {
+            if (m_fired >= m_shots || !m_target.isAlive)
+            {
+                m_target = null!;
+                return false;
+            }
+            m_fired++;
+            gunner.Fire(m_target);
+            Current = gunner.m_bulletWait.For(m_interval);
+            return true;
+        }
+
+        public void Reset() => m_fired = 0;
     }
 }

@@ -5,6 +5,9 @@ namespace Beltfire.Game.Gameplay;
 // Health and shield: damage spends the shield first; healing never passes the maximum.
 public sealed partial class Gunner
 {
+    private HitFlash m_flash;
+    private bool m_flashing;
+
     public void TakeDamage(int damage)
     {
         if (isDead)
@@ -55,26 +58,26 @@ public sealed partial class Gunner
         m_uiHp.UpdateHpGauge(health, maxHealth);
     }
 
+    /// <summary>Starts the flash over, from full strength.</summary>
     public void StartAnimHit()
     {
-        StopHitColorChanged();
-        m_hitColorChangedCorout = StartCoroutine(HitColorChanged());
+        m_flash = new HitFlash(m_arSpriteRend, m_durationHitColorChanged, m_animCurvHitColorChanged, Time.TimeAsDouble);
+        m_flashing = m_flash.Apply(Time.TimeAsDouble);
     }
 
     public void StopHitColorChanged()
     {
-        if (m_hitColorChangedCorout is null)
+        if (!m_flashing)
             return;
-        StopCoroutine(m_hitColorChangedCorout);
-        m_hitColorChangedCorout = null;
+        m_flashing = false;
         HitFlash.Clear(m_arSpriteRend);
     }
 
-    private IEnumerator HitColorChanged()
+    // The flash is a per-frame step rather than a task: characters are hit many times a
+    // second, and restarting a task per hit would allocate for every bullet.
+    protected override void Update()
     {
-        var flash = new HitFlash(m_arSpriteRend, m_durationHitColorChanged, m_animCurvHitColorChanged, Time.TimeAsDouble);
-        while (flash.Apply(Time.TimeAsDouble))
-            yield return null;
-        m_hitColorChangedCorout = null;
+        if (m_flashing)
+            m_flashing = m_flash.Apply(Time.TimeAsDouble);
     }
 }

@@ -37,7 +37,6 @@ public sealed partial class Gunner : Component
     internal float m_restockDelay;
     internal float m_fireRateBoost = 1f;
     internal Coroutine? m_combatRunning;
-    internal Coroutine? m_hitColorChangedCorout;
     internal Coroutine? m_boostCorout;
 
     /// <summary>Grenades made when the gunner starts; more are made on demand.</summary>
@@ -54,6 +53,7 @@ public sealed partial class Gunner : Component
     public Enemy? closestEnemy => m_closestEnemy;
     public IReadOnlyList<AmmoCount> specialEffectsQueue => m_specialEffectsQueue;
     public bool isCombatRunning => m_combatRunning is not null;
+    public bool isFlashing => m_flashing;
     public Level level => GameManager.Instance!.currentLevel!;
     public GameConfig.GameSettings gameSettings => ApplicationManager.config.game;
 

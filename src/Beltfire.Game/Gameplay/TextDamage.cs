@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace Beltfire.Game.Gameplay;
 
 /// <summary>A damage number that pops up where an enemy was hit, then rises and fades.</summary>
@@ -17,8 +15,10 @@ public sealed class TextDamage : Component
     internal Color m_normalTextColor = Color.White;
     internal float m_baseScaleCrit = 1.2f;
 
-    private readonly SecondsWait m_holdWait = new();
+    private FloatingText m_motion;
+    private FloatingText.Timing m_timing;
 
+    /// <summary>Shows the number: a critical hit larger and in its own colour.</summary>
     public void SpawnDamageText(int damage, Vector2 startPos, bool crit)
     {
         m_tmpDamage.Alpha = 1f;
@@ -26,28 +26,21 @@ public sealed class TextDamage : Component
         m_tmpDamage.Text = NumberText.Of(damage);
         m_tmpDamage.Color = crit ? m_critTextColor : m_normalTextColor;
         GameObject.SetActive(true);
-        StartCoroutine(Animate(crit));
+
+        var baseScale = Vector3.One * (crit ? m_baseScaleCrit : 1f);
+        m_timing = new FloatingText.Timing(m_bumpSpawnDuration, m_animCurveBump, baseScale, ClampPop: true, baseScale,
+            m_delayBeforeFadePupup, m_durationFadePopup, m_distanceMoveUpFade, m_animCurveMoveUp, m_animCurveFade);
+        m_motion.Begin(Time.TimeAsDouble);
+        Advance();
     }
 
-    private IEnumerator Animate(bool crit)
+    protected override void Update() => Advance();
+
+    protected override void OnDisable() => m_motion.Stop();
+
+    private void Advance()
     {
-        var baseScale = Vector3.One * (crit ? m_baseScaleCrit : 1f);
-        double startTime = Time.TimeAsDouble;
-        float elapsed;
-        while ((elapsed = (float)(Time.TimeAsDouble - startTime)) < m_bumpSpawnDuration)
-        {
-            Transform.LocalScale = baseScale + Vector3.One * Mathx.Clamp01(m_animCurveBump.Evaluate(elapsed / m_bumpSpawnDuration));
-            yield return null;
-        }
-        Transform.LocalScale = baseScale;
-        yield return m_holdWait.For(m_delayBeforeFadePupup);
-        var riseStart = Transform.Position;
-        startTime = Time.TimeAsDouble;
-        while ((elapsed = (float)(Time.TimeAsDouble - startTime)) < m_durationFadePopup)
-        {
-            FloatingText.Rise(Transform, m_tmpDamage, riseStart, elapsed / m_durationFadePopup, m_distanceMoveUpFade, m_animCurveMoveUp, m_animCurveFade);
-            yield return null;
-        }
-        GameObject.SetActive(false);
+        if (m_motion.isRunning && !m_motion.Advance(Time.TimeAsDouble, Transform, m_tmpDamage, m_timing))
+            GameObject.SetActive(false);
     }
 }

@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace Beltfire.Game.Gameplay;
 
 /// <summary>A short floating text (a machine's level, a boost notice) that pops up and rises while fading.</summary>
@@ -13,32 +11,30 @@ public sealed class TextMachine : Component
     internal AnimationCurve m_animCurveMoveUp = AnimationCurve.Linear(0f, 0f, 1f, 1f);
     internal AnimationCurve m_animCurveFade = AnimationCurve.Linear(0f, 0f, 1f, 1f);
 
+    private FloatingText m_motion;
+    private FloatingText.Timing m_timing;
+
     public void SpawnMachineText(string text, Vector2 startPos)
     {
         m_tmp.Alpha = 1f;
         Transform.Position = new Vector3(startPos, 0f);
         m_tmp.Text = text;
         GameObject.SetActive(true);
-        StartCoroutine(Animate());
+
+        // The pop's curve is the whole scale (not clamped); no hold before the rise.
+        m_timing = new FloatingText.Timing(m_bumpSpawnDuration, m_animCurveBump, Vector3.Zero, ClampPop: false, Vector3.One,
+            0f, m_moveDuration, m_distanceMoveUpFade, m_animCurveMoveUp, m_animCurveFade);
+        m_motion.Begin(Time.TimeAsDouble);
+        Advance();
     }
 
-    private IEnumerator Animate()
+    protected override void Update() => Advance();
+
+    protected override void OnDisable() => m_motion.Stop();
+
+    private void Advance()
     {
-        double startTime = Time.TimeAsDouble;
-        float elapsed;
-        while ((elapsed = (float)(Time.TimeAsDouble - startTime)) < m_bumpSpawnDuration)
-        {
-            Transform.LocalScale = Vector3.One * m_animCurveBump.Evaluate(elapsed / m_bumpSpawnDuration);
-            yield return null;
-        }
-        Transform.LocalScale = Vector3.One;
-        var riseStart = Transform.Position;
-        startTime = Time.TimeAsDouble;
-        while ((elapsed = (float)(Time.TimeAsDouble - startTime)) < m_moveDuration)
-        {
-            FloatingText.Rise(Transform, m_tmp, riseStart, elapsed / m_moveDuration, m_distanceMoveUpFade, m_animCurveMoveUp, m_animCurveFade);
-            yield return null;
-        }
-        GameObject.SetActive(false);
+        if (m_motion.isRunning && !m_motion.Advance(Time.TimeAsDouble, Transform, m_tmp, m_timing))
+            GameObject.SetActive(false);
     }
 }

@@ -135,7 +135,7 @@ public sealed class GunnerTests
         Assert.Equal(shieldLeft, w.Gunner.shield);
         Assert.Equal(healthLeft, w.Gunner.health);
         Assert.Equal(shieldBroke, w.Gunner.m_anim.IsTriggerSet(Gunner.ShieldDamagedTrigger));
-        Assert.Equal(healthLeft < 100, w.Gunner.m_hitColorChangedCorout is not null);
+        Assert.Equal(healthLeft < 100, w.Gunner.isFlashing);
     }
 
     [Fact]
