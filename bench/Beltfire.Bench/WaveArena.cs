@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Text.Json;
 using Beltfire.Engine;
+using Beltfire.Engine.Audio;
 using Beltfire.Engine.Hosting;
 using Beltfire.Engine.Mathematics;
 using Beltfire.Engine.Rendering;
@@ -35,7 +36,9 @@ internal sealed class WaveArena : IDisposable
         settings.gunnerBaseHealth = GunnerHealth;
         settings.enemyShootingDistance = 3f;
 
-        var art = new CombatArt(BlankSprite, _ => AnimationCurve.Linear(0f, 0f, 1f, 1f), (_, _) => null);
+        // Silent stand-ins for the sounds, so animation events find their players as in the game.
+        var silence = new AudioClip("silence", new float[64], 44100);
+        var art = new CombatArt(BlankSprite, _ => AnimationCurve.Linear(0f, 0f, 1f, 1f), _ => null, _ => silence);
         string contentRoot = Path.Combine(AppContext.BaseDirectory, "content");
         var kinds = JsonSerializer.Deserialize<EnemyDefinition[]>(File.ReadAllText(Path.Combine(contentRoot, "enemies.json")), s_json)!;
         var assets = new GameAssets
@@ -44,8 +47,8 @@ internal sealed class WaveArena : IDisposable
             m_grenadePrefab = PooledTemplates.Grenade(art),
             m_beltItemPrefab = PooledTemplates.BeltItem(art),
             coinDrop = PooledTemplates.CoinDrop(art),
-            textDamage = new Template<TextDamage>("damage number", PooledTemplates.TextDamageBuild),
-            textMachine = new Template<TextMachine>("machine text", PooledTemplates.TextMachineBuild),
+            textDamage = PooledTemplates.TextDamage(art),
+            textMachine = PooledTemplates.TextMachine(art),
         };
         new GameObject(World, "Application").AddComponent(new ApplicationManager
         {

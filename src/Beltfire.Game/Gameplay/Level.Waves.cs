@@ -77,6 +77,7 @@ public partial class Level
             var template = ApplicationManager.assets.GetEnemyByType(type)
                 ?? throw new InvalidOperationException($"no enemy template for {type}");
             enemy = Instantiate(template, m_enemyPool);
+            RouteEffectSounds(enemy.GameObject);
             pooled.Add(enemy);
         }
 

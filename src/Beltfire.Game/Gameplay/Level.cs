@@ -135,6 +135,7 @@ public partial class Level : Component
     /// relies on what follows the hook.</summary>
     protected override void Start()
     {
+        RouteEffectSounds(GameObject);
         OnLevelLoadAction?.Invoke();
         CreateFeedbackPools();
         for (int i = 0; i < m_arEnemiesPool.Length; i++)

@@ -1,5 +1,3 @@
-using Beltfire.Game.Content.Art;
-
 namespace Beltfire.Game.Content.Builders;
 
 /// <summary>
@@ -10,27 +8,17 @@ namespace Beltfire.Game.Content.Builders;
 internal sealed class CombatArt(
     Func<string, Sprite> sprite,
     Func<string, AnimationCurve> curve,
-    Func<int, MiniatureTheme, Sprite?> miniature)
+    Func<MiniatureDefinition, Sprite?> miniature,
+    Func<string, AudioClip?>? sound = null)
 {
-    public const string PaletteFile = "art/palette.json";
-
-    /// <summary>Miniatures are drawn at the art's usual density.</summary>
-    private const float MiniaturePixelsPerUnit = 128f;
-
     public Sprite Sprite(string name) => sprite(name);
 
     public AnimationCurve Curve(string name) => curve(name);
 
-    public Sprite? Miniature(int seed, MiniatureTheme theme) => miniature(seed, theme);
+    public Sprite? Miniature(MiniatureDefinition definition) => miniature(definition);
 
-    public static CombatArt From(ContentDatabase db)
-    {
-        Palette? palette = null;
-        return new CombatArt(db.Sprite, db.Curve, (seed, theme) =>
-        {
-            palette ??= PaletteLoader.LoadFile(Path.Combine(db.Root, PaletteFile));
-            var picture = ArtLibrary.LevelMiniature(palette, seed, theme);
-            return new Sprite($"miniature.{theme}.{seed}", picture, new Vector2(0.5f, 0.5f), MiniaturePixelsPerUnit);
-        });
-    }
+    /// <summary>A generated sound, or none where the caller has no sounds (tests, benchmarks).</summary>
+    public AudioClip? Sound(string name) => sound?.Invoke(name);
+
+    public static CombatArt From(ContentDatabase db) => new(db.Sprite, db.Curve, db.LevelMiniature, db.Sound);
 }

@@ -31,8 +31,10 @@ public static class EnemyBuilder
         var projectile = definition.Projectile ?? new ProjectileDefinition();
         var moveCurve = projectileSprite is null ? null : art.Curve(projectile.MoveCurve);
         var arcCurve = projectileSprite is null ? null : art.Curve(projectile.ArcCurve);
-        var attackClip = EnemyAnimation.AttackClip(kind, definition);
-        var controller = EnemyAnimation.Controller(kind, definition, attackClip);
+        var attackClip = EnemyAnimation.AttackClip(kind, definition, art);
+        var controller = EnemyAnimation.Controller(kind, definition, attackClip, art);
+        var attackSound = art.Sound(SoundParts.EnemyAttack(kind));
+        var hitFlash = art.Curve(FeedbackCurves.HitFlash);
 
         float height = definition.Height;
         float width = MathF.Max(pose.Size.X * BodyWidthShare, 0.3f);
@@ -47,10 +49,10 @@ public static class EnemyBuilder
 
             var shadowRenderer = Renderer("Shadow", root.Transform, new Vector2(0f, feet), shadow, CharacterLayout.ShadowOrder);
             shadowRenderer.Transform.LocalScale = new Vector3(width / ShadowSpriteWidth * 1.3f, 1f, 1f);
-            var body = Renderer("Body", root.Transform, new Vector2(0f, feet), pose, CharacterLayout.BodyOrder);
-            var flash = Renderer("Flash", body.Transform, Vector2.Zero, flashPose, CharacterLayout.FlashOrder);
+            var body = Renderer(FrameTracks.BodyPath, root.Transform, new Vector2(0f, feet), pose, CharacterLayout.BodyOrder);
+            var flash = Renderer(EnemyAnimation.FlashChild, body.Transform, Vector2.Zero, flashPose, CharacterLayout.FlashOrder);
             flash.Color = Color.White.WithAlpha(0f);
-            var ice = Renderer("Ice", body.Transform, Vector2.Zero, icePose, CharacterLayout.IceOrder);
+            var ice = Renderer(EnemyAnimation.IceChild, body.Transform, Vector2.Zero, icePose, CharacterLayout.IceOrder);
             ice.GameObject.SetActive(false);
 
             var foot = new GameObject("Foot", root.Transform);
@@ -66,6 +68,7 @@ public static class EnemyBuilder
             var animator = root.AddComponent<Animator>();
             animator.Controller = controller;
             animator.ResetOnDisable = true;
+            SoundParts.AnimationSound(root, attackSound, SoundParts.EnemyVolume);
 
             enemy.m_enemyType = kind;
             enemy.m_footPosition = foot.Transform;
@@ -79,7 +82,7 @@ public static class EnemyBuilder
             enemy.m_movementSpeed = definition.Speed;
             enemy.m_shootCooldown = definition.Cooldown;
             enemy.m_arSpriteRend = [flash];
-            enemy.m_animCurvHitColorChanged = FeedbackCurves.Flash;
+            enemy.m_animCurvHitColorChanged = hitFlash;
             enemy.m_freeze = ice.GameObject;
 
             if (projectileSprite is not null)

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Beltfire.Game.Content.Sound;
 
 namespace Beltfire.Game.Content.Builders;
 
@@ -85,14 +86,15 @@ internal static class GunnerBuilder
 
         var shadow = SpriteParts.Renderer("Shadow", root.Transform, new Vector2(0f, feet), art.Sprite("fx.shadow"), SortLayers.Characters, CharacterLayout.ShadowOrder);
         shadow.Transform.LocalScale = new Vector3(ShadowScale, 1f, 1f);
-        var body = SpriteParts.Renderer("Body", root.Transform, new Vector2(0f, feet), art.Sprite("gunner.idle.0"), SortLayers.Characters, CharacterLayout.BodyOrder);
-        var flash = SpriteParts.Renderer("Flash", body.Transform, Vector2.Zero, art.Sprite("gunner.idle.0.flash"), SortLayers.Characters, CharacterLayout.FlashOrder);
+        var body = SpriteParts.Renderer(FrameTracks.BodyPath, root.Transform, new Vector2(0f, feet), art.Sprite("gunner.idle.0"), SortLayers.Characters, CharacterLayout.BodyOrder);
+        var flash = SpriteParts.Renderer(GunnerAnimation.FlashChild, body.Transform, Vector2.Zero, art.Sprite("gunner.idle.0.flash"), SortLayers.Characters, CharacterLayout.FlashOrder);
         flash.Color = Color.White.WithAlpha(0f);
 
         var gauge = WorldCanvasBuilder.Gauge(root.Transform, new Vector2(0f, feet + Height + CharacterLayout.GaugeGap), art, "ui.gauge.fill.health", GaugeWidth);
 
         var animator = root.AddComponent<Animator>();
         animator.Controller = controller;
+        SoundParts.AnimationSound(root, art.Sound(SoundNames.Shot), SoundParts.ShotVolume);
 
         var grenadeSpawn = new GameObject("GrenadeSpawn", root.Transform);
         grenadeSpawn.Transform.LocalPosition = new Vector3(s_grenadeHand + new Vector2(0f, feet), 0f);
@@ -109,7 +111,7 @@ internal static class GunnerBuilder
         gunner.m_boostFx = CombatEffects.Place("Boost", root.Transform, new Vector2(0f, -0.2f), effects.Boost);
         gunner.m_textUpgradePos = textSpot.Transform;
         gunner.m_arSpriteRend = [flash];
-        gunner.m_animCurvHitColorChanged = FeedbackCurves.Flash;
+        gunner.m_animCurvHitColorChanged = art.Curve(FeedbackCurves.HitFlash);
         return gunner;
     }
 }

@@ -1,4 +1,3 @@
-using Beltfire.Game.Content.Art;
 using Beltfire.Game.Content.Definitions;
 
 namespace Beltfire.Game.Content.Builders;
@@ -43,9 +42,9 @@ public static class LevelBuilder
             ? []
             : Array.ConvertAll(generated.Enemies, name => (int)LevelWaves.ParseEnemy(definition, "generatedWave.enemies", name));
         var speed = ParseSpeed(definition);
-        var miniature = art.Miniature(definition.Miniature.Seed, ParseTheme(definition));
+        var miniature = art.Miniature(definition.Miniature);
         var effects = new CombatEffects(art);
-        var gunnerController = GunnerAnimation.Controller();
+        var gunnerController = GunnerAnimation.Controller(art);
         var shootingBackground = art.Sprite("bg.shooting");
         var floor = art.Sprite("bg.floor");
         var divider = art.Sprite("bg.divider");
@@ -122,17 +121,6 @@ public static class LevelBuilder
         camera.Priority = priority;
         camera.OrthographicSize = size;
         return camera;
-    }
-
-    /// <summary>The art's light names; the definition's default ("day", a file that names none) is dusk.</summary>
-    private static MiniatureTheme ParseTheme(LevelDefinition definition)
-    {
-        string name = definition.Miniature.Theme;
-        if (name == new MiniatureDefinition().Theme)
-            return MiniatureTheme.Dusk;
-        return Enum.TryParse<MiniatureTheme>(name, ignoreCase: true, out var theme) && Enum.IsDefined(theme)
-            ? theme
-            : throw new ContentException(definition.File, "miniature.theme", $"unknown theme \"{name}\"; one of {string.Join(", ", Enum.GetNames<MiniatureTheme>())}");
     }
 
     private static Level.GameSpeed ParseSpeed(LevelDefinition definition) =>

@@ -14,9 +14,9 @@ public static class PooledTemplates
 
     public static Template<CoinDrop> CoinDrop(ContentDatabase db) => CoinDrop(CombatArt.From(db));
 
-    public static Template<TextDamage> TextDamage(ContentDatabase db) => new("damage number", TextDamageBuild);
+    public static Template<TextDamage> TextDamage(ContentDatabase db) => TextDamage(CombatArt.From(db));
 
-    public static Template<TextMachine> TextMachine(ContentDatabase db) => new("machine text", TextMachineBuild);
+    public static Template<TextMachine> TextMachine(ContentDatabase db) => TextMachine(CombatArt.From(db));
 
     internal static Template<BeltItem> BeltItem(CombatArt art)
     {
@@ -61,6 +61,9 @@ public static class PooledTemplates
     internal static Template<CoinDrop> CoinDrop(CombatArt art)
     {
         var picture = art.Sprite("fx.coin");
+        var burstMove = art.Curve(FeedbackCurves.CoinBurstMove);
+        var burstScale = art.Curve(FeedbackCurves.CoinBurstScale);
+        var flight = art.Curve(FeedbackCurves.CoinFlight);
         return new Template<CoinDrop>("coin", world =>
         {
             var go = new GameObject(world, "Coin");
@@ -68,38 +71,49 @@ public static class PooledTemplates
             renderer.Sprite = picture;
             renderer.SortingLayer = SortLayers.WorldInterface;
             var coin = go.AddComponent<CoinDrop>();
-            coin.m_animCurveSpawnMove = FeedbackCurves.EaseOut;
-            coin.m_animCurveSpawnScale = FeedbackCurves.Overshoot;
-            coin.m_animCurveMove = FeedbackCurves.EaseIn;
+            coin.m_animCurveSpawnMove = burstMove;
+            coin.m_animCurveSpawnScale = burstScale;
+            coin.m_animCurveMove = flight;
             return coin;
         });
     }
 
-    internal static TextDamage TextDamageBuild(World world)
+    internal static Template<TextDamage> TextDamage(CombatArt art)
     {
-        var go = new GameObject(world, "DamageNumber");
-        var canvas = WorldCanvasBuilder.Canvas("Canvas", go.Transform, Vector2.Zero, s_textSize);
-        var label = WorldCanvasBuilder.Label("Text", canvas.Transform, 46f, Color.White, 6f);
-        var text = go.AddComponent<TextDamage>();
-        text.m_tmpDamage = label;
-        text.m_animCurveBump = FeedbackCurves.Pop;
-        text.m_animCurveMoveUp = FeedbackCurves.EaseOut;
-        text.m_animCurveFade = FeedbackCurves.LateFade;
-        text.m_critTextColor = s_criticalColor;
-        text.m_normalTextColor = Color.White;
-        return text;
+        var rise = art.Curve(FeedbackCurves.TextRise);
+        var fade = art.Curve(FeedbackCurves.TextFade);
+        return new Template<TextDamage>("damage number", world =>
+        {
+            var go = new GameObject(world, "DamageNumber");
+            var canvas = WorldCanvasBuilder.Canvas("Canvas", go.Transform, Vector2.Zero, s_textSize);
+            var label = WorldCanvasBuilder.Label("Text", canvas.Transform, 46f, Color.White, 6f);
+            var text = go.AddComponent<TextDamage>();
+            text.m_tmpDamage = label;
+            text.m_animCurveBump = FeedbackCurves.DamagePop;
+            text.m_animCurveMoveUp = rise;
+            text.m_animCurveFade = fade;
+            text.m_critTextColor = s_criticalColor;
+            text.m_normalTextColor = Color.White;
+            return text;
+        });
     }
 
-    internal static TextMachine TextMachineBuild(World world)
+    internal static Template<TextMachine> TextMachine(CombatArt art)
     {
-        var go = new GameObject(world, "MachineText");
-        var canvas = WorldCanvasBuilder.Canvas("Canvas", go.Transform, Vector2.Zero, s_textSize);
-        var label = WorldCanvasBuilder.Label("Text", canvas.Transform, 40f, s_machineTextColor, 6f);
-        var text = go.AddComponent<TextMachine>();
-        text.m_tmp = label;
-        text.m_animCurveBump = FeedbackCurves.Overshoot;
-        text.m_animCurveMoveUp = FeedbackCurves.EaseOut;
-        text.m_animCurveFade = FeedbackCurves.LateFade;
-        return text;
+        var pop = art.Curve(FeedbackCurves.TextPop);
+        var rise = art.Curve(FeedbackCurves.TextRise);
+        var fade = art.Curve(FeedbackCurves.TextFade);
+        return new Template<TextMachine>("machine text", world =>
+        {
+            var go = new GameObject(world, "MachineText");
+            var canvas = WorldCanvasBuilder.Canvas("Canvas", go.Transform, Vector2.Zero, s_textSize);
+            var label = WorldCanvasBuilder.Label("Text", canvas.Transform, 40f, s_machineTextColor, 6f);
+            var text = go.AddComponent<TextMachine>();
+            text.m_tmp = label;
+            text.m_animCurveBump = pop;
+            text.m_animCurveMoveUp = rise;
+            text.m_animCurveFade = fade;
+            return text;
+        });
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Beltfire.Engine;
+using Beltfire.Engine.Audio;
 using Beltfire.Engine.Hosting;
 using Beltfire.Engine.Mathematics;
 using Beltfire.Engine.Rendering;
@@ -19,7 +20,9 @@ internal sealed class CombatWorld : IDisposable
 {
     public const float Frame = 1f / 60f;
 
-    public static readonly CombatArt Art = new(FakeSprite, FakeCurve, (_, _) => null);
+    private static readonly AudioClip s_silence = new("silence", new float[64], 44100);
+
+    public static readonly CombatArt Art = new(FakeSprite, FakeCurve, _ => null, _ => s_silence);
 
     private static readonly Dictionary<string, Sprite> s_sprites = new();
 
@@ -28,7 +31,22 @@ internal sealed class CombatWorld : IDisposable
         GunnerDefinition? gunner = null, int screenWidth = 1242, int screenHeight = 2208)
     {
         Host = new HeadlessWorld(screenWidth, screenHeight, Frame);
-        Config = new GameConfig();
+        try
+        {
+            Config = new GameConfig();
+            (Assets, Game, Level) = Build(level, tune, enemies, gunner);
+        }
+        catch
+        {
+            // A half-built world would leave its managers registered for the next test.
+            Host.Dispose();
+            throw;
+        }
+    }
+
+    private (GameAssets, GameManager, Level) Build(LevelDefinition? level, Action<GameConfig.GameSettings>? tune,
+        Action<Dictionary<Enemy.EnemyType, EnemyDefinition>>? enemies, GunnerDefinition? gunner)
+    {
         var settings = Config.game;
         settings.enemyLayer = Layers.Mask(Layers.Enemy);
         settings.arXpNeededToLvlUp = [1000];
@@ -49,31 +67,34 @@ internal sealed class CombatWorld : IDisposable
         }
         enemies?.Invoke(kinds);
 
-        Assets = new GameAssets
+        var assets = new GameAssets
         {
             arEnemies = kinds.Select(k => new EnemyTemplate(k.Key, EnemyBuilder.CreateTemplate(k.Value, Art))).ToArray(),
             m_grenadePrefab = PooledTemplates.Grenade(Art),
             m_beltItemPrefab = PooledTemplates.BeltItem(Art),
             coinDrop = PooledTemplates.CoinDrop(Art),
-            textDamage = new Template<TextDamage>("damage number", PooledTemplates.TextDamageBuild),
-            textMachine = new Template<TextMachine>("machine text", PooledTemplates.TextMachineBuild),
+            textDamage = PooledTemplates.TextDamage(Art),
+            textMachine = PooledTemplates.TextMachine(Art),
         };
 
         // Both managers register (creation step) but stay disabled: no saved file is read and
         // no level is loaded from the catalogue; the test puts its own level in place.
-        new GameObject(World, "Application").AddComponent(new ApplicationManager
+        var application = new GameObject(World, "Application").AddComponent(new ApplicationManager
         {
             m_gameConfig = Config,
-            m_gameAssets = Assets,
+            m_gameAssets = assets,
             m_gameDatas = new GameDatas(),
             Enabled = false,
         });
-        Game = new GameObject(World, "Game").AddComponent(new GameManager { Enabled = false });
+        if (!ReferenceEquals(ApplicationManager.Instance, application))
+            throw new InvalidOperationException("an application manager of an earlier test is still alive (its world was not disposed)");
+        var game = new GameObject(World, "Game").AddComponent(new GameManager { Enabled = false });
 
         var template = LevelBuilder.CreateTemplate(level ?? Definition(), Config, Art, gunner ?? new GunnerDefinition(), buildFactory: null);
-        Level = template.Instantiate(World);
-        Game.currentLevel = Level;
+        var built = template.Instantiate(World);
+        game.currentLevel = built;
         Host.Step();
+        return (assets, game, built);
     }
 
     public HeadlessWorld Host { get; }

@@ -67,17 +67,28 @@ public sealed class EnemyTests
     }
 
     [Fact]
-    public void A_ranged_enemys_attack_cycle_does_no_damage_by_itself()
+    public void A_ranged_enemy_throws_at_its_attack_clips_event_and_hurts_only_on_arrival()
     {
-        using var w = Playing();
+        using var w = Playing(k => k[Enemy.EnemyType.shooterLow] = k[Enemy.EnemyType.shooterLow] with
+        {
+            Cooldown = 1f, AttackLength = 0.8f, AttackEventTime = 0.3f, Damage = 4, Speed = 50f,
+        });
         var enemy = w.Spawn(Enemy.EnemyType.shooterLow);
+        var projectile = enemy.m_enemyProjectile!;
+        Assert.True(w.Host.StepUntil(() => !enemy.state.HasFlag(Enemy.EnemyState.Moving)));
+        float stoppedAt = w.Time;
         int health = w.Gunner.health;
 
-        // The throws come from the attack animation; without them nothing reaches the gunner.
-        w.StepSeconds(15f);
-
-        Assert.True(enemy.state.HasFlag(Enemy.EnemyState.Shoting));
+        Assert.True(w.Host.StepUntil(() => projectile.isFlying, 120));
+        float thrownAfter = w.Time - stoppedAt;
+        float flight = MathF.Abs(projectile.m_startPos.X - w.Gunner.Transform.Position.X) / 10f;
         Assert.Equal(health, w.Gunner.health);
+        Assert.True(w.Host.StepUntil(() => w.Gunner.health != health, 120));
+
+        // The throw comes from the clip's event, one frame after the trigger starts the clip.
+        Assert.InRange(thrownAfter, 1.3f, 1.3f + 2f * CombatWorld.Frame);
+        Assert.InRange(w.Time - stoppedAt - thrownAfter, flight - CombatWorld.Frame, flight + 2f * CombatWorld.Frame);
+        Assert.Equal(health - 4, w.Gunner.health);
     }
 
     [Fact]
