@@ -12,8 +12,8 @@ public static class EnemyBuilder
     private const float BodyWidthShare = 0.55f;
     private const float ColliderHeightShare = 0.9f;
     private const float ShadowSpriteWidth = 0.8f;
-    private const float GaugeBaseWidth = 80f;
-    private const float GaugeWidthPerUnitHeight = 30f;
+    private const float GaugeBaseWidth = 64f;
+    private const float GaugeWidthPerUnitHeight = 24f;
 
     public static Template<Enemy> CreateTemplate(EnemyDefinition enemy, ContentDatabase db) =>
         CreateTemplate(enemy, CombatArt.From(db));

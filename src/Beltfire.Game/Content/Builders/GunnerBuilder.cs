@@ -70,6 +70,7 @@ internal static class GunnerBuilder
     private const float Height = 1.35f;
     private static readonly Vector2 s_muzzle = new(1.07f, 0.67f);
     private static readonly Vector2 s_grenadeHand = new(0.45f, 0.75f);
+    private static readonly Vector2 s_textOffset = new(0.95f, 0.6f);
     private const float ShadowScale = 1.2f;
     private const float GaugeWidth = 130f;
 
@@ -99,7 +100,8 @@ internal static class GunnerBuilder
         var grenadeSpawn = new GameObject("GrenadeSpawn", root.Transform);
         grenadeSpawn.Transform.LocalPosition = new Vector3(s_grenadeHand + new Vector2(0f, feet), 0f);
         var textSpot = new GameObject("TextPosition", root.Transform);
-        textSpot.Transform.LocalPosition = new Vector3(0f, feet + Height + 0.6f, 0f);
+        // Right of the head, so a text of a few words stays inside the view.
+        textSpot.Transform.LocalPosition = new Vector3(s_textOffset.X, feet + Height + s_textOffset.Y, 0f);
 
         gunner.m_anim = animator;
         gunner.m_baseWeaponStats = definition.ToWeapon();

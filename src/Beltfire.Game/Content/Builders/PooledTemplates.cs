@@ -86,7 +86,7 @@ public static class PooledTemplates
         {
             var go = new GameObject(world, "DamageNumber");
             var canvas = WorldCanvasBuilder.Canvas("Canvas", go.Transform, Vector2.Zero, s_textSize);
-            var label = WorldCanvasBuilder.Label("Text", canvas.Transform, 46f, Color.White, 6f);
+            var label = WorldCanvasBuilder.Label("Text", canvas.Transform, 40f, Color.White, 6f);
             var text = go.AddComponent<TextDamage>();
             text.m_tmpDamage = label;
             text.m_animCurveBump = FeedbackCurves.DamagePop;

@@ -53,7 +53,8 @@ internal static class WorldCanvasBuilder
     }
 
     /// <summary>
-    /// The health gauge: a framed bar with the number on it and a shield badge at its left.
+    /// The health gauge: a framed bar with the number on it and a shield badge at its right
+    /// (the gunner stands at the left edge of the view).
     /// It starts hidden for enemies (shown on the first hit) and shown for the gunner.
     /// </summary>
     public static UiHP Gauge(Transform parent, Vector2 localPosition, CombatArt art, string fillSprite, float width)
@@ -68,7 +69,7 @@ internal static class WorldCanvasBuilder
         fill.FillOrigin = 0;
         var number = Label("Health", root, 24f, Color.White, 4f);
 
-        var badge = Image("Shield", root, art.Sprite("icon.shield"), new Vector2(-width / 2f - 18f, 0f), new Vector2(40f, 40f));
+        var badge = Image("Shield", root, art.Sprite("icon.shield"), new Vector2(width / 2f + 18f, 0f), new Vector2(40f, 40f));
         var shieldNumber = Label("Amount", badge.Transform, 22f, Color.White, 4f);
         badge.GameObject.SetActive(false);
 
