@@ -10,8 +10,6 @@ namespace Beltfire.Game.Tests.Manager;
 
 public sealed class GameStartTests
 {
-    private const string NeedsTheWholeGame =
-        "needs the whole game: the level, enemy and pooled templates (combat), machines (factory) and the interface (ui)";
 
     [Fact]
     public void A_broken_content_file_stops_the_start_with_a_content_error_before_anything_is_built()
@@ -29,7 +27,7 @@ public sealed class GameStartTests
         Assert.Empty(Directory.GetFileSystemEntries(data.Path));
     }
 
-    [Fact(Skip = NeedsTheWholeGame)]
+    [Fact]
     public void The_shipped_game_starts_a_new_player_in_the_tutorial()
     {
         using var data = new TempFolder();

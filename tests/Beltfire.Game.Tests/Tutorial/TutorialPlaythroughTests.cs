@@ -12,13 +12,10 @@ namespace Beltfire.Game.Tests.Tutorial;
 [Collection(GameDatasStorageCollection.Name)]
 public sealed class TutorialPlaythroughTests
 {
-    private const string NeedsTheWholeGame =
-        "needs the whole game: content loading and the main scene (core), the level and its waves (combat), " +
-        "belt, slots, shop and dragging (factory), HUD and result popups (ui)";
 
     private const int TenMinutes = 60 * 60 * 10;
 
-    [Fact(Skip = NeedsTheWholeGame)]
+    [Fact]
     public void A_new_player_who_follows_the_hints_wins_the_tutorial_and_the_next_level_waits_behind_the_menu()
     {
         using var folder = new TempFolder();

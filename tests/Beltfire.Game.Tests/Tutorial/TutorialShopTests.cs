@@ -4,9 +4,8 @@ namespace Beltfire.Game.Tests.Tutorial;
 
 public sealed class TutorialShopTests
 {
-    private const string NeedsShopEntries = "needs the shop entries' Setup and Clear from the factory room";
 
-    [Fact(Skip = NeedsShopEntries)]
+    [Fact]
     public void Each_phase_offers_its_own_stock_tracks_it_by_name_and_leaves_unused_entries_showing_a_dash()
     {
         using var stage = new ScriptStage(trackBought: false);

@@ -15,8 +15,6 @@ namespace Beltfire.Game.Tests.UI;
 /// by a player who has finished the first level: the interface over the real levels.</summary>
 public sealed class ShippedGameFlowTests : IDisposable
 {
-    private const string NeedsTheWholeGame =
-        "needs the whole game: the level, enemy and pooled templates (combat) and the machines and shop (factory)";
 
     private readonly TempFolder m_data = new();
     private readonly HeadlessWorld m_world = new(screenWidth: 540, screenHeight: 960);
@@ -30,7 +28,7 @@ public sealed class ShippedGameFlowTests : IDisposable
 
     private static GameDatas Datas => ApplicationManager.datas;
 
-    [Fact(Skip = NeedsTheWholeGame)]
+    [Fact]
     public void PlayChooseAnUpgradePauseWinCollectBuyASkillAndQuitALevel()
     {
         var db = BeltfireGame.LoadContent(ContentDatabase.DefaultRoot);

@@ -6,7 +6,6 @@ namespace Beltfire.Game.Tests.UI;
 
 public sealed class UpgradeKindsTests : IDisposable
 {
-    private const string NeedsTheGunnersHealth = "needs the gunner's health and shield operations (combat room)";
 
     private readonly UiWorld m_game = new();
 
@@ -79,7 +78,7 @@ public sealed class UpgradeKindsTests : IDisposable
         Assert.Equal(7, level.coinWaveEarned);
     }
 
-    [Theory(Skip = NeedsTheGunnersHealth)]
+    [Theory]
     // amount -> shield points added
     [InlineData(2.9f, 2)]
     [InlineData(5f, 5)]
@@ -93,7 +92,7 @@ public sealed class UpgradeKindsTests : IDisposable
         Assert.Equal(before + added, gunner.shield);
     }
 
-    [Fact(Skip = NeedsTheGunnersHealth)]
+    [Fact]
     public void TheMaxHealthUpgradeRaisesTheMaximumAndTheHealthByTheSameGain()
     {
         var gunner = GunnerWithGauge(health: 30, maxHealth: 40);
