@@ -12,6 +12,7 @@ internal sealed record CommandLine
           --frames N           run N frames, then exit
           --screenshot PATH    save the last frame as a PNG
           --data-dir DIR       keep progress and settings in DIR
+          --content DIR        read the game's data files from DIR (default: content/ beside the program)
           --seed N             seed of the game's randomness
         """;
 
@@ -21,6 +22,7 @@ internal sealed record CommandLine
     public int? Frames { get; init; }
     public string? ScreenshotPath { get; init; }
     public string? DataDirectory { get; init; }
+    public string? ContentDirectory { get; init; }
     public int Seed { get; init; } = Environment.TickCount;
 
     /// <returns>null with <paramref name="error"/> set when the arguments are wrong.</returns>
@@ -36,7 +38,7 @@ internal sealed record CommandLine
                 result = result with { Help = true };
                 continue;
             }
-            if (arg is not ("--frames" or "--screenshot" or "--data-dir" or "--seed" or "--windowed"))
+            if (arg is not ("--frames" or "--screenshot" or "--data-dir" or "--content" or "--seed" or "--windowed"))
             {
                 error = $"unknown argument '{arg}'";
                 return null;
@@ -57,6 +59,9 @@ internal sealed record CommandLine
                     break;
                 case "--data-dir":
                     result = result with { DataDirectory = value };
+                    break;
+                case "--content":
+                    result = result with { ContentDirectory = value };
                     break;
                 case "--seed" when int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int seed):
                     result = result with { Seed = seed };

@@ -5,14 +5,30 @@ using Beltfire.Platform;
 
 namespace Beltfire;
 
-/// <summary>Opens the window, starts the game in it and runs it until the window closes.</summary>
+/// <summary>Checks the content, opens the window, starts the game in it and runs it until the window closes.</summary>
 internal static class DesktopLauncher
 {
     /// <summary>Exit code of a broken or incomplete content file.</summary>
     public const int ContentErrorExitCode = 2;
 
+    /// <summary>Exit code when no window can be opened (no display, missing font).</summary>
+    public const int WindowErrorExitCode = 1;
+
     public static int Run(CommandLine options)
     {
+        string contentRoot = options.ContentDirectory ?? ContentDatabase.DefaultRoot;
+        try
+        {
+            // The data files are checked before a window opens, so a broken file is reported
+            // the same way with or without a display.
+            BeltfireGame.LoadContent(contentRoot);
+        }
+        catch (ContentException ex)
+        {
+            Console.Error.WriteLine(ex.Message);
+            return ContentErrorExitCode;
+        }
+
         RaylibHost host;
         try
         {
@@ -27,7 +43,7 @@ internal static class DesktopLauncher
         catch (Exception ex) when (ex is FileNotFoundException or InvalidOperationException)
         {
             Console.Error.WriteLine($"Beltfire cannot start: {ex.Message}");
-            return 1;
+            return WindowErrorExitCode;
         }
         using (host)
         {
@@ -40,7 +56,7 @@ internal static class DesktopLauncher
                 : StoragePaths.ForCurrentUser();
             try
             {
-                var content = BeltfireGame.Start(world, new GameStartOptions(ContentDatabase.DefaultRoot, storage) { Seed = options.Seed });
+                var content = BeltfireGame.Start(world, new GameStartOptions(contentRoot, storage) { Seed = options.Seed });
                 host.Preload(content.Database.AllSprites);
             }
             catch (ContentException ex)
