@@ -1,0 +1,95 @@
+using Beltfire.Engine.Mathematics;
+using Beltfire.Game.Gameplay;
+using SlotState = Beltfire.Game.Gameplay.MachineSlot.SlotState;
+
+namespace Beltfire.Game.Tests.EndToEnd;
+
+/// <summary>The building phases of the first real level, played with a finger on the shipped content.</summary>
+public sealed class BuildingPhaseTests : IDisposable
+{
+    // This seed's first shop offers both ammunition machines of the catalogue (and a press).
+    private const int Seed = 4;
+
+    private const int LockedSlot = 4;
+
+    private readonly ShippedGame m_game = new();
+
+    public void Dispose() => m_game.Dispose();
+
+    [Fact]
+    public void Buy_merge_swap_sell_and_unlock_by_hand_and_the_factory_feeds_the_gunner()
+    {
+        m_game.WriteTutorialDone();
+        var player = m_game.Launch(Seed);
+        player.WaitForMenu();
+        player.PressPlay();
+        player.WaitForShop();
+        var slots = player.Slots;
+        var shop = player.Shop;
+        Assert.Equal("35", shop.m_tmpCoin.Text);
+        var starter = slots[0].currentMachine!;
+
+        // Buy: the entry's machine lands on the free slot and the entry is left empty.
+        var ammoEntry = player.Offer("Ammo")!;
+        player.Buy(ammoEntry, slots[1]);
+        Assert.Equal(SlotState.Occupied, slots[1].state);
+        Assert.Equal(FactoryShopItem.EmptyPrice, ammoEntry.m_itemCost.Text);
+        Assert.Equal("25", shop.m_tmpCoin.Text);
+
+        // Merge: two equal machines make one of the next level on the target slot.
+        player.Move(slots[1], slots[0]);
+        Assert.Same(starter, slots[0].currentMachine);
+        Assert.Equal(1, starter.level);
+        Assert.Equal(SlotState.Empty, slots[1].state);
+
+        // Swap: machines of different levels trade places.
+        player.Buy(player.Offer("AmmoSpare")!, slots[1]);
+        var spare = slots[1].currentMachine!;
+        Assert.Equal("15", shop.m_tmpCoin.Text);
+        player.Move(slots[0], slots[1]);
+        Assert.Same(spare, slots[0].currentMachine);
+        Assert.Same(starter, slots[1].currentMachine);
+
+        // Sell: held over the selling slot, the machine's value shows; dropped there, it is paid.
+        var sellSlot = player.SellSlot;
+        player.DragWorld(spare, sellSlot, beforeRelease: () => Assert.Equal("2", sellSlot.m_cashbackText.Text));
+        Assert.True(spare.IsDestroyed);
+        Assert.Equal(SlotState.Empty, slots[0].state);
+        Assert.Equal("17", shop.m_tmpCoin.Text);
+
+        // A locked slot shows its price in red while it is out of reach, and a tap does nothing.
+        var locked = slots[LockedSlot];
+        Assert.Equal("32", locked.m_slotCostValue.Text);
+        Assert.Equal(Color.Red, locked.m_slotCostValue.Color);
+        player.TapWorld(locked);
+        Assert.Equal(SlotState.Locked, locked.state);
+        Assert.Equal("17", shop.m_tmpCoin.Text);
+
+        // Fight: the shop goes, the wave comes, and the belt brings shots to the gunner.
+        player.PressFight();
+        Assert.False(shop.isOpen);
+        player.WaitForWave();
+        Assert.Equal("Wave 1/3", player.Hud.m_tmpWave.Text);
+        Assert.True(player.SeeAmmoRise(10f), "no shot reached the gunner in wave 1");
+
+        // Two waves of kills later the slot is affordable: a tap buys it.
+        player.PlayWave();
+        player.WaitForShop();
+        player.PressFight();
+        player.WaitForWave();
+        player.PlayWave();
+        player.WaitForShop();
+        int coins = player.Level.playerCoins;
+        Assert.True(coins >= locked.unlockPrice, $"{coins} coins before the third wave");
+        Assert.Equal(Color.White, locked.m_slotCostValue.Color);
+        player.TapWorld(locked);
+        Assert.Equal(SlotState.Empty, locked.state);
+        Assert.False(locked.m_slotLockVisuals.ActiveSelf);
+        Assert.Equal((coins - 32).ToString(System.Globalization.CultureInfo.InvariantCulture), shop.m_tmpCoin.Text);
+
+        player.PressFight();
+        player.WaitForWave();
+        Assert.Equal("Wave 3/3", player.Hud.m_tmpWave.Text);
+        Assert.True(player.SeeAmmoRise(10f), "no shot reached the gunner in wave 3");
+    }
+}

@@ -1,0 +1,267 @@
+using System.Globalization;
+using System.Numerics;
+using Beltfire.Engine;
+using Beltfire.Engine.Hosting;
+using Beltfire.Engine.Input;
+using Beltfire.Engine.Mathematics;
+using Beltfire.Engine.Rendering;
+using Beltfire.Engine.UI;
+using Beltfire.Game.Gameplay;
+using Beltfire.Game.Input;
+using Beltfire.Game.Manager;
+using Beltfire.Game.UI;
+
+namespace Beltfire.Game.Tests.EndToEnd;
+
+/// <summary>
+/// A player's hands on the shipped game: taps and drags at screen pixels only, found where
+/// the player sees things (world objects through the game camera, interface elements through
+/// the interface camera). State is read to know where things are and to wait; the game's own
+/// operations are never called.
+/// </summary>
+internal sealed class PlayerDriver(HeadlessWorld host)
+{
+    /// <summary>Finger movement events of a drag; enough for every trigger on the way to notice.</summary>
+    private const int DragMoves = 16;
+
+    /// <summary>Time for a dropped machine to land and its slot to answer.</summary>
+    private const float LandingSeconds = 0.5f;
+
+    public HeadlessWorld Host { get; } = host;
+
+    public GameManager Game => GameManager.Instance ?? throw new InvalidOperationException("no game flow yet");
+
+    public Level Level => Game.currentLevel ?? throw new InvalidOperationException("no level loaded");
+
+    public UiGameHud Hud => UiGameHud.Instance!;
+
+    public MainMenu Menu => MainMenu.Instance!;
+
+    public FactoryShop Shop => Level.m_Shop;
+
+    /// <summary>The level's slots in the order of its file; the selling slot is apart.</summary>
+    public IReadOnlyList<MachineSlot> Slots
+    {
+        get
+        {
+            var slots = new List<MachineSlot>();
+            Level.GameObject.GetComponentsInChildren(slots, includeInactive: true);
+            slots.RemoveAll(static s => s is DestroySlot);
+            return slots;
+        }
+    }
+
+    public DestroySlot SellSlot => Level.GetComponentInChildren<DestroySlot>(includeInactive: true)!;
+
+    // ----- waiting -----
+
+    /// <summary>Plays frames until <paramref name="condition"/> holds, at most <paramref name="maxSeconds"/> of real time.</summary>
+    public bool WaitUntil(Func<bool> condition, float maxSeconds) =>
+        Host.StepUntil(condition, (int)MathF.Ceiling(maxSeconds / Host.FrameTime));
+
+    public void Wait(float seconds) => Host.StepSeconds(seconds);
+
+    /// <summary>The game is up: the level chosen by the progress is loaded behind the menu.</summary>
+    public void WaitForMenu()
+    {
+        Assert.True(WaitUntil(() => GameManager.Instance is { isLoading: false, currentLevel: not null }, 5f), "the menu never got a level behind it");
+        Host.Step();
+    }
+
+    // ----- screen positions -----
+
+    public static Vector2 ScreenOfWorld(Vector3 world) => CameraManager.Instance!.mainCam.WorldToScreenPoint(world).XY();
+
+    public static Vector2 ScreenOfWorld(Component thing) => ScreenOfWorld(thing.Transform.Position);
+
+    /// <summary>The middle of an interface element as the interface camera shows it.</summary>
+    public static Vector2 ScreenOfInterface(RectTransform rect)
+    {
+        Span<Vector3> corners = stackalloc Vector3[4];
+        rect.GetWorldCorners(corners);
+        return CameraManager.Instance!.uiCam.WorldToScreenPoint((corners[0] + corners[2]) * 0.5f).XY();
+    }
+
+    /// <summary>A point of an interface element, (0, 0) its lower-left corner and (1, 1) its upper-right.</summary>
+    public static Vector2 ScreenOfInterface(RectTransform rect, Vector2 normalized)
+    {
+        Span<Vector3> corners = stackalloc Vector3[4];
+        rect.GetWorldCorners(corners);
+        var world = corners[0] + (corners[2] - corners[0]) * new Vector3(normalized, 0f);
+        return CameraManager.Instance!.uiCam.WorldToScreenPoint(world).XY();
+    }
+
+    // ----- hands -----
+
+    /// <summary>Taps an interface element; fails if something else lies on top of it there.</summary>
+    public void Tap(Component element)
+    {
+        var rect = (RectTransform)element.Transform;
+        var screen = ScreenOfInterface(rect);
+        AssertTouches(screen, element.Transform);
+        Host.Tap(screen);
+    }
+
+    /// <summary>Taps a thing of the world; fails if an interface element would take the touch.</summary>
+    public void TapWorld(Component thing)
+    {
+        var screen = ScreenOfWorld(thing);
+        AssertReachesTheWorld(screen);
+        Host.Tap(screen);
+    }
+
+    /// <summary>
+    /// Presses on one world thing, slides the finger to another, lifts it, lets the drop land.
+    /// <paramref name="beforeRelease"/> looks at the screen while the finger still holds the thing there.
+    /// </summary>
+    public void DragWorld(Component from, Component to, Action? beforeRelease = null)
+    {
+        var start = ScreenOfWorld(from);
+        var end = ScreenOfWorld(to);
+        AssertReachesTheWorld(start);
+        AssertReachesTheWorld(end);
+        Host.PointerDown(start);
+        Host.Step();
+        for (int i = 1; i <= DragMoves; i++)
+        {
+            Host.PointerMove(Vector2.Lerp(start, end, i / (float)DragMoves));
+            Host.Step();
+        }
+        beforeRelease?.Invoke();
+        Host.PointerUp(end);
+        Host.Step();
+        Wait(LandingSeconds);
+    }
+
+    /// <summary>Presses a slider at one point of its track and slides to another (0 left end, 1 right end).</summary>
+    public void Slide(Slider slider, float from, float to)
+    {
+        var rect = (RectTransform)slider.Transform;
+        var start = ScreenOfInterface(rect, new Vector2(from, 0.5f));
+        AssertTouches(start, slider.Transform);
+        Host.Drag(start, ScreenOfInterface(rect, new Vector2(to, 0.5f)), DragMoves);
+    }
+
+    public void PressKey(Key key) => Host.PressKey(key);
+
+    // ----- steps of a play -----
+
+    public void PressPlay() => Tap(ButtonIn(Menu.m_homeTab, "Play"));
+
+    /// <summary>A building phase has begun and its shop is up, with the view settled on the factory.</summary>
+    public void WaitForShop()
+    {
+        Assert.True(WaitUntil(() => Level.levelState == Level.LevelState.Sandbox && Shop.isOpen, 60f), "no shop opened");
+        WaitForCamera();
+    }
+
+    /// <summary>The fight button was pressed: the view is back on the shooting area and the wave runs.</summary>
+    public void WaitForWave()
+    {
+        Assert.True(WaitUntil(() => Level.levelState == Level.LevelState.Shooting, 5f), "the wave never began");
+        // The wave task sees the new state on its next step.
+        Host.Step();
+        WaitForCamera();
+    }
+
+    /// <summary>Screen positions of the world are only worth reading once the camera has stopped moving.</summary>
+    public void WaitForCamera()
+    {
+        var brain = CameraManager.Instance!.mainCam.GetComponent<CameraBrain>();
+        Assert.True(WaitUntil(() => brain is not { IsBlending: true }, 3f), "the camera kept moving");
+    }
+
+    /// <summary>A shop entry offering the named catalogue machine, ready to be dragged.</summary>
+    public FactoryShopItem? Offer(string catalogName) =>
+        Shop.shopItems.FirstOrDefault(e => e.data?.name == catalogName && e.CanDrag());
+
+    public void Buy(FactoryShopItem entry, MachineSlot slot) => DragWorld(entry, slot);
+
+    /// <summary>Drags the machine standing on <paramref name="from"/> onto <paramref name="to"/>.</summary>
+    public void Move(MachineSlot from, MachineSlot to) => DragWorld(from.currentMachine ?? throw new InvalidOperationException("no machine there"), to);
+
+    public void PressFight() => TapWorld(Shop.fightButton);
+
+    public void PressRoll() => TapWorld(Shop.rollButton);
+
+    /// <summary>Plays the running wave until the next building phase or the end of the level,
+    /// taking the first upgrade at each level-up.</summary>
+    public void PlayWave(float maxSeconds = 120f)
+    {
+        bool Over() => Shop.isOpen || Game.gameState == GameManager.GameState.EndGame;
+        int end = Host.Time.FrameCount + (int)(maxSeconds / Host.FrameTime);
+        while (!Over() && Host.Time.FrameCount < end)
+        {
+            if (UpgradeOffered)
+                ChooseUpgrade(0);
+            else
+                Host.Step();
+        }
+        Assert.True(Over(), "the wave never ended");
+    }
+
+    /// <summary>The shots the HUD shows.</summary>
+    public int AmmoShown => int.Parse(Hud.m_tmpAmmoAmount.Text, CultureInfo.InvariantCulture);
+
+    /// <summary>Watches the HUD's shot counter for <paramref name="seconds"/>: true once it goes up.</summary>
+    public bool SeeAmmoRise(float seconds)
+    {
+        int last = AmmoShown;
+        return WaitUntil(() =>
+        {
+            int now = AmmoShown;
+            bool rose = now > last;
+            last = now;
+            return rose;
+        }, seconds);
+    }
+
+    public bool UpgradeOffered => Hud.m_upgradeContainer.ActiveInHierarchy;
+
+    public void ChooseUpgrade(int box) => Tap(Hud.m_arUiUpgradeBox[box]);
+
+    public void PressPause() => Tap(ButtonIn(Hud.m_hud, "Pause"));
+
+    public void WaitForPopup(UiPopup popup, UiPopup.State state) =>
+        Assert.True(WaitUntil(() => popup.currentState == state, 10f), $"{popup.GameObject.Name} never became {state}");
+
+    /// <summary>The result popup's prompt has shown: the whole screen takes the tap.</summary>
+    public void TapToContinue(UiResultPopup popup)
+    {
+        WaitForPopup(popup, UiPopup.State.Open);
+        Tap(popup.m_tapToContinue.GetComponent<Button>()!);
+    }
+
+    public void OpenTab(int index) => Tap(Menu.m_arUiTab[index]);
+
+    // ----- interface elements -----
+
+    /// <summary>The button drawn as <paramref name="name"/> inside an interface part.</summary>
+    public static Button ButtonIn(Component owner, string name) => ButtonIn(owner.GameObject, name);
+
+    public static Button ButtonIn(GameObject owner, string name)
+    {
+        var buttons = new List<Button>();
+        owner.GetComponentsInChildren(buttons, includeInactive: true);
+        return buttons.SingleOrDefault(b => b.GameObject.Name == name)
+            ?? throw new InvalidOperationException($"no button {name} in {owner.Name}");
+    }
+
+    // ----- checks that a person could make the touch -----
+
+    private EventSystem Events => Host.World.RootObjects.Select(r => r.GetComponent<EventSystem>()).First(e => e is not null)!;
+
+    private void AssertTouches(Vector2 screen, Transform target)
+    {
+        var hit = Events.RaycastTopmost(screen, out _);
+        Assert.True(hit is not null && (hit.Transform == target || hit.Transform.IsChildOf(target)),
+            $"{target.GameObject.Name} cannot be touched at {screen}: {hit?.Name ?? "nothing"} is there");
+    }
+
+    // The world is touched through the full-screen slide area; any other element there swallows the touch.
+    private void AssertReachesTheWorld(Vector2 screen)
+    {
+        var hit = Events.RaycastTopmost(screen, out _);
+        Assert.True(hit?.GetComponent<SlideArea>() is not null, $"the world cannot be touched at {screen}: {hit?.Name ?? "nothing"} is there");
+    }
+}
