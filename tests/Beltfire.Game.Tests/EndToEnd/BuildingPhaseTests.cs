@@ -1,3 +1,4 @@
+using System.Globalization;
 using Beltfire.Engine.Mathematics;
 using Beltfire.Game.Gameplay;
 using SlotState = Beltfire.Game.Gameplay.MachineSlot.SlotState;
@@ -24,17 +25,20 @@ public sealed class BuildingPhaseTests : IDisposable
         player.WaitForMenu();
         player.PressPlay();
         player.WaitForShop();
+        var level = player.Level;
         var slots = player.Slots;
         var shop = player.Shop;
-        Assert.Equal("35", shop.m_tmpCoin.Text);
+        int coins = level.m_startGold + level.coinWaveEarned;
+        Assert.Equal(Shown(coins), shop.m_tmpCoin.Text);
         var starter = slots[0].currentMachine!;
 
         // Buy: the entry's machine lands on the free slot and the entry is left empty.
-        var ammoEntry = player.Offer("Ammo")!;
+        var ammoEntry = Offered(player, "Ammo");
+        coins -= ammoEntry.data!.coinCost;
         player.Buy(ammoEntry, slots[1]);
         Assert.Equal(SlotState.Occupied, slots[1].state);
         Assert.Equal(FactoryShopItem.EmptyPrice, ammoEntry.m_itemCost.Text);
-        Assert.Equal("25", shop.m_tmpCoin.Text);
+        Assert.Equal(Shown(coins), shop.m_tmpCoin.Text);
 
         // Merge: two equal machines make one of the next level on the target slot.
         player.Move(slots[1], slots[0]);
@@ -43,53 +47,67 @@ public sealed class BuildingPhaseTests : IDisposable
         Assert.Equal(SlotState.Empty, slots[1].state);
 
         // Swap: machines of different levels trade places.
-        player.Buy(player.Offer("AmmoSpare")!, slots[1]);
+        var spareEntry = Offered(player, "AmmoSpare");
+        coins -= spareEntry.data!.coinCost;
+        player.Buy(spareEntry, slots[1]);
         var spare = slots[1].currentMachine!;
-        Assert.Equal("15", shop.m_tmpCoin.Text);
+        Assert.Equal(Shown(coins), shop.m_tmpCoin.Text);
         player.Move(slots[0], slots[1]);
         Assert.Same(spare, slots[0].currentMachine);
         Assert.Same(starter, slots[1].currentMachine);
 
         // Sell: held over the selling slot, the machine's value shows; dropped there, it is paid.
         var sellSlot = player.SellSlot;
-        player.DragWorld(spare, sellSlot, beforeRelease: () => Assert.Equal("2", sellSlot.m_cashbackText.Text));
+        coins += spare.coinValue;
+        player.DragWorld(spare, sellSlot, beforeRelease: () => Assert.Equal(Shown(spare.coinValue), sellSlot.m_cashbackText.Text));
         Assert.True(spare.IsDestroyed);
         Assert.Equal(SlotState.Empty, slots[0].state);
-        Assert.Equal("17", shop.m_tmpCoin.Text);
+        Assert.Equal(Shown(coins), shop.m_tmpCoin.Text);
 
         // A locked slot shows its price in red while it is out of reach, and a tap does nothing.
         var locked = slots[LockedSlot];
-        Assert.Equal("32", locked.m_slotCostValue.Text);
+        int price = locked.unlockPrice;
+        Assert.True(coins < price, "the locked slot was meant to be out of reach after these purchases");
+        Assert.Equal(Shown(price), locked.m_slotCostValue.Text);
         Assert.Equal(Color.Red, locked.m_slotCostValue.Color);
         player.TapWorld(locked);
         Assert.Equal(SlotState.Locked, locked.state);
-        Assert.Equal("17", shop.m_tmpCoin.Text);
+        Assert.Equal(Shown(coins), shop.m_tmpCoin.Text);
 
         // Fight: the shop goes, the wave comes, and the belt brings shots to the gunner.
         player.PressFight();
         Assert.False(shop.isOpen);
         player.WaitForWave();
-        Assert.Equal("Wave 1/3", player.Hud.m_tmpWave.Text);
+        Assert.Equal($"Wave 1/{level.waveCount}", player.Hud.m_tmpWave.Text);
         Assert.True(player.SeeAmmoRise(10f), "no shot reached the gunner in wave 1");
 
-        // Two waves of kills later the slot is affordable: a tap buys it.
-        player.PlayWave();
-        player.WaitForShop();
-        player.PressFight();
-        player.WaitForWave();
-        player.PlayWave();
-        player.WaitForShop();
-        int coins = player.Level.playerCoins;
-        Assert.True(coins >= locked.unlockPrice, $"{coins} coins before the third wave");
+        // Waves of kills later the slot is affordable, its price white, and a tap buys it.
+        do
+        {
+            player.PlayWave();
+            player.WaitForShop();
+            if (level.playerCoins >= price)
+                break;
+            player.PressFight();
+            player.WaitForWave();
+        }
+        while (level.currentWaveIndex < level.waveCount - 1);
+        coins = level.playerCoins;
+        Assert.True(coins >= price, $"{coins} coins before the last wave");
         Assert.Equal(Color.White, locked.m_slotCostValue.Color);
         player.TapWorld(locked);
         Assert.Equal(SlotState.Empty, locked.state);
         Assert.False(locked.m_slotLockVisuals.ActiveSelf);
-        Assert.Equal((coins - 32).ToString(System.Globalization.CultureInfo.InvariantCulture), shop.m_tmpCoin.Text);
+        Assert.Equal(Shown(coins - price), shop.m_tmpCoin.Text);
 
         player.PressFight();
         player.WaitForWave();
-        Assert.Equal("Wave 3/3", player.Hud.m_tmpWave.Text);
-        Assert.True(player.SeeAmmoRise(10f), "no shot reached the gunner in wave 3");
+        Assert.Equal($"Wave {level.currentWaveIndex + 1}/{level.waveCount}", player.Hud.m_tmpWave.Text);
+        Assert.True(player.SeeAmmoRise(10f), "no shot reached the gunner after the unlock");
     }
+
+    private static FactoryShopItem Offered(PlayerDriver player, string catalogName) =>
+        player.Offer(catalogName) ?? throw new InvalidOperationException($"the first shop of seed {Seed} no longer offers {catalogName}; pick a seed that does");
+
+    private static string Shown(int amount) => amount.ToString(CultureInfo.InvariantCulture);
 }

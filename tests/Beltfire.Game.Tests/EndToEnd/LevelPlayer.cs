@@ -5,12 +5,14 @@ namespace Beltfire.Game.Tests.EndToEnd;
 
 /// <summary>
 /// A plain player who plays a level to its end through the screen: in every building phase it
-/// buys the ammunition machines it can pay (onto an equal machine to merge, else onto a free
-/// slot), merges equal machines, then presses fight; at each level-up it takes the first box.
+/// buys the machines that make shots, as far as its coins go (onto an equal machine to merge,
+/// else onto a free slot), merges equal machines, then presses fight; at each level-up it takes
+/// the first box.
 /// </summary>
 internal sealed class LevelPlayer(PlayerDriver player)
 {
-    private const string AmmoMachine = "ammo";
+    /// <summary>Machines whose items give the gunner shots, the plainest first.</summary>
+    private static readonly string[] s_shotMakers = ["ammo", "frag", "freeze"];
 
     /// <summary>More moves than any building phase of the shipped levels needs; a stuck plan ends there.</summary>
     private const int MaxMovesPerPhase = 12;
@@ -44,15 +46,20 @@ internal sealed class LevelPlayer(PlayerDriver player)
 
     private void Build()
     {
-        for (int moves = 0; moves < MaxMovesPerPhase && (TryBuyAmmo() || TryMerge()); moves++)
+        for (int moves = 0; moves < MaxMovesPerPhase && (TryBuyShotMaker() || TryMerge()); moves++)
         {
         }
     }
 
-    private bool TryBuyAmmo()
+    private bool TryBuyShotMaker()
     {
-        var entry = player.Shop.shopItems.FirstOrDefault(e =>
-            e.CanDrag() && e.machine?.identifier == AmmoMachine && e.data!.coinCost <= player.Level.playerCoins);
+        var entry = player.Shop.shopItems
+            .Where(e => e.CanDrag() && e.machine is not null && e.data!.coinCost <= player.Level.playerCoins)
+            .Select(e => (entry: e, rank: Array.IndexOf(s_shotMakers, e.machine!.identifier)))
+            .Where(c => c.rank >= 0)
+            .OrderBy(c => c.rank)
+            .Select(c => c.entry)
+            .FirstOrDefault();
         if (entry?.machine is not { } offered)
             return false;
         var slots = player.Slots;

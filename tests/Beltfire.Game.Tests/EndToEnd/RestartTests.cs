@@ -1,0 +1,98 @@
+using System.Globalization;
+using Beltfire.Engine.Diagnostics;
+using Beltfire.Game.Gameplay;
+using Beltfire.Game.Manager;
+using Beltfire.Game.UI;
+using Beltfire.Game.UI.HardCurrency;
+using GameState = Beltfire.Game.Manager.GameManager.GameState;
+using State = Beltfire.Game.UI.UiPopup.State;
+
+namespace Beltfire.Game.Tests.EndToEnd;
+
+/// <summary>What a player finds after closing the game and starting it again on the same data folder.</summary>
+public sealed class RestartTests : IDisposable
+{
+    private const float QuietMusic = 0.25f;
+
+    private readonly ShippedGame m_game = new();
+
+    public void Dispose() => m_game.Dispose();
+
+    private static UiPopupSettings SettingsPopup => UiManager.Instance!.canvas.GameObject.GetComponentInChildren<UiPopupSettings>(includeInactive: true)!;
+
+    private static float MusicDecibels
+    {
+        get
+        {
+            Assert.True(ApplicationManager.assets.audioMixer.GetFloat(AudioManager.MusicVolume, out float decibels));
+            return decibels;
+        }
+    }
+
+    [Fact]
+    public void A_won_level_and_a_quieter_music_are_still_there_after_a_restart()
+    {
+        m_game.WriteTutorialDone();
+        var player = m_game.Launch();
+        player.WaitForMenu();
+        player.PressPlay();
+        Assert.True(new LevelPlayer(player).PlayUntil(() => player.Game.gameState == GameState.EndGame, 300f));
+        player.TapToContinue(player.Hud.winPopup);
+        player.WaitForMenu();
+
+        // The menu's settings: the music slider dragged down is heard at once, and kept on closing.
+        var settings = SettingsPopup;
+        player.Tap(PlayerDriver.ButtonIn(player.Menu, "Settings"));
+        player.WaitForPopup(settings, State.Open);
+        player.Slide(settings.m_sliderMusicVolume, from: 0.9f, to: QuietMusic);
+        float chosen = settings.m_sliderMusicVolume.Value;
+        Assert.Equal(QuietMusic, chosen, 2);
+        Assert.Equal(AudioManager.ToDecibels(chosen), MusicDecibels);
+        player.Tap(PlayerDriver.ButtonIn(settings, "Done"));
+        player.WaitForPopup(settings, State.Closed);
+
+        m_game.Quit();
+        player = m_game.Launch();
+
+        // The stored volume reaches the mixer on the first frame, before any menu shows.
+        player.Host.Step();
+        Assert.Equal(AudioManager.ToDecibels(chosen), MusicDecibels);
+
+        player.WaitForMenu();
+        var home = player.Menu.m_homeTab;
+        Assert.Equal("STAGE 2", home.m_tmpCurrentStage.Text);
+        Assert.Equal("Foundry Road", home.m_tmpLevelName.Text);
+        Assert.Equal(ApplicationManager.config.game.hardCurrencyWinAmount.ToString(CultureInfo.InvariantCulture),
+            HardCurrencyManager.Instance!.m_tmpHardCurrency.Text);
+        player.Tap(PlayerDriver.ButtonIn(player.Menu, "Settings"));
+        player.WaitForPopup(SettingsPopup, State.Open);
+        Assert.Equal(chosen, SettingsPopup.m_sliderMusicVolume.Value);
+        Assert.Equal(1f, SettingsPopup.m_sliderSoundEffectVolume.Value);
+        Assert.DoesNotContain(player.Host.Log.Entries, e => e.Level != LogLevel.Info);
+    }
+
+    [Fact]
+    public void A_tampered_save_is_refused_with_a_warning_and_the_player_starts_over_in_the_tutorial()
+    {
+        m_game.WriteProgress(p =>
+        {
+            p.haveCompleteTutorial = true;
+            p.levelProgression = 2;
+            p.totalLevelDoneCount = 2;
+            p.hardCurrency = 99;
+        });
+        var bytes = File.ReadAllBytes(m_game.SaveFile);
+        bytes[^20] ^= 0x01;
+        File.WriteAllBytes(m_game.SaveFile, bytes);
+
+        var player = m_game.Launch();
+        player.Host.Step();
+        Assert.Contains(player.Host.Log.Entries, e => e is { Level: LogLevel.Warning, Message: GameDatas.SavedDatas.TamperedMessage });
+
+        // Nobody presses play: a new player is put into the tutorial at once.
+        Assert.True(player.WaitUntil(() => GameManager.Instance is { gameState: GameState.InGame }, 5f));
+        Assert.IsType<TutorialLevel>(player.Level);
+        Assert.False(player.Menu.GameObject.ActiveSelf);
+        Assert.Equal((0ul, 0), (ApplicationManager.datas.hardCurrency, ApplicationManager.datas.levelProgression));
+    }
+}
