@@ -6,9 +6,12 @@ public sealed partial class UiGameHud
     /// <summary>
     /// Pausing is for a level being played. Not while an upgrade is being chosen: closing the
     /// pause popup resumes at normal speed, which would run the game under the open panel.
+    /// Not while the popup is still closing either: a refused open still freezes the game,
+    /// and with no popup left to resume from the level would stay frozen.
     /// </summary>
     private bool canPause =>
         isPlaying && m_hud.ActiveSelf && !m_upgradeContainer.ActiveSelf &&
+        m_pausePopup.currentState == UiPopup.State.Closed &&
         GameManager.Instance is { gameState: GameManager.GameState.InGame };
 
     private void OnPauseKey()

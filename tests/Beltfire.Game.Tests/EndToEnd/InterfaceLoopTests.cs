@@ -62,6 +62,14 @@ public sealed class InterfaceLoopTests : IDisposable
         player.WaitForPopup(pause, State.Closed);
         Assert.Equal((1f, GameState.InGame), (player.Host.Time.TimeScale, player.Game.gameState));
 
+        // Regression: a pause tapped while the popup was still closing left the level frozen with no popup to resume from.
+        player.PressPause();
+        player.WaitForPopup(pause, State.Open);
+        player.Tap(PlayerDriver.ButtonIn(pause, "Resume"));
+        player.PressPause();
+        player.Wait(1f);
+        Assert.Equal((State.Closed, 1f, GameState.InGame), (pause.currentState, player.Host.Time.TimeScale, player.Game.gameState));
+
         // Escape does the same, both ways.
         player.PressKey(Key.Escape);
         player.WaitForPopup(pause, State.Open);
