@@ -1,100 +1,53 @@
 using Beltfire.Engine.Diagnostics;
-using Beltfire.Engine.Hosting;
-using Beltfire.Game.Content;
-using Beltfire.Game.Gameplay;
 using Beltfire.Game.Manager;
-using Beltfire.Game.Tests.Persistence;
-using Beltfire.Game.UI;
-using Beltfire.Game.UI.HardCurrency;
-using Beltfire.Game.UI.SkillTree;
-using State = Beltfire.Game.UI.UiPopup.State;
+using Beltfire.Game.Tests.EndToEnd;
+using GameState = Beltfire.Game.Manager.GameManager.GameState;
 
 namespace Beltfire.Game.Tests.UI;
 
-/// <summary>The shipped game, started as the executable starts it, visited through the screen
-/// by a player who has finished the first level: the interface over the real levels.</summary>
+/// <summary>
+/// The shipped game, started as the executable starts it, played through the screen by a player
+/// who has finished the tutorial: every real level in turn, then the replays after the last one.
+/// </summary>
 public sealed class ShippedGameFlowTests : IDisposable
 {
+    private readonly ShippedGame m_game = new();
 
-    private readonly TempFolder m_data = new();
-    private readonly HeadlessWorld m_world = new(screenWidth: 540, screenHeight: 960);
-    private readonly RecordingAnalytics m_analytics = new();
-
-    public void Dispose()
-    {
-        m_world.Dispose();
-        m_data.Dispose();
-    }
-
-    private static GameDatas Datas => ApplicationManager.datas;
+    public void Dispose() => m_game.Dispose();
 
     [Fact]
-    public void PlayChooseAnUpgradePauseWinCollectBuyASkillAndQuitALevel()
+    public void Every_shipped_level_can_be_won_in_turn_and_then_one_of_the_last_two_comes_back_and_stays_chosen()
     {
-        var db = BeltfireGame.LoadContent(ContentDatabase.DefaultRoot);
-        GameDatas.ConfigureStorage(m_data.Path, SaveKeySetting.Load(db.Root),
-            Engine.Storage.SettingsStore.Open(Engine.Storage.StoragePaths.InOneFolder(m_data.Path), m_world.Log), m_world.Log);
-        var progress = GameDatas.SavedDatas.CreateDefault();
-        progress.haveCompleteTutorial = true;
-        progress.levelProgression = 1;
-        progress.totalLevelDoneCount = 1;
-        GameDatas.SavedDatas.SaveDatas(progress);
-        var content = BeltfireGame.StartHeadless(m_world, m_data.Path, m_analytics);
-        var game = content.Config.game;
-        Assert.True(m_world.StepUntil(() => GameManager.Instance?.currentLevel is { } l && l.GameObject.ActiveSelf && !GameManager.Instance.isLoading, 20));
-        m_world.Step();
-        var hud = UiGameHud.Instance!;
+        m_game.WriteTutorialDone();
+        var player = m_game.Launch();
+        var levels = ApplicationManager.assets.levels;
+        var home = () => player.Menu.m_homeTab;
 
-        m_world.Tap("MainMenu/Pages/HomePage/Play");
-        var level = GameManager.Instance!.currentLevel!;
-        Assert.True(hud.m_hud.ActiveSelf);
-        Assert.True(m_world.StepUntil(() => level.levelState == Level.LevelState.Sandbox, 120));
-        m_world.StepSeconds(1.5f);
-        level.ExitSandboxSession();
-        Assert.True(m_world.StepUntil(() => level.levelState == Level.LevelState.Shooting, 120));
+        for (int index = 1; index < levels.Length; index++)
+        {
+            player.WaitForMenu();
+            Assert.Equal(index, player.Game.currentLevelIndex);
+            Assert.Equal($"STAGE {index}", home().m_tmpCurrentStage.Text);
+            Assert.Equal(player.Level.levelName, home().m_tmpLevelName.Text);
+            player.PressPlay();
+            Assert.True(new LevelPlayer(player).PlayUntil(() => player.Game.gameState == GameState.EndGame, 300f), $"level {index} never ended");
+            Assert.True(player.Hud.winPopup.GameObject.ActiveSelf, $"{player.Level.levelName} was lost");
+            player.TapToContinue(player.Hud.winPopup);
+        }
 
-        level.XpEarned(game.arXpNeededToLvlUp[0]);
-        Assert.True(hud.m_upgradeContainer.ActiveSelf);
-        Assert.Equal(0f, m_world.Time.TimeScale);
-        m_world.Tap(hud.m_arUiUpgradeBox[2].Transform);
-        Assert.False(hud.m_upgradeContainer.ActiveSelf);
-        Assert.Equal(Level.LevelState.Shooting, level.levelState);
-        Assert.NotEqual(0f, m_world.Time.TimeScale);
+        // Every level is beaten: one of the last two is drawn for the replay, and saved at once.
+        player.WaitForMenu();
+        int replay = player.Game.currentLevelIndex;
+        Assert.InRange(replay, levels.Length - 2, levels.Length - 1);
+        string replayName = home().m_tmpLevelName.Text;
+        Assert.Equal($"STAGE {levels.Length}", home().m_tmpCurrentStage.Text);
+        Assert.Equal(["started 1", "finished True 1", "started 2", "finished True 2"], m_game.Analytics.Calls);
+        Assert.DoesNotContain(player.Host.Log.Entries, e => e.Level == LogLevel.Error);
 
-        m_world.Tap("Hud/Elements/TopBar/Pause");
-        m_world.StepSeconds(0.3f);
-        Assert.Equal(State.Open, hud.pausePopup.currentState);
-        m_world.Tap("Hud/PausePopup/Panel/Resume");
-        m_world.StepSeconds(0.3f);
-
-        GameManager.Instance.LevelWon();
-        Assert.True(m_world.StepUntil(() => hud.winPopup.currentState == State.Open, 300));
-        m_world.Tap("Hud/WinPopup/TapToContinue");
-        var counter = HardCurrencyManager.Instance!;
-        Assert.Equal(0ul, counter.displayedAmount);
-        Assert.True(m_world.StepUntil(() => counter.displayedAmount == game.hardCurrencyWinAmount, 600));
-        Assert.True(File.Exists(GameDatas.path));
-
-        m_world.Tap("MainMenu/TabBar/SkillTreeTab");
-        var tree = UiSkillTreeManager.Instance!;
-        m_world.Tap(tree.slots[0].Transform.Find("Node")!);
-        m_world.Tap(tree.m_uiSkillTreePurchasePopup.m_buttonPurchase.Transform);
-        Assert.Equal(1, Datas.indexSkillTreeProgression);
-        m_world.Tap("MainMenu/TabBar/HomeTab");
-
-        Assert.True(m_world.StepUntil(() => !GameManager.Instance.isLoading, 20));
-        m_world.Step();
-        m_world.Tap("MainMenu/Pages/HomePage/Play");
-        m_world.StepSeconds(0.5f);
-        m_world.Tap("Hud/Elements/TopBar/Pause");
-        m_world.StepSeconds(0.3f);
-        m_world.Tap("Hud/PausePopup/Panel/Quit");
-        m_world.StepSeconds(0.5f);
-
-        Assert.True(MainMenu.Instance!.GameObject.ActiveSelf);
-        Assert.False(hud.m_hud.ActiveSelf);
-        Assert.Equal(1f, m_world.Time.TimeScale);
-        Assert.Equal(["started 1", "finished True 1", "started 2", "finished False 2"], m_analytics.Calls);
-        Assert.DoesNotContain(m_world.Log.Entries, e => e.Level == LogLevel.Error);
+        m_game.Quit();
+        player = m_game.Launch();
+        player.WaitForMenu();
+        Assert.Equal(replay, player.Game.currentLevelIndex);
+        Assert.Equal(replayName, home().m_tmpLevelName.Text);
     }
 }
