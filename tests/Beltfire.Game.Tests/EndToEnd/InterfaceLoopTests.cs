@@ -17,9 +17,6 @@ namespace Beltfire.Game.Tests.EndToEnd;
 /// </summary>
 public sealed class InterfaceLoopTests : IDisposable
 {
-    private const int HomeTab = 0;
-    private const int SkillTreeTab = 1;
-
     private readonly ShippedGame m_game = new();
 
     public void Dispose() => m_game.Dispose();
@@ -105,7 +102,7 @@ public sealed class InterfaceLoopTests : IDisposable
         Assert.Equal("Foundry Road", home.m_tmpLevelName.Text);
 
         // The skill tree: the first two skills, bought with the reward (the first one is free).
-        player.OpenTab(SkillTreeTab);
+        player.OpenSkillTreeTab();
         var tree = UiSkillTreeManager.Instance!;
         var panel = tree.m_uiSkillTreePurchasePopup;
         player.Tap(PlayerDriver.ButtonIn(tree.slots[0], "Node"));
@@ -122,7 +119,7 @@ public sealed class InterfaceLoopTests : IDisposable
         Assert.Equal((Shown(reward - cost), Shown(reward - cost)), (tree.m_tmpHardCurrency.Text, counter.m_tmpHardCurrency.Text));
         Assert.Equal(2, ApplicationManager.datas.indexSkillTreeProgression);
         player.Tap(tree.m_onClickOutsideObj.GetComponent<Button>()!);
-        player.OpenTab(HomeTab);
+        player.OpenHomeTab();
 
         // The next level, left from the pause popup: the menu is back and the level waits behind it.
         player.PressPlay();

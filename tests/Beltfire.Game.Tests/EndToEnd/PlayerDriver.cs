@@ -1,10 +1,8 @@
-using System.Globalization;
 using System.Numerics;
 using Beltfire.Engine;
 using Beltfire.Engine.Hosting;
 using Beltfire.Engine.Input;
 using Beltfire.Engine.Mathematics;
-using Beltfire.Engine.Rendering;
 using Beltfire.Engine.UI;
 using Beltfire.Game.Gameplay;
 using Beltfire.Game.Input;
@@ -19,7 +17,7 @@ namespace Beltfire.Game.Tests.EndToEnd;
 /// the interface camera). State is read to know where things are and to wait; the game's own
 /// operations are never called.
 /// </summary>
-internal sealed class PlayerDriver(HeadlessWorld host)
+internal sealed partial class PlayerDriver(HeadlessWorld host)
 {
     /// <summary>Finger movement events of a drag; enough for every trigger on the way to notice.</summary>
     private const int DragMoves = 16;
@@ -36,22 +34,6 @@ internal sealed class PlayerDriver(HeadlessWorld host)
     public UiGameHud Hud => UiGameHud.Instance!;
 
     public MainMenu Menu => MainMenu.Instance!;
-
-    public FactoryShop Shop => Level.m_Shop;
-
-    /// <summary>The level's slots in the order of its file; the selling slot is apart.</summary>
-    public IReadOnlyList<MachineSlot> Slots
-    {
-        get
-        {
-            var slots = new List<MachineSlot>();
-            Level.GameObject.GetComponentsInChildren(slots, includeInactive: true);
-            slots.RemoveAll(static s => s is DestroySlot);
-            return slots;
-        }
-    }
-
-    public DestroySlot SellSlot => Level.GetComponentInChildren<DestroySlot>(includeInactive: true)!;
 
     // ----- waiting -----
 
@@ -143,96 +125,6 @@ internal sealed class PlayerDriver(HeadlessWorld host)
     }
 
     public void PressKey(Key key) => Host.PressKey(key);
-
-    // ----- steps of a play -----
-
-    public void PressPlay() => Tap(ButtonIn(Menu.m_homeTab, "Play"));
-
-    /// <summary>A building phase has begun and its shop is up, with the view settled on the factory.</summary>
-    public void WaitForShop()
-    {
-        Assert.True(WaitUntil(() => Level.levelState == Level.LevelState.Sandbox && Shop.isOpen, 60f), "no shop opened");
-        WaitForCamera();
-    }
-
-    /// <summary>The fight button was pressed: the view is back on the shooting area and the wave runs.</summary>
-    public void WaitForWave()
-    {
-        Assert.True(WaitUntil(() => Level.levelState == Level.LevelState.Shooting, 5f), "the wave never began");
-        // The wave task sees the new state on its next step.
-        Host.Step();
-        WaitForCamera();
-    }
-
-    /// <summary>Screen positions of the world are only worth reading once the camera has stopped moving.</summary>
-    public void WaitForCamera()
-    {
-        var brain = CameraManager.Instance!.mainCam.GetComponent<CameraBrain>();
-        Assert.True(WaitUntil(() => brain is not { IsBlending: true }, 3f), "the camera kept moving");
-    }
-
-    /// <summary>A shop entry offering the named catalogue machine, ready to be dragged.</summary>
-    public FactoryShopItem? Offer(string catalogName) =>
-        Shop.shopItems.FirstOrDefault(e => e.data?.name == catalogName && e.CanDrag());
-
-    public void Buy(FactoryShopItem entry, MachineSlot slot) => DragWorld(entry, slot);
-
-    /// <summary>Drags the machine standing on <paramref name="from"/> onto <paramref name="to"/>.</summary>
-    public void Move(MachineSlot from, MachineSlot to) => DragWorld(from.currentMachine ?? throw new InvalidOperationException("no machine there"), to);
-
-    public void PressFight() => TapWorld(Shop.fightButton);
-
-    public void PressRoll() => TapWorld(Shop.rollButton);
-
-    /// <summary>Plays the running wave until the next building phase or the end of the level,
-    /// taking the first upgrade at each level-up.</summary>
-    public void PlayWave(float maxSeconds = 120f)
-    {
-        bool Over() => Shop.isOpen || Game.gameState == GameManager.GameState.EndGame;
-        int end = Host.Time.FrameCount + (int)(maxSeconds / Host.FrameTime);
-        while (!Over() && Host.Time.FrameCount < end)
-        {
-            if (UpgradeOffered)
-                ChooseUpgrade(0);
-            else
-                Host.Step();
-        }
-        Assert.True(Over(), "the wave never ended");
-    }
-
-    /// <summary>The shots the HUD shows.</summary>
-    public int AmmoShown => int.Parse(Hud.m_tmpAmmoAmount.Text, CultureInfo.InvariantCulture);
-
-    /// <summary>Watches the HUD's shot counter for <paramref name="seconds"/>: true once it goes up.</summary>
-    public bool SeeAmmoRise(float seconds)
-    {
-        int last = AmmoShown;
-        return WaitUntil(() =>
-        {
-            int now = AmmoShown;
-            bool rose = now > last;
-            last = now;
-            return rose;
-        }, seconds);
-    }
-
-    public bool UpgradeOffered => Hud.m_upgradeContainer.ActiveInHierarchy;
-
-    public void ChooseUpgrade(int box) => Tap(Hud.m_arUiUpgradeBox[box]);
-
-    public void PressPause() => Tap(ButtonIn(Hud.m_hud, "Pause"));
-
-    public void WaitForPopup(UiPopup popup, UiPopup.State state) =>
-        Assert.True(WaitUntil(() => popup.currentState == state, 10f), $"{popup.GameObject.Name} never became {state}");
-
-    /// <summary>The result popup's prompt has shown: the whole screen takes the tap.</summary>
-    public void TapToContinue(UiResultPopup popup)
-    {
-        WaitForPopup(popup, UiPopup.State.Open);
-        Tap(popup.m_tapToContinue.GetComponent<Button>()!);
-    }
-
-    public void OpenTab(int index) => Tap(Menu.m_arUiTab[index]);
 
     // ----- interface elements -----
 

@@ -48,11 +48,11 @@ internal sealed class ShippedGame : IDisposable
     });
 
     /// <summary>Starts the game; nothing has run yet, not even its first frame.</summary>
-    public PlayerDriver Launch(int seed = 1)
+    public PlayerDriver Launch(int seed = 1, int screenWidth = ScreenWidth, int screenHeight = ScreenHeight)
     {
         Quit();
         Analytics = new RecordingAnalytics();
-        m_host = new HeadlessWorld(ScreenWidth, ScreenHeight, seed: seed);
+        m_host = new HeadlessWorld(screenWidth, screenHeight, seed: seed);
         BeltfireGame.StartHeadless(m_host, m_data.Path, Analytics);
         return new PlayerDriver(m_host);
     }

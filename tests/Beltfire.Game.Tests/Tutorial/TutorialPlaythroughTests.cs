@@ -13,7 +13,7 @@ public sealed class TutorialPlaythroughTests : IDisposable
     public void Dispose() => m_game.Dispose();
 
     [Fact]
-    public void A_new_player_who_follows_the_hints_wins_the_tutorial_and_the_next_level_waits_behind_the_menu()
+    public void A_new_player_who_follows_the_hints_wins_the_tutorial_finds_the_skill_tree_and_comes_back_to_the_next_level()
     {
         var player = m_game.Launch();
 
@@ -37,5 +37,18 @@ public sealed class TutorialPlaythroughTests : IDisposable
         Assert.True(player.Menu.GameObject.ActiveSelf);
         Assert.Equal("STAGE 1", player.Menu.m_homeTab.m_tmpCurrentStage.Text);
         Assert.Equal("Scrapyard Gate", player.Menu.m_homeTab.m_tmpLevelName.Text);
+
+        // The first-run guidance ends at the skill tree, where the hint points: only then is progress written.
+        Assert.True(player.Menu.m_homeTab.m_skillTreeTuto.ActiveInHierarchy);
+        Assert.False(File.Exists(m_game.SaveFile));
+        player.OpenSkillTreeTab();
+        Assert.True(File.Exists(m_game.SaveFile));
+
+        m_game.Quit();
+        player = m_game.Launch();
+        player.WaitForMenu();
+        Assert.Equal(GameManager.GameState.InMenu, player.Game.gameState);
+        Assert.Equal("Scrapyard Gate", player.Menu.m_homeTab.m_tmpLevelName.Text);
+        Assert.False(player.Menu.m_homeTab.m_skillTreeTuto.ActiveInHierarchy);
     }
 }
