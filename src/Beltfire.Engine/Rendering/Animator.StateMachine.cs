@@ -106,10 +106,11 @@ public sealed partial class Animator
                 var target = m_controller.FindState(t.To);
                 if (target is null)
                     continue;
-                foreach (var c in t.Conditions)
+                var conditions = t.Conditions;
+                for (int c = 0; c < conditions.Count; c++)
                 {
-                    if (c.Kind == ConditionKind.Trigger)
-                        ConsumeTrigger(c.Parameter);
+                    if (conditions[c].Kind == ConditionKind.Trigger)
+                        ConsumeTrigger(conditions[c].Parameter);
                 }
                 Enter(target, 0d);
                 return true;
@@ -118,10 +119,14 @@ public sealed partial class Animator
         return false;
     }
 
+    // Indexed loops over the conditions: enumerating the read-only list would box an
+    // enumerator for every transition checked in every frame.
     private bool ConditionsHold(AnimatorTransition t)
     {
-        foreach (var c in t.Conditions)
+        var conditions = t.Conditions;
+        for (int i = 0; i < conditions.Count; i++)
         {
+            var c = conditions[i];
             bool holds = c.Kind switch
             {
                 ConditionKind.BoolTrue => GetBool(c.Parameter),

@@ -15,7 +15,16 @@ public sealed class AnimatorController
     /// <summary>Name of the state entered first; the first state when null.</summary>
     public string? DefaultState { get; init; }
 
-    public AnimatorState? FindState(string name) => States.Find(s => s.Name == name);
+    // A plain loop: a predicate would capture the name and allocate on every transition.
+    public AnimatorState? FindState(string name)
+    {
+        for (int i = 0; i < States.Count; i++)
+        {
+            if (States[i].Name == name)
+                return States[i];
+        }
+        return null;
+    }
 
     /// <summary>The state entered first: <see cref="DefaultState"/>, or the first state.</summary>
     public AnimatorState? EntryState => DefaultState is null ? (States.Count > 0 ? States[0] : null) : FindState(DefaultState);

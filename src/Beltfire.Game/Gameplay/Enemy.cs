@@ -1,12 +1,10 @@
-using System.Collections;
-
 namespace Beltfire.Game.Gameplay;
 
 /// <summary>
 /// An enemy: walks in from the right, stops at its kind's distance, attacks in a fixed cycle
 /// (melee hits or thrown projectiles) until it dies. Pooled by kind and started by the waves.
 /// </summary>
-public sealed class Enemy : Component
+public sealed partial class Enemy : Component
 {
     public enum EnemyType
     {
@@ -42,16 +40,13 @@ public sealed class Enemy : Component
     internal int m_maxLife = 10;
     internal int m_currentLife;
     internal float m_movementSpeed = 1f;
-    internal Coroutine? m_moveCorout;
     internal float m_endPosMovementX;
     internal float m_shootCooldown = 1f;
     internal EnemyProjectile? m_enemyProjectile;
-    internal Coroutine? m_shotCorout;
     internal SpriteRenderer[] m_arSpriteRend = [];
     internal float m_durationHitColorChanged = 0.166f;
     internal AnimationCurve m_animCurvHitColorChanged = AnimationCurve.Linear(0f, 1f, 1f, 0f);
     internal GameObject m_freeze = null!;
-    internal Coroutine? m_freezeCorout;
 
     public EnemyType enemyType => m_enemyType;
     public Transform footPosition => m_footPosition;
@@ -70,10 +65,6 @@ public sealed class Enemy : Component
     public const string FreezeTrigger = "Freeze";
     public const string SpeedParameter = "SpeedMultiplier";
 
-    private readonly SecondsWait m_cooldownWait = new();
-    private readonly SecondsWait m_attackWait = new();
-    private readonly SecondsWait m_attackRestWait = new();
-    private readonly SecondsWait m_freezeWait = new();
     private HitFlash m_flash;
     private bool m_flashing;
 
@@ -97,7 +88,7 @@ public sealed class Enemy : Component
         float distance = isRanged ? settings.enemyShootingDistance : settings.enemyCacAttackDistance;
         float spread = settings.enemyDistanceAttackOffsetX;
         m_endPosMovementX = m_level.gunner.Transform.Position.X + distance + Random.Range(-spread, spread);
-        m_moveCorout = StartCoroutine(Movement());
+        StartWalk();
     }
 
     /// <summary>
@@ -135,7 +126,7 @@ public sealed class Enemy : Component
     {
         if (!isAlive)
             return;
-        if (m_freezeCorout is null)
+        if (!m_frozen)
         {
             var effect = m_level.m_fxAmmoFreeze;
             effect.Transform.Position = Transform.Position;
@@ -144,7 +135,7 @@ public sealed class Enemy : Component
         StopFreeze();
         m_freeze.SetActive(true);
         m_animator.SetFloat(SpeedParameter, 0f);
-        m_freezeCorout = StartCoroutine(IFreeze(duration));
+        StartFreeze(duration);
     }
 
     /// <summary>Called by a ranged kind's attack animation at the moment of the throw.</summary>
@@ -161,29 +152,26 @@ public sealed class Enemy : Component
 
     public void StopMovement()
     {
-        if (m_moveCorout is null)
+        if (m_step != CycleStep.Walk)
             return;
-        StopCoroutine(m_moveCorout);
+        m_step = CycleStep.None;
         m_animator.SetBool(WalkParameter, false);
-        m_moveCorout = null;
     }
 
     public void StopShot()
     {
-        if (m_shotCorout is null)
+        if (m_step is CycleStep.None or CycleStep.Walk)
             return;
-        StopCoroutine(m_shotCorout);
-        m_shotCorout = null;
+        m_step = CycleStep.None;
     }
 
     public void StopFreeze()
     {
-        if (m_freezeCorout is null)
+        if (!m_frozen)
             return;
         m_animator.SetFloat(SpeedParameter, 1f);
         m_freeze.SetActive(false);
-        StopCoroutine(m_freezeCorout);
-        m_freezeCorout = null;
+        m_frozen = false;
     }
 
     public void StopHitColorChanged()
@@ -201,84 +189,13 @@ public sealed class Enemy : Component
         m_flashing = m_flash.Apply(Time.TimeAsDouble);
     }
 
-    /// <summary>Walks to the stopping point at constant speed, then starts attacking.</summary>
-    private IEnumerator Movement()
-    {
-        m_enemyState = m_enemyState.Add(EnemyState.Moving);
-        m_animator.SetBool(WalkParameter, true);
-        var start = Transform.Position;
-        float duration = MathF.Abs(m_endPosMovementX - start.X) / m_movementSpeed;
-        double startTime = Time.TimeAsDouble;
-        float elapsed;
-        while ((elapsed = (float)(Time.TimeAsDouble - startTime)) < duration)
-        {
-            float x = start.X + (m_endPosMovementX - start.X) * Mathx.Clamp01(elapsed / duration);
-            Transform.Position = new Vector3(x, start.Y, 0f);
-            yield return null;
-        }
-        // The walk's task goes on as the attack task: the handle changes hands instead of a
-        // second task being made for every enemy that arrives.
-        m_shotCorout = m_moveCorout;
-        m_moveCorout = null;
-        m_animator.SetBool(WalkParameter, false);
-        m_enemyState = m_enemyState.Remove(EnemyState.Moving);
-        yield return Shot();
-    }
-
-    /// <summary>
-    /// The attack cycle: cooldown, then the attack animation. A melee kind hits at the clip's
-    /// first event and waits out the rest; a ranged kind's clip throws the projectile itself.
-    /// </summary>
-    private IEnumerator Shot()
-    {
-        m_enemyState = m_enemyState.Add(EnemyState.Shoting);
-        float clipLength = m_animClipAttack.Length;
-        float hitTime = m_animClipAttack.Events.Count > 0 ? m_animClipAttack.Events[0].Time : 0f;
-        yield return m_cooldownWait.For(m_shootCooldown);
-        while (true)
-        {
-            m_animator.SetTrigger(ShootTrigger);
-            if (isRanged)
-            {
-                yield return m_attackWait.For(clipLength);
-            }
-            else
-            {
-                yield return m_attackWait.For(hitTime);
-                m_level.gunner.TakeDamage(m_dammage);
-                yield return m_attackRestWait.For(clipLength - hitTime);
-            }
-            yield return m_cooldownWait.For(m_shootCooldown);
-        }
-    }
-
     // The flash is a per-frame step rather than a task: characters are hit many times a
-    // second, and restarting a task per hit would allocate for every bullet.
+    // second, and restarting a task per hit would allocate for every bullet. The walk, the
+    // attack cycle and the freeze are per-frame steps too (see the cycle's file).
     protected override void Update()
     {
         if (m_flashing)
             m_flashing = m_flash.Apply(Time.TimeAsDouble);
-    }
-
-    /// <summary>Stops the walk or the attack cycle for a while, then resumes it from its start
-    /// (the walk from where the enemy stands, the attack with its cooldown).</summary>
-    private IEnumerator IFreeze(float duration)
-    {
-        m_enemyState = m_enemyState.Add(EnemyState.freezing);
-        if (m_enemyState.Has(EnemyState.Moving))
-            StopMovement();
-        else if (m_enemyState.Has(EnemyState.Shoting))
-            StopShot();
-        m_animator.SetTrigger(FreezeTrigger);
-        yield return m_freezeWait.For(duration);
-
-        m_freeze.SetActive(false);
-        m_animator.SetFloat(SpeedParameter, 1f);
-        m_enemyState = m_enemyState.Remove(EnemyState.freezing);
-        m_freezeCorout = null;
-        if (m_enemyState.Has(EnemyState.Moving))
-            m_moveCorout = StartCoroutine(Movement());
-        else if (m_enemyState.Has(EnemyState.Shoting))
-            m_shotCorout = StartCoroutine(Shot());
+        StepCycle();
     }
 }

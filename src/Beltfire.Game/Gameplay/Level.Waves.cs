@@ -20,6 +20,7 @@ public partial class Level
     {
         m_waitShooting ??= new WaitUntil(() => m_levelState == LevelState.Shooting);
         m_waitWaveCleared ??= new WaitUntil(() => liEnemyActive.Count == 0 && m_levelState == LevelState.Shooting);
+        PrepareSpawnWaits();
 
         m_currentWaveIndex = 0;
         levelState = LevelState.Sandbox;
@@ -54,6 +55,16 @@ public partial class Level
             levelState = LevelState.Sandbox;
             StartSandboxSession();
             yield return m_waitShooting;
+        }
+    }
+
+    /// <summary>Makes every spawn's wait before the first wave, so the waves themselves allocate nothing.</summary>
+    private void PrepareSpawnWaits()
+    {
+        foreach (var wave in m_arEnemyWave)
+        {
+            foreach (var spawn in wave.enemySpawn)
+                spawn.m_delayWait.For(spawn.delayBeforeSpawn);
         }
     }
 
