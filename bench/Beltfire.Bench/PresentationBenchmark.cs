@@ -18,8 +18,8 @@ internal static class PresentationBenchmark
 
     public static int Run(string[] args)
     {
-        int frames = ArgValue(args, "--frames", 300);
-        int rounds = ArgValue(args, "--rounds", 4);
+        int frames = Options.Int(args, "--frames", 300);
+        int rounds = Options.Int(args, "--rounds", 4);
         string font = FindFont();
         bool mipmaps = args.Contains("--mipmaps");
         using var host = new RaylibHost(new HostOptions { Title = "Beltfire bench", Unthrottled = true, VSync = false, FontPath = font, MipmappedSprites = mipmaps });
@@ -77,12 +77,6 @@ internal static class PresentationBenchmark
     {
         var sorted = values.OrderBy(v => v).ToArray();
         return sorted.Length == 0 ? double.NaN : sorted[Math.Min(sorted.Length - 1, (int)(share * sorted.Length))];
-    }
-
-    private static int ArgValue(string[] args, string name, int fallback)
-    {
-        int i = Array.IndexOf(args, name);
-        return i >= 0 && i + 1 < args.Length && int.TryParse(args[i + 1], out int v) && v > 0 ? v : fallback;
     }
 
     /// <summary>The shipped font, looked for upwards from the program and the working folder.</summary>

@@ -7,6 +7,7 @@ namespace Beltfire.Bench;
 /// step. The first two waves fill the pools (enemies, coins, damage numbers; the second adds
 /// the few enemies a busier moment needs); the third is measured: simulated frames per second
 /// (goal at least 3,600) and bytes allocated per frame (goal 0).
+/// Options: --waves N measured waves (default 1), --types (name the allocated types).
 /// </summary>
 internal static class WaveBenchmark
 {
@@ -17,7 +18,9 @@ internal static class WaveBenchmark
 
     public static int Run(string[] args)
     {
-        using var arena = new WaveArena(EnemiesPerWave, waves: 4, SpawnDelay);
+        int measuredWaves = Options.Int(args, "--waves", 1);
+        using var sampler = AllocationSampler.FromArgs(args);
+        using var arena = new WaveArena(EnemiesPerWave, waves: measuredWaves + 3, SpawnDelay);
         var level = arena.Level;
 
         int warmup = PlayWave(arena, 1) + PlayWave(arena, 2);
@@ -27,14 +30,18 @@ internal static class WaveBenchmark
         GC.WaitForPendingFinalizers();
         int gen0 = GC.CollectionCount(0);
         long bytes = GC.GetAllocatedBytesForCurrentThread();
+        sampler?.Begin();
         var clock = Stopwatch.StartNew();
-        int frames = PlayWave(arena, 3);
+        int frames = 0;
+        for (int wave = 3; wave < 3 + measuredWaves; wave++)
+            frames += PlayWave(arena, wave);
         clock.Stop();
         long allocated = GC.GetAllocatedBytesForCurrentThread() - bytes;
+        sampler?.Report();
 
         double fps = frames / clock.Elapsed.TotalSeconds;
         double perFrame = allocated / (double)frames;
-        Console.WriteLine($"wave of {EnemiesPerWave} enemies: warm-up waves {warmup} frames, measured wave {frames} frames ({frames / 60f:F1} s of play)");
+        Console.WriteLine($"wave of {EnemiesPerWave} enemies: warm-up waves {warmup} frames, measured {measuredWaves} wave(s) {frames} frames ({frames / 60f:F1} s of play)");
         Console.WriteLine($"enemies made: {pooled} (most alive at once), coins made: {level.m_liCoinDrop.objectPool.Count}, damage numbers made: {level.m_liTextDamage.objectPool.Count}");
         Console.WriteLine($"simulated: {fps:N0} frames/s ({clock.Elapsed.TotalMilliseconds * 1000 / frames:F1} us per frame), goal {FramesPerSecondGoal:N0}");
         Console.WriteLine($"allocated: {perFrame:F1} B/frame, gen-0 collections during the wave: {GC.CollectionCount(0) - gen0}");
