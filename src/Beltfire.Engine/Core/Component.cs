@@ -28,6 +28,10 @@ public abstract class Component : INamed
     internal bool Started { get; set; }
     internal byte ListFlags { get; set; }
 
+    /// <summary>The registry listing this component and its place there, if any.</summary>
+    internal IComponentRegistry? Registry { get; set; }
+    internal int RegistryIndex { get; set; } = -1;
+
     /// <summary>True between OnEnable and OnDisable.</summary>
     internal bool Live { get; set; }
 
@@ -50,7 +54,8 @@ public abstract class Component : INamed
         }
     }
 
-    public bool IsActiveAndEnabled => m_enabled && !IsDestroyed && GameObject.ActiveInHierarchy;
+    /// <summary>Enabled, not destroyed and on an active object; false before it is attached to one.</summary>
+    public bool IsActiveAndEnabled => m_enabled && !IsDestroyed && GameObject is { ActiveInHierarchy: true };
 
     protected GameClock Time => World.Time;
     protected RandomSource Random => World.Random;

@@ -234,8 +234,11 @@ public class Transform
     /// <summary>Marks this transform and everything below it for recomputation.</summary>
     protected void InvalidateWorld()
     {
+        // A dirty transform always has dirty descendants: computing a transform's world
+        // values computes its parent's first, and a parent turning dirty marks its subtree.
+        // So the walk stops here, and the hook has already been told.
         if (m_worldDirty)
-            return; // a dirty transform always has dirty descendants
+            return;
         m_worldDirty = true;
         OnWorldInvalidated();
         foreach (var child in m_children)
@@ -247,6 +250,14 @@ public class Transform
 
     protected virtual void OnChildrenOrderChanged() { }
 
+    /// <summary>
+    /// Called when the cached world values go stale: once when a transform whose world values
+    /// were last read up to date turns dirty (it moved, or something above it did), not for
+    /// every change after that; the next read of a world value recomputes them and re-arms the
+    /// hook. Suits caches derived from world values, which must be rebuilt on the next read
+    /// anyway. Interface rectangles do not use it: their layout follows their own changes and
+    /// their parent's (see <see cref="UI.RectTransform"/>), not world moves.
+    /// </summary>
     protected virtual void OnWorldInvalidated() { }
 
     private void EnsureWorld()

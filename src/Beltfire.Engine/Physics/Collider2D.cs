@@ -11,6 +11,10 @@ namespace Beltfire.Engine.Physics;
 public abstract class Collider2D : Component
 {
     internal int PhysicsId { get; set; } = -1;
+    internal bool ListedInPhysics { get; set; }
+
+    /// <summary>Listed among the triggers (as it was when registered).</summary>
+    internal bool ListedAsTrigger { get; set; }
 
     private bool m_isTrigger;
 

@@ -29,29 +29,48 @@ public sealed class PhysicsWorld2D
 
     public int ColliderCount => m_colliders.Count;
 
+    // Membership is a flag on the collider, so an object switched on finds out in constant
+    // time whether it is listed already. Removal keeps the order of the lists: it decides
+    // which collider a ray hits on a tie, the order of overlap results and of trigger
+    // callbacks; at a few hundred colliders the shift costs next to nothing.
     internal void Register(Collider2D c)
     {
         if (c.PhysicsId < 0)
             c.PhysicsId = m_nextId++;
-        if (!m_colliders.Contains(c))
-            m_colliders.Add(c);
-        if (c.IsTrigger && !m_triggers.Contains(c))
+        if (c.ListedInPhysics)
+            return;
+        c.ListedInPhysics = true;
+        c.ListedAsTrigger = c.IsTrigger;
+        m_colliders.Add(c);
+        if (c.ListedAsTrigger)
             m_triggers.Add(c);
     }
 
     internal void Unregister(Collider2D c)
     {
+        if (!c.ListedInPhysics)
+            return;
+        c.ListedInPhysics = false;
         m_colliders.Remove(c);
-        m_triggers.Remove(c);
+        if (c.ListedAsTrigger)
+            m_triggers.Remove(c);
     }
 
     internal void Register(Rigidbody2D body)
     {
-        if (!m_bodies.Contains(body))
-            m_bodies.Add(body);
+        if (body.ListedInPhysics)
+            return;
+        body.ListedInPhysics = true;
+        m_bodies.Add(body);
     }
 
-    internal void Unregister(Rigidbody2D body) => m_bodies.Remove(body);
+    internal void Unregister(Rigidbody2D body)
+    {
+        if (!body.ListedInPhysics)
+            return;
+        body.ListedInPhysics = false;
+        m_bodies.Remove(body);
+    }
 
     /// <summary>The nearest collider on <paramref name="layerMask"/> along the ray, if any.</summary>
     public RaycastHit2D Raycast(Vector2 origin, Vector2 direction, float distance, int layerMask = ~0)
@@ -97,6 +116,10 @@ public sealed class PhysicsWorld2D
 
     internal void Clear()
     {
+        foreach (var c in m_colliders)
+            c.ListedInPhysics = false;
+        foreach (var body in m_bodies)
+            body.ListedInPhysics = false;
         m_colliders.Clear();
         m_triggers.Clear();
         m_bodies.Clear();

@@ -19,6 +19,8 @@ public sealed class Rigidbody2D : Component
 {
     internal readonly HashSet<Collider2D> m_contacts = new();
 
+    internal bool ListedInPhysics { get; set; }
+
     public RigidbodyType2D BodyType { get; set; } = RigidbodyType2D.Dynamic;
     public float GravityScale { get; set; } = 1f;
     public Vector2 Velocity { get; set; }

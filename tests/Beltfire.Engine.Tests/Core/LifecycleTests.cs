@@ -109,6 +109,13 @@ public sealed class LifecycleTests
         Assert.Equal(new[] { "R.OnDisable", "R.OnEnable" }, journal);
     }
 
+    [Fact]
+    public void A_component_not_yet_attached_is_not_active_and_enabled()
+    {
+        // Regression: asking a component made but not yet attached used to throw.
+        Assert.False(new Recorder().IsActiveAndEnabled);
+    }
+
     private sealed class ActionComponent(Action onUpdate) : Component
     {
         protected internal override void Update() => onUpdate();
