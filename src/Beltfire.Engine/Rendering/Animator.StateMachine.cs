@@ -44,7 +44,7 @@ public sealed partial class Animator
         Enter(state, normalizedTime * state.Clip.Length);
     }
 
-    /// <summary>Advances the machine by <paramref name="deltaTime"/> seconds of game time.</summary>
+    /// <summary>Advances the machine by <paramref name="deltaTime"/> seconds of its clock.</summary>
     internal void Advance(float deltaTime)
     {
         if (m_controller is null)

@@ -3,8 +3,9 @@ namespace Beltfire.Engine.Rendering;
 /// <summary>
 /// Plays the clips of an <see cref="AnimatorController"/> on its object, driven by named
 /// bool, float and trigger parameters, and calls the clips' events on the object's
-/// components. Advances in game time × <see cref="Speed"/> × the state's speed parameter,
-/// after the per-frame steps, so parameters set in a frame take effect in that frame.
+/// components. Advances in game time (or real time, see <see cref="UpdateMode"/>) ×
+/// <see cref="Speed"/> × the state's speed parameter, after the per-frame steps, so
+/// parameters set in a frame take effect in that frame.
 /// </summary>
 [ExecutionOrder(-500)]
 public sealed partial class Animator : Component
@@ -24,7 +25,7 @@ public sealed partial class Animator : Component
             m_controller = value;
             m_state = null;
             m_targets.Clear();
-            if (GameObject is not null && IsActiveAndEnabled)
+            if (IsActiveAndEnabled)
                 CaptureDefaults();
         }
     }
@@ -35,6 +36,10 @@ public sealed partial class Animator : Component
     public bool ResetOnDisable { get; set; }
 
     public float Speed { get; set; } = 1f;
+
+    /// <summary>Which clock drives the clips: game time (stands still at time scale 0) or real
+    /// time, for interface animations that must play while the game is paused.</summary>
+    public AnimatorUpdateMode UpdateMode { get; set; }
 
     public void SetBool(string name, bool value) => m_bools[name] = value;
 
@@ -73,5 +78,6 @@ public sealed partial class Animator : Component
         m_stateTime = 0d;
     }
 
-    protected internal override void LateUpdate() => Advance(Time.DeltaTime);
+    protected internal override void LateUpdate() =>
+        Advance(UpdateMode == AnimatorUpdateMode.UnscaledTime ? Time.UnscaledDeltaTime : Time.DeltaTime);
 }

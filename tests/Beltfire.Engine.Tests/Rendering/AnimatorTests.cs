@@ -152,4 +152,24 @@ public sealed class AnimatorTests
 
         Assert.Equal(new[] { "f0", "f1", "f2", "f3", "f0", "f1" }, seen);
     }
+
+    [Theory]
+    // A paused game (time scale 0): a game-time clip stands still, a real-time one plays on.
+    [InlineData(AnimatorUpdateMode.GameTime, 0f, 0f)]
+    [InlineData(AnimatorUpdateMode.UnscaledTime, 0f, 0.5f)]
+    // A doubled game speed doubles only the game-time clip.
+    [InlineData(AnimatorUpdateMode.GameTime, 2f, 1f)]
+    [InlineData(AnimatorUpdateMode.UnscaledTime, 2f, 0.5f)]
+    public void An_animator_plays_in_game_time_or_in_real_time(AnimatorUpdateMode mode, float timeScale, float expectedStateTime)
+    {
+        var (host, animator, _) = Setup(OneState(new AnimationClip("open", 2f)));
+        using var _h = host;
+        animator.UpdateMode = mode;
+        host.Step(); // enters the state
+        host.Time.TimeScale = timeScale;
+
+        host.Step(5);
+
+        Assert.Equal(expectedStateTime, animator.StateTime, 4);
+    }
 }

@@ -29,9 +29,9 @@ internal static class PopupShell
         group.BlocksRaycasts = false;
         popup.m_popupGroup = group;
         var (controller, open, close) = PopupAnimation.Create(name);
-        popup.m_popupAnim = root.GameObject.AddComponent<Animator>();
+        // Real time: popups open and close while the game is paused too.
+        popup.m_popupAnim = root.GameObject.AddComponent(new Animator { UpdateMode = AnimatorUpdateMode.UnscaledTime });
         popup.m_popupAnim.Controller = controller;
-        root.GameObject.AddComponent<AnimatorRealtime>().m_animator = popup.m_popupAnim;
         popup.m_openAnim = open;
         popup.m_closeAnim = close;
         root.GameObject.SetActive(false);
