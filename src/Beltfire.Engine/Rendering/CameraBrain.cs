@@ -70,8 +70,11 @@ public sealed class CameraBrain : Component
     private VirtualCamera? PickLive()
     {
         VirtualCamera? best = null;
-        foreach (var v in World.Registry<VirtualCamera>().Items)
+        // Indexed: enumerating the read-only list would box an enumerator every frame.
+        var live = World.Registry<VirtualCamera>().Items;
+        for (int i = 0; i < live.Count; i++)
         {
+            var v = live[i];
             if (best is null || v.Priority > best.Priority ||
                 (v.Priority == best.Priority && v.ActivationStamp > best.ActivationStamp))
                 best = v;

@@ -84,7 +84,7 @@ public sealed class EventSystem : Component
         m_clickHandler = FindHandler<IPointerClickHandler>(hit);
         m_data.PointerPress = m_downHandler ?? m_clickHandler;
         if (m_downHandler is not null)
-            Send<IPointerDownHandler>(m_downHandler, h => h.OnPointerDown(m_data));
+            Send<IPointerDownHandler>(m_downHandler, static (h, data) => h.OnPointerDown(data));
     }
 
     private void Move(Vector2 position)
@@ -100,7 +100,7 @@ public sealed class EventSystem : Component
         if (Vector2.Distance(position, m_data.PressPosition) >= DragThresholdPixels)
             m_data.Dragging = true;
         if (m_dragHandler is not null && m_data.Delta != Vector2.Zero)
-            Send<IDragHandler>(m_dragHandler, h => h.OnDrag(m_data));
+            Send<IDragHandler>(m_dragHandler, static (h, data) => h.OnDrag(data));
     }
 
     private void Release(Vector2 position)
@@ -113,13 +113,13 @@ public sealed class EventSystem : Component
         m_data.Position = position;
         m_data.Delta = Vector2.Zero;
         if (m_downHandler is not null)
-            Send<IPointerUpHandler>(m_downHandler, h => h.OnPointerUp(m_data));
+            Send<IPointerUpHandler>(m_downHandler, static (h, data) => h.OnPointerUp(data));
 
         var under = RaycastTopmost(position, out _);
         var clickUnder = FindHandler<IPointerClickHandler>(under);
         bool draggedAway = m_data.Dragging && m_dragHandler is not null;
         if (m_clickHandler is not null && ReferenceEquals(clickUnder, m_clickHandler) && !draggedAway)
-            Send<IPointerClickHandler>(m_clickHandler, h => h.OnPointerClick(m_data));
+            Send<IPointerClickHandler>(m_clickHandler, static (h, data) => h.OnPointerClick(data));
 
         m_downHandler = m_dragHandler = m_clickHandler = null;
         m_data.PointerPress = null;
@@ -128,8 +128,10 @@ public sealed class EventSystem : Component
     private void CollectCanvases()
     {
         m_canvases.Clear();
-        foreach (var c in World.Registry<Canvas>().Items)
+        var canvases = World.Registry<Canvas>().Items;
+        for (int i = 0; i < canvases.Count; i++)
         {
+            var c = canvases[i];
             // Nested canvases are searched as part of their root canvas.
             if (c.Transform.Parent?.GameObject.GetComponentInParent<Canvas>() is null)
                 m_canvases.Add(c);
@@ -181,7 +183,9 @@ public sealed class EventSystem : Component
         return null;
     }
 
-    private void Send<T>(GameObject target, Action<T> action) where T : class
+    // The handler call takes the event data as an argument so the lambdas capture nothing:
+    // a drag sends an event every frame and must not allocate a delegate for each.
+    private void Send<T>(GameObject target, Action<T, PointerEventData> action) where T : class
     {
         var components = target.Components;
         for (int i = 0; i < components.Count; i++)
@@ -190,7 +194,7 @@ public sealed class EventSystem : Component
             {
                 try
                 {
-                    action(handler);
+                    action(handler, m_data);
                 }
                 catch (Exception ex)
                 {
