@@ -87,4 +87,21 @@ public sealed class AudioMixerTests
             output.Requests.Select(r => r with { Gain = MathF.Round(r.Gain, 4) }));
         Assert.False(musicSource.IsPlaying);
     }
+
+    [Fact]
+    public void The_null_output_keeps_only_its_latest_requests()
+    {
+        // Regression: on a machine without sound the null output kept every request of the play.
+        using var host = new HeadlessWorld();
+        var output = new NullAudioOutput();
+        host.World.SetService<IAudioOutput>(output);
+        var source = new GameObject(host.World, "audio").AddComponent(new AudioSource());
+        var clips = Enumerable.Range(0, 3 * NullAudioOutput.HistoryLength).Select(i => new AudioClip($"shot {i}", new float[1], 44100)).ToArray();
+
+        foreach (var clip in clips)
+            source.PlayOneShot(clip);
+
+        Assert.InRange(output.Requests.Count, 1, NullAudioOutput.HistoryLength);
+        Assert.Equal(clips[^1].Name, output.Requests[^1].Clip);
+    }
 }
