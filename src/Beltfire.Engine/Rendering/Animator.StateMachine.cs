@@ -15,6 +15,7 @@ public sealed partial class Animator
     private readonly Dictionary<AnimationTrack, Transform?> m_targets = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<(AnimationTrack, Transform), object?> m_defaults = new();
     private readonly Dictionary<string, Action[]> m_receivers = new(StringComparer.Ordinal);
+    private readonly HashSet<string> m_warnedNoReceiver = new(StringComparer.Ordinal);
     private int m_receiversBuiltFor = -1;
     private AnimatorState? m_state;
     private double m_stateTime;
@@ -196,6 +197,8 @@ public sealed partial class Animator
     private bool Send(AnimatorState state, string functionName)
     {
         var receivers = Receivers(functionName);
+        if (receivers.Length == 0 && m_warnedNoReceiver.Add(functionName))
+            Log.Warning($"Animation event \"{functionName}\" has no receiver", this);
         for (int i = 0; i < receivers.Length; i++)
         {
             try
@@ -235,13 +238,17 @@ public sealed partial class Animator
                 }
             }
         }
-        if (found.Count == 0)
-            Log.Warning($"Animation event \"{functionName}\" has no receiver", this);
         var result = found.ToArray();
         m_receivers[functionName] = result;
         return result;
     }
 
+    /// <summary>
+    /// Remembers the animated properties' original values, and finds the receivers of every
+    /// clip event and makes room for the parameters now, when the object is switched on (for
+    /// a pooled object: when it is made), rather than in the middle of play at the first
+    /// event or trigger.
+    /// </summary>
     private void CaptureDefaults()
     {
         if (m_controller is null)
@@ -253,7 +260,16 @@ public sealed partial class Animator
                 if (Resolve(track) is { } target && !m_defaults.ContainsKey((track, target)))
                     m_defaults[(track, target)] = track.CaptureDefault(target);
             }
+            foreach (var e in state.Clip.Events)
+                Receivers(e.FunctionName);
         }
+        // Every parameter the controller reads is a condition or a state's speed.
+        int parameters = m_controller.States.Count;
+        foreach (var t in m_controller.Transitions)
+            parameters += t.Conditions.Count;
+        m_triggers.EnsureCapacity(parameters);
+        m_bools.EnsureCapacity(parameters);
+        m_floats.EnsureCapacity(parameters);
     }
 
     private void RestoreDefaults()

@@ -20,7 +20,7 @@ public partial class Level
     {
         m_waitShooting ??= new WaitUntil(() => m_levelState == LevelState.Shooting);
         m_waitWaveCleared ??= new WaitUntil(() => liEnemyActive.Count == 0 && m_levelState == LevelState.Shooting);
-        PrepareSpawnWaits();
+        PrepareWaves();
 
         m_currentWaveIndex = 0;
         levelState = LevelState.Sandbox;
@@ -58,13 +58,15 @@ public partial class Level
         }
     }
 
-    /// <summary>Makes every spawn's wait before the first wave, so the waves themselves allocate nothing.</summary>
-    private void PrepareSpawnWaits()
+    /// <summary>Makes every spawn's wait, and room in the list of active enemies for the
+    /// largest wave, before the first wave, so the waves themselves allocate nothing.</summary>
+    private void PrepareWaves()
     {
         foreach (var wave in m_arEnemyWave)
         {
             foreach (var spawn in wave.enemySpawn)
                 spawn.m_delayWait.For(spawn.delayBeforeSpawn);
+            liEnemyActive.EnsureCapacity(wave.enemySpawn.Length);
         }
     }
 
