@@ -9,6 +9,7 @@ internal static class Program
         ["present"] = ("frame cost of 600 sprites, 80 labels, 4 effects drawn through the engine vs raw raylib (needs a display)", PresentationBenchmark.Run),
         ["belt"] = ("a full belt with a machine on every slot, one tick per frame: cost and allocation per tick", BeltBenchmark.Run),
         ["wave"] = ("a wave of 200 enemies against a gunner with endless ammunition", WaveBenchmark.Run),
+        ["game"] = ("whole frames of the shipped game: the first level from the menu, per wave", GameFrameBenchmark.Run),
     };
 
     private static int Main(string[] args)

@@ -78,6 +78,7 @@ public sealed class GameObject : INamed
         component.GameObject = this;
         component.TypeInfo = ComponentTypeInfo.Of(component.GetType());
         component.Sequence = World.NextSequence();
+        World.CountComponentCreated();
         m_components.Add(component);
         World.OnComponentAdded(component);
         return component;

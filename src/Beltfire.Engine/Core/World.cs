@@ -58,6 +58,10 @@ public sealed partial class World : IDisposable
 
     public int RunningTaskCount => Tasks.RunningCount;
 
+    /// <summary>Components ever attached in this world: tools watch it to tell frames that made
+    /// objects (a pool growing) from the steady state.</summary>
+    public long ComponentsCreated { get; private set; }
+
     /// <summary>Raised after every frame's end-of-frame work (used by hosts and tools).</summary>
     public event Action? FrameEnded;
 
@@ -134,6 +138,8 @@ public sealed partial class World : IDisposable
     }
 
     internal long NextSequence() => ++m_sequence;
+
+    internal void CountComponentCreated() => ComponentsCreated++;
 
     internal void AddRoot(GameObject go) => m_roots.Add(go);
 

@@ -1,0 +1,148 @@
+using System.Diagnostics;
+using System.Numerics;
+using Beltfire.Engine;
+using Beltfire.Engine.Audio;
+using Beltfire.Engine.Hosting;
+using Beltfire.Engine.Storage;
+using Beltfire.Engine.UI;
+using Beltfire.Game.Content;
+using Beltfire.Game.Gameplay;
+using Beltfire.Game.Manager;
+using Beltfire.Game.UI;
+
+namespace Beltfire.Bench;
+
+/// <summary>
+/// Whole frames of the shipped game, headless at a fixed 1/60 s step: the first level played
+/// from the menu's Play button by a player who presses fight as soon as the shop opens, takes
+/// the first upgrade offered and keeps the gunner alive. Reports, per wave, the fight's frames
+/// and what they allocated, and apart from them the steady frames: those in which no object
+/// was made (a pool growing), no level-up opened the upgrade choice and the wave did not just
+/// start. Goal: steady frames of the waves after the first allocate nothing.
+/// Option: --types (name the allocated types).
+/// </summary>
+internal static class GameFrameBenchmark
+{
+    private const float FrameTime = 1f / 60f;
+    private const int MaxFrames = 60 * 60 * 15;
+    private const string PlayButton = "Interface/MainMenu/Pages/HomePage/Play";
+
+    private sealed class WaveFigures
+    {
+        public int Frames;
+        public long Bytes;
+        public int AllocatingFrames;
+        public TimeSpan Elapsed;
+        public int SteadyFrames;
+        public long SteadyBytes;
+        public int AllocatingSteadyFrames;
+    }
+
+    public static int Run(string[] args)
+    {
+        var data = Directory.CreateTempSubdirectory("beltfire-bench-");
+        try
+        {
+            return Play(data.FullName, args);
+        }
+        finally
+        {
+            data.Delete(recursive: true);
+        }
+    }
+
+    private static int Play(string dataFolder, string[] args)
+    {
+        using var sampler = AllocationSampler.FromArgs(args);
+        using var host = new HeadlessWorld(540, 960, FrameTime);
+        SaveProgressPastTheTutorial(host, dataFolder);
+        // Silent like a sound device: a recording output would grow with every sound.
+        host.World.SetService<IAudioOutput>(new NullAudioOutput { RecordsRequests = false });
+        BeltfireGame.StartHeadless(host, dataFolder);
+        if (!host.StepUntil(() => GameManager.Instance is { isLoading: false, currentLevel: not null }, 60))
+            throw new InvalidOperationException("the level behind the menu did not load");
+        host.Step();
+        Tap(host, (RectTransform)UiManager.Instance!.canvas.Transform.Find(PlayButton)!);
+
+        var world = host.World;
+        var game = GameManager.Instance!;
+        var level = game.currentLevel!;
+        var hud = UiGameHud.Instance!;
+        var waves = new List<WaveFigures>();
+        int frames = 0;
+        sampler?.Begin();
+        while (frames++ < MaxFrames && game.gameState != GameManager.GameState.EndGame)
+        {
+            PlayerMoves(host, level, hud);
+            bool fighting = level.levelState == Level.LevelState.Shooting;
+            long made = world.ComponentsCreated;
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            long start = Stopwatch.GetTimestamp();
+            host.Step();
+            var elapsed = Stopwatch.GetElapsedTime(start);
+            long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (!fighting)
+                continue;
+            while (waves.Count <= level.currentWaveIndex)
+                waves.Add(new WaveFigures());
+            var wave = waves[level.currentWaveIndex];
+            bool steady = wave.Frames > 0 && world.ComponentsCreated == made &&
+                level.levelState == Level.LevelState.Shooting && game.gameState == GameManager.GameState.InGame;
+            wave.Frames++;
+            wave.Bytes += allocated;
+            wave.Elapsed += elapsed;
+            if (allocated > 0)
+                wave.AllocatingFrames++;
+            if (!steady)
+                continue;
+            wave.SteadyFrames++;
+            wave.SteadyBytes += allocated;
+            if (allocated > 0)
+                wave.AllocatingSteadyFrames++;
+        }
+        sampler?.Report();
+
+        bool ended = game.gameState == GameManager.GameState.EndGame;
+        Console.WriteLine($"level \"{level.levelName}\": {frames} frames, ended {(ended ? "with the level's end" : "at the frame limit")}");
+        for (int i = 0; i < waves.Count; i++)
+        {
+            var w = waves[i];
+            Console.WriteLine($"wave {i + 1} fight: {w.Frames} frames, {w.Frames / w.Elapsed.TotalSeconds:N0} frames/s, " +
+                $"allocated {w.Bytes / (double)Math.Max(w.Frames, 1):F1} B/frame ({w.Bytes} B in {w.AllocatingFrames} frames){(i == 0 ? ", fills the pools" : "")}");
+            Console.WriteLine($"  steady frames: {w.SteadyFrames}, allocated {w.SteadyBytes / (double)Math.Max(w.SteadyFrames, 1):F2} B/frame ({w.SteadyBytes} B in {w.AllocatingSteadyFrames} frames)");
+        }
+        bool clean = ended && waves.Count > 1 && waves.Skip(1).All(w => w.SteadyBytes == 0);
+        return clean ? 0 : 1;
+    }
+
+    /// <summary>Fight as soon as the shop is open, take the first upgrade, and a medkit before the gunner could fall.</summary>
+    private static void PlayerMoves(HeadlessWorld host, Level level, UiGameHud hud)
+    {
+        if (level.levelState == Level.LevelState.Sandbox && level.m_sandboxCorout is null)
+            level.ExitSandboxSession();
+        if (hud.m_upgradeContainer.ActiveSelf)
+            Tap(host, (RectTransform)hud.m_arUiUpgradeBox[0].Transform);
+        var gunner = level.gunner;
+        if (gunner.health < gunner.maxHealth / 2)
+            gunner.Heal(gunner.maxHealth);
+    }
+
+    private static void SaveProgressPastTheTutorial(HeadlessWorld host, string dataFolder)
+    {
+        var db = BeltfireGame.LoadContent(ContentDatabase.DefaultRoot);
+        GameDatas.ConfigureStorage(dataFolder, SaveKeySetting.Load(db.Root), SettingsStore.Open(StoragePaths.InOneFolder(dataFolder), host.Log), host.Log);
+        var progress = GameDatas.SavedDatas.CreateDefault();
+        progress.haveCompleteTutorial = true;
+        progress.levelProgression = 1;
+        progress.totalLevelDoneCount = 1;
+        GameDatas.SavedDatas.SaveDatas(progress);
+    }
+
+    private static void Tap(HeadlessWorld host, RectTransform rect)
+    {
+        Span<Vector3> corners = stackalloc Vector3[4];
+        rect.GetWorldCorners(corners);
+        var screen = CameraManager.Instance!.uiCam.WorldToScreenPoint((corners[0] + corners[2]) * 0.5f);
+        host.Tap(new Vector2(screen.X, screen.Y));
+    }
+}
