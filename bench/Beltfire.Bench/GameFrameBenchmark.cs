@@ -14,18 +14,23 @@ namespace Beltfire.Bench;
 
 /// <summary>
 /// Whole frames of the shipped game, headless at a fixed 1/60 s step: the first level played
-/// from the menu's Play button by a player who presses fight as soon as the shop opens, takes
-/// the first upgrade offered and keeps the gunner alive. Reports, per wave, the fight's frames
-/// and what they allocated, and apart from them the steady frames: those in which no object
-/// was made (a pool growing), no level-up opened the upgrade choice and the wave did not just
-/// start. Goal: steady frames of the waves after the first allocate nothing.
-/// Option: --types (name the allocated types).
+/// twice from the menu's Play button by a player who presses fight as soon as the shop opens,
+/// takes the first upgrade offered, keeps the gunner alive and taps on after the win. Reports,
+/// per play and wave, the fight's frames and what they allocated, and apart from them the
+/// steady frames: those in which no object was made (a pool growing), no level-up opened the
+/// upgrade choice, the wave did not just start and the level did not end. The first play also
+/// grows the world's lists to the level's busiest moment; the goal is a second play whose
+/// steady frames allocate nothing. Option: --types (name the allocated types).
 /// </summary>
 internal static class GameFrameBenchmark
 {
     private const float FrameTime = 1f / 60f;
-    private const int MaxFrames = 60 * 60 * 15;
+    private const int MaxFramesPerPlay = 60 * 60 * 15;
+    private const int MaxFramesBetweenPlays = 60 * 30;
+    private const int Plays = 2;
+    private const int LevelIndex = 1;
     private const string PlayButton = "Interface/MainMenu/Pages/HomePage/Play";
+    private const string ContinueButton = "Interface/Hud/WinPopup/TapToContinue";
 
     private sealed class WaveFigures
     {
@@ -43,7 +48,7 @@ internal static class GameFrameBenchmark
         var data = Directory.CreateTempSubdirectory("beltfire-bench-");
         try
         {
-            return Play(data.FullName, args);
+            return Run(data.FullName, args);
         }
         finally
         {
@@ -51,7 +56,7 @@ internal static class GameFrameBenchmark
         }
     }
 
-    private static int Play(string dataFolder, string[] args)
+    private static int Run(string dataFolder, string[] args)
     {
         using var sampler = AllocationSampler.FromArgs(args);
         using var host = new HeadlessWorld(540, 960, FrameTime);
@@ -59,19 +64,48 @@ internal static class GameFrameBenchmark
         // Silent like a sound device: a recording output would grow with every sound.
         host.World.SetService<IAudioOutput>(new NullAudioOutput { RecordsRequests = false });
         BeltfireGame.StartHeadless(host, dataFolder);
-        if (!host.StepUntil(() => GameManager.Instance is { isLoading: false, currentLevel: not null }, 60))
-            throw new InvalidOperationException("the level behind the menu did not load");
-        host.Step();
-        Tap(host, (RectTransform)UiManager.Instance!.canvas.Transform.Find(PlayButton)!);
 
+        bool clean = true;
+        for (int play = 1; play <= Plays; play++)
+        {
+            if (!host.StepUntil(() => GameManager.Instance is { isLoading: false, currentLevel: not null }, MaxFramesBetweenPlays))
+                throw new InvalidOperationException("the level behind the menu did not load");
+            host.Step();
+            Tap(host, PlayButton);
+            if (play == Plays)
+                sampler?.Begin();
+            var waves = PlayLevel(host, out int frames, out bool ended);
+            var level = GameManager.Instance!.currentLevel!;
+            Console.WriteLine($"play {play} of \"{level.levelName}\": {frames} frames, ended {(ended ? "with the level's end" : "at the frame limit")}");
+            for (int i = 0; i < waves.Count; i++)
+            {
+                var w = waves[i];
+                Console.WriteLine($"  wave {i + 1} fight: {w.Frames} frames, {w.Frames / w.Elapsed.TotalSeconds:N0} frames/s, " +
+                    $"allocated {w.Bytes / (double)Math.Max(w.Frames, 1):F1} B/frame ({w.Bytes} B in {w.AllocatingFrames} frames)");
+                Console.WriteLine($"    steady frames: {w.SteadyFrames}, allocated {w.SteadyBytes / (double)Math.Max(w.SteadyFrames, 1):F2} B/frame ({w.SteadyBytes} B in {w.AllocatingSteadyFrames} frames)");
+            }
+            if (play == Plays)
+            {
+                sampler?.Report();
+                clean = ended && waves.All(w => w.SteadyBytes == 0);
+            }
+            else
+            {
+                ReplayTheSameLevel(host);
+            }
+        }
+        return clean ? 0 : 1;
+    }
+
+    private static List<WaveFigures> PlayLevel(HeadlessWorld host, out int frames, out bool ended)
+    {
         var world = host.World;
         var game = GameManager.Instance!;
         var level = game.currentLevel!;
         var hud = UiGameHud.Instance!;
         var waves = new List<WaveFigures>();
-        int frames = 0;
-        sampler?.Begin();
-        while (frames++ < MaxFrames && game.gameState != GameManager.GameState.EndGame)
+        frames = 0;
+        while (frames++ < MaxFramesPerPlay && game.gameState != GameManager.GameState.EndGame)
         {
             PlayerMoves(host, level, hud);
             bool fighting = level.levelState == Level.LevelState.Shooting;
@@ -100,19 +134,8 @@ internal static class GameFrameBenchmark
             if (allocated > 0)
                 wave.AllocatingSteadyFrames++;
         }
-        sampler?.Report();
-
-        bool ended = game.gameState == GameManager.GameState.EndGame;
-        Console.WriteLine($"level \"{level.levelName}\": {frames} frames, ended {(ended ? "with the level's end" : "at the frame limit")}");
-        for (int i = 0; i < waves.Count; i++)
-        {
-            var w = waves[i];
-            Console.WriteLine($"wave {i + 1} fight: {w.Frames} frames, {w.Frames / w.Elapsed.TotalSeconds:N0} frames/s, " +
-                $"allocated {w.Bytes / (double)Math.Max(w.Frames, 1):F1} B/frame ({w.Bytes} B in {w.AllocatingFrames} frames){(i == 0 ? ", fills the pools" : "")}");
-            Console.WriteLine($"  steady frames: {w.SteadyFrames}, allocated {w.SteadyBytes / (double)Math.Max(w.SteadyFrames, 1):F2} B/frame ({w.SteadyBytes} B in {w.AllocatingSteadyFrames} frames)");
-        }
-        bool clean = ended && waves.Count > 1 && waves.Skip(1).All(w => w.SteadyBytes == 0);
-        return clean ? 0 : 1;
+        ended = game.gameState == GameManager.GameState.EndGame;
+        return waves;
     }
 
     /// <summary>Fight as soon as the shop is open, take the first upgrade, and a medkit before the gunner could fall.</summary>
@@ -127,16 +150,29 @@ internal static class GameFrameBenchmark
             gunner.Heal(gunner.maxHealth);
     }
 
+    /// <summary>The win advanced the progression; set it back so the menu offers the same level, then tap on.</summary>
+    private static void ReplayTheSameLevel(HeadlessWorld host)
+    {
+        var hud = UiGameHud.Instance!;
+        if (!host.StepUntil(() => hud.winPopup.currentState == UiPopup.State.Open, MaxFramesBetweenPlays))
+            throw new InvalidOperationException("the win popup did not open");
+        ApplicationManager.datas.levelProgression = LevelIndex;
+        Tap(host, ContinueButton);
+    }
+
     private static void SaveProgressPastTheTutorial(HeadlessWorld host, string dataFolder)
     {
         var db = BeltfireGame.LoadContent(ContentDatabase.DefaultRoot);
         GameDatas.ConfigureStorage(dataFolder, SaveKeySetting.Load(db.Root), SettingsStore.Open(StoragePaths.InOneFolder(dataFolder), host.Log), host.Log);
         var progress = GameDatas.SavedDatas.CreateDefault();
         progress.haveCompleteTutorial = true;
-        progress.levelProgression = 1;
+        progress.levelProgression = LevelIndex;
         progress.totalLevelDoneCount = 1;
         GameDatas.SavedDatas.SaveDatas(progress);
     }
+
+    private static void Tap(HeadlessWorld host, string path) =>
+        Tap(host, (RectTransform)(UiManager.Instance!.canvas.Transform.Find(path) ?? throw new InvalidOperationException($"no {path} on the screen")));
 
     private static void Tap(HeadlessWorld host, RectTransform rect)
     {
