@@ -14,6 +14,7 @@ public sealed partial class ParticleEffect
     private int m_burstCursor;
     private float m_rateCarry;
     private RandomSource? m_random;
+    private bool m_randomSeeded;
 
     /// <summary>The live particles, for drawing.</summary>
     public ReadOnlySpan<Particle> Particles => m_particles.AsSpan(0, m_count);
@@ -25,7 +26,13 @@ public sealed partial class ParticleEffect
     {
         EnsureCapacity();
         var settings = Settings;
-        var random = m_random ??= new RandomSource(unchecked(World.Random.Seed * 31 + (int)Sequence));
+        var random = m_random ??= new RandomSource(0);
+        // Seeded at the first emission, from the world's seed as it is then.
+        if (!m_randomSeeded)
+        {
+            random.Reseed(unchecked(World.Random.Seed * 31 + (int)Sequence));
+            m_randomSeeded = true;
+        }
         var origin = Transform.Position.XY();
         float baseAngle = settings.DirectionDegrees + Transform.Rotation;
         for (int i = 0; i < count && m_count < m_particles.Length; i++)

@@ -57,6 +57,10 @@ public sealed partial class ParticleEffect : Component, ISortable
     protected internal override void OnEnable()
     {
         World.Registry<ParticleEffect>().Add(this);
+        // The particle array and the random source are made now, when the object is switched
+        // on (a pooled one: when it is made), not at the first Play in the middle of play.
+        EnsureCapacity();
+        m_random ??= new RandomSource(0);
         if (Settings.PlayOnEnable)
             Play();
     }

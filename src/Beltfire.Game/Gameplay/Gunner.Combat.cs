@@ -6,7 +6,7 @@ namespace Beltfire.Game.Gameplay;
 public sealed partial class Gunner
 {
     private readonly SecondsWait m_bulletWait = new();
-    private Burst? m_burst;
+    private Burst m_burst = null!;
 
     /// <summary>Damage of one bullet with the damage bonus, to the nearest integer (halves to even).</summary>
     public int BulletDamage => Mathx.RoundToInt(m_baseWeaponStats.bulletDamage * (1f + gunnerStats.bulletDamageMultiplier));
@@ -82,7 +82,7 @@ public sealed partial class Gunner
     /// dies before the burst is over, the burst ends there and the remaining shots stay in the
     /// gun for the next target.
     /// </summary>
-    private IEnumerator cShoot(Enemy target) => (m_burst ??= new Burst(this)).Begin(target);
+    private IEnumerator cShoot(Enemy target) => m_burst.Begin(target);
 
     /// <summary>One shot: the next special effect if any, then the bullet, critical or not.</summary>
     private void Fire(Enemy target)

@@ -110,7 +110,7 @@ public sealed partial class Gunner : Component
 
     internal static void RaiseAmmoChanged(int shots) => OnAmmoChanged?.Invoke(shots);
 
-    /// <summary>The grenade pool and the gunner's own copy of the combat multipliers, once.</summary>
+    /// <summary>The grenade pool, the reused burst and the gunner's own copy of the combat multipliers, once.</summary>
     private void Prepare()
     {
         if (m_prepared)
@@ -118,5 +118,6 @@ public sealed partial class Gunner : Component
         m_prepared = true;
         m_LiGrenades = new PooledGameObject<Grenade>(ApplicationManager.assets.m_grenadePrefab, m_projectilesParent, GrenadePoolSize);
         gunnerStats = gameSettings.gunnerStats.Clone();
+        m_burst = new Burst(this);
     }
 }
