@@ -32,6 +32,9 @@ internal static class GameFrameBenchmark
     private const string PlayButton = "Interface/MainMenu/Pages/HomePage/Play";
     private const string ContinueButton = "Interface/Hud/WinPopup/TapToContinue";
 
+    // Lets the runtime finish recompiling the hot code optimised before the second play.
+    private static readonly TimeSpan s_compilerPause = TimeSpan.FromMilliseconds(500);
+
     private sealed class WaveFigures
     {
         public int Frames;
@@ -92,6 +95,7 @@ internal static class GameFrameBenchmark
             else
             {
                 ReplayTheSameLevel(host);
+                Thread.Sleep(s_compilerPause);
             }
         }
         return clean ? 0 : 1;

@@ -20,6 +20,10 @@ internal static class WaveBenchmark
     private const double FramesPerSecondGoal = 3600;
     private const int WarmupWaves = 3;
 
+    // The runtime recompiles hot code optimised in the background, a moment after it got hot;
+    // code still unoptimised allocates in places (type lookups it would otherwise fold away).
+    private static readonly TimeSpan s_compilerPause = TimeSpan.FromMilliseconds(500);
+
     private sealed class Figures
     {
         public int Frames;
@@ -42,6 +46,7 @@ internal static class WaveBenchmark
             PlayWave(arena, wave, warmup);
         int pooled = level.m_arEnemiesPool.Sum(p => p.m_liEnemies.Count);
 
+        Thread.Sleep(s_compilerPause);
         GC.Collect();
         GC.WaitForPendingFinalizers();
         int gen0 = GC.CollectionCount(0);
