@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Beltfire.Game.Extensions;
 
 /// <summary>Bit operations on flags enumerations of any width (handled as unsigned 64-bit).</summary>
@@ -17,33 +19,31 @@ public static class FlagExtension
         return (ToBits(value) & f) == f;
     }
 
-    private static ulong ToBits<T>(T value) where T : struct, Enum => Type.GetTypeCode(typeof(T)) switch
+    // The width decides how the bits are read; Unsafe.SizeOf is a constant per type, so these
+    // stay allocation-free (unlike asking the type for its type code).
+    private static ulong ToBits<T>(T value) where T : struct, Enum => Unsafe.SizeOf<T>() switch
     {
-        TypeCode.Byte => System.Runtime.CompilerServices.Unsafe.As<T, byte>(ref value),
-        TypeCode.SByte => (ulong)System.Runtime.CompilerServices.Unsafe.As<T, sbyte>(ref value),
-        TypeCode.Int16 => (ulong)System.Runtime.CompilerServices.Unsafe.As<T, short>(ref value),
-        TypeCode.UInt16 => System.Runtime.CompilerServices.Unsafe.As<T, ushort>(ref value),
-        TypeCode.Int32 => (ulong)System.Runtime.CompilerServices.Unsafe.As<T, int>(ref value),
-        TypeCode.UInt32 => System.Runtime.CompilerServices.Unsafe.As<T, uint>(ref value),
-        TypeCode.Int64 => (ulong)System.Runtime.CompilerServices.Unsafe.As<T, long>(ref value),
-        _ => System.Runtime.CompilerServices.Unsafe.As<T, ulong>(ref value),
+        1 => Unsafe.As<T, byte>(ref value),
+        2 => Unsafe.As<T, ushort>(ref value),
+        4 => Unsafe.As<T, uint>(ref value),
+        _ => Unsafe.As<T, ulong>(ref value),
     };
 
     private static T FromBits<T>(ulong bits) where T : struct, Enum
     {
-        switch (Type.GetTypeCode(typeof(T)))
+        switch (Unsafe.SizeOf<T>())
         {
-            case TypeCode.Byte or TypeCode.SByte:
+            case 1:
                 byte b = (byte)bits;
-                return System.Runtime.CompilerServices.Unsafe.As<byte, T>(ref b);
-            case TypeCode.Int16 or TypeCode.UInt16:
+                return Unsafe.As<byte, T>(ref b);
+            case 2:
                 ushort s = (ushort)bits;
-                return System.Runtime.CompilerServices.Unsafe.As<ushort, T>(ref s);
-            case TypeCode.Int32 or TypeCode.UInt32:
+                return Unsafe.As<ushort, T>(ref s);
+            case 4:
                 uint i = (uint)bits;
-                return System.Runtime.CompilerServices.Unsafe.As<uint, T>(ref i);
+                return Unsafe.As<uint, T>(ref i);
             default:
-                return System.Runtime.CompilerServices.Unsafe.As<ulong, T>(ref bits);
+                return Unsafe.As<ulong, T>(ref bits);
         }
     }
 }
