@@ -13,9 +13,11 @@ internal static class Measure
             frame();
         GC.Collect();
         GC.WaitForPendingFinalizers();
+        // The stopwatch is made before the count starts, so the figure is the frames' own.
+        var sw = new Stopwatch();
         int gen0 = GC.CollectionCount(0);
         long bytes = GC.GetAllocatedBytesForCurrentThread();
-        var sw = Stopwatch.StartNew();
+        sw.Start();
         for (int i = 0; i < measuredFrames; i++)
             frame();
         sw.Stop();
