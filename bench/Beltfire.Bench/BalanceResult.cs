@@ -1,0 +1,25 @@
+namespace Beltfire.Bench;
+
+/// <summary>How one headless play of one level ended.</summary>
+/// <param name="Level">Index in the progression (0 is the tutorial).</param>
+/// <param name="HealthLeft">The gunner's health at the end (0 after a defeat).</param>
+/// <param name="CoinsSpent">Coins paid for machines, rolls and slots.</param>
+/// <param name="Frames">Frames simulated, the building phases included.</param>
+/// <param name="TimedOut">The play had not ended after the frame budget; counted as lost.</param>
+internal sealed record BalanceResult(
+    int Level,
+    string LevelName,
+    string Player,
+    int Seed,
+    bool Won,
+    int WavesCleared,
+    int WaveCount,
+    int HealthLeft,
+    int MaxHealth,
+    int CoinsSpent,
+    int Frames,
+    bool TimedOut)
+{
+    /// <summary>Share of the gunner's maximum health left at the end, 0..1.</summary>
+    public float HealthShare => MaxHealth > 0 ? HealthLeft / (float)MaxHealth : 0f;
+}
