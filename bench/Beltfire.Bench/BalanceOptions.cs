@@ -5,7 +5,7 @@ namespace Beltfire.Bench;
 /// <summary>The command line of the balance run.</summary>
 internal sealed record BalanceOptions(IReadOnlyList<int> Levels, IReadOnlyList<string> Players, int Seeds, int Jobs)
 {
-    public const int DefaultSeeds = 5;
+    public const int DefaultSeeds = 10;
 
     /// <param name="levelCount">Levels shipped, the tutorial (index 0) included.</param>
     public static BalanceOptions Parse(string[] args, int levelCount)

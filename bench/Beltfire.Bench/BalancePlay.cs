@@ -66,6 +66,7 @@ internal static class BalancePlay
         int start = host.Time.FrameCount;
         bool ended() => game.gameState == GameManager.GameState.EndGame;
         int phasesPlayed = -1;
+        int lowest = int.MaxValue;
         while (!ended() && host.Time.FrameCount - start < maxFrames)
         {
             if (level.levelState == Level.LevelState.PassiveUpgrading && UiGameHud.Instance!.m_upgradeContainer.ActiveSelf)
@@ -82,6 +83,7 @@ internal static class BalancePlay
                 continue;
             }
             host.Step();
+            lowest = Math.Min(lowest, Math.Max(level.gunner.health, 0));
             if (trace is not null && level.levelState == Level.LevelState.Shooting && host.Time.FrameCount % TraceEveryFrames == 0)
                 TraceFight(trace, host, level);
         }
@@ -99,6 +101,7 @@ internal static class BalancePlay
             won ? level.waveCount : level.currentWaveIndex,
             level.waveCount,
             Math.Max(gunner.health, 0),
+            Math.Min(lowest, Math.Max(gunner.health, 0)),
             gunner.maxHealth,
             coins.Spent,
             host.Time.FrameCount - start,

@@ -3,6 +3,7 @@ namespace Beltfire.Bench;
 /// <summary>How one headless play of one level ended.</summary>
 /// <param name="Level">Index in the progression (0 is the tutorial).</param>
 /// <param name="HealthLeft">The gunner's health at the end (0 after a defeat).</param>
+/// <param name="LowestHealth">The gunner's lowest health during the play: how close it came to falling.</param>
 /// <param name="CoinsSpent">Coins paid for machines, rolls and slots.</param>
 /// <param name="Frames">Frames simulated, the building phases included.</param>
 /// <param name="TimedOut">The play had not ended after the frame budget; counted as lost.</param>
@@ -15,6 +16,7 @@ internal sealed record BalanceResult(
     int WavesCleared,
     int WaveCount,
     int HealthLeft,
+    int LowestHealth,
     int MaxHealth,
     int CoinsSpent,
     int Frames,
@@ -22,4 +24,7 @@ internal sealed record BalanceResult(
 {
     /// <summary>Share of the gunner's maximum health left at the end, 0..1.</summary>
     public float HealthShare => MaxHealth > 0 ? HealthLeft / (float)MaxHealth : 0f;
+
+    /// <summary>The lowest health as a share of the maximum at the end, 0..1: the margin the play kept.</summary>
+    public float Margin => MaxHealth > 0 ? LowestHealth / (float)MaxHealth : 0f;
 }

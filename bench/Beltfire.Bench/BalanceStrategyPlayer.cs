@@ -30,24 +30,37 @@ internal sealed class BalanceStrategyPlayer : BalancePlayer
     /// <summary>A purchase that merges at once takes no slot: worth this much more.</summary>
     private const int MergeBonus = 3;
 
-    /// <summary>Shots left in the gun between waves beyond which it fires slower than it is fed.</summary>
+    /// <summary>Shots left in the gun between waves that carry it through the start of a wave.</summary>
     private const int BankedShots = 25;
 
-    /// <summary>A floor that makes this many times the shots the gun fires feeds it enough, boosts included.</summary>
-    private const float FeedMargin = 1.5f;
+    /// <summary>Shots left in the gun between waves that say it is fed more than it fires.</summary>
+    private const int PiledShots = 60;
+
+    /// <summary>A floor that makes less than this share of the shots the gun fires starves it.</summary>
+    private const float StarvedShare = 0.75f;
+
+    /// <summary>What anything but ammunition is worth to a starved gun: not worth a roll.</summary>
+    private const int StarvedOther = 4;
+
+    /// <summary>A floor that makes this many times the shots the gun fires feeds it enough.</summary>
+    private const float FeedMargin = 1.3f;
 
     /// <summary>Below this share of its health the gunner's player takes health upgrades first.</summary>
     private const float LowHealthShare = 0.5f;
 
     private const string Ammo = "ammo";
+    private const string Boost = "boost";
 
     private int m_rollsPhase = -1;
     private int m_rolls;
 
     public override string Name => BalancePlayers.Strategy;
 
-    /// <summary>The gun holds more shots than it fires, or is fed faster than it can fire.</summary>
-    private bool Banked => Level.gunner.ammoCount >= BankedShots || ShotsMadePerSecond() > ShotsFiredPerSecond() * FeedMargin;
+    /// <summary>The floor feeds the gun well below its pace and little is left in it.</summary>
+    private bool Starved => Level.gunner.ammoCount < BankedShots && ShotsMadePerSecond() < ShotsFiredPerSecond() * StarvedShare;
+
+    /// <summary>The floor feeds the gun faster than it can fire (boosts included), or shots pile up in it.</summary>
+    private bool Banked => Level.gunner.ammoCount >= PiledShots || ShotsMadePerSecond() > ShotsFiredPerSecond() * FeedMargin;
 
     /// <summary>Plain shots the floor makes per second: each maker's shots over its cooldown rounded up to whole belt ticks.</summary>
     private float ShotsMadePerSecond()
@@ -59,12 +72,19 @@ internal sealed class BalanceStrategyPlayer : BalancePlayer
         return shots;
     }
 
-    /// <summary>Shots the gun can fire per second without a boost.</summary>
+    /// <summary>Shots the gun can fire per second, with the boosts the floor makes as often as they come.</summary>
     private float ShotsFiredPerSecond()
     {
         var gunner = Level.gunner;
         var weapon = gunner.m_baseWeaponStats;
-        float pause = weapon.fireRate / (1f + gunner.gunnerStats.fireRateMultiplier);
+        var settings = Level.gameSettings;
+        float boost = 1f;
+        foreach (var machine in PlacedMachines.OfType<FabricationMachine>().Where(m => m.identifier == Boost))
+        {
+            float uptime = MathF.Min(1f, settings.boostBaseDuration / machine.cooldown);
+            boost = MathF.Max(boost, 1f + (settings.boostMultiplier[machine.level] - 1f) * uptime);
+        }
+        float pause = weapon.fireRate / ((1f + gunner.gunnerStats.fireRateMultiplier) * boost);
         return weapon.burstCount / (pause + weapon.burstDuration);
     }
 
@@ -160,6 +180,14 @@ internal sealed class BalanceStrategyPlayer : BalancePlayer
     /// </summary>
     private int Value(FactoryMachine machine)
     {
+        // A gun that cannot fire at its pace wants ammunition before anything else.
+        if (Starved)
+            return machine.identifier == Ammo ? 12 : Math.Min(ValueFed(machine), StarvedOther);
+        return ValueFed(machine);
+    }
+
+    private int ValueFed(FactoryMachine machine)
+    {
         bool hasAmmo = Count(Ammo) > 0;
         bool banked = Banked;
         int freezers = Count("modFreeze") + Count("freeze");
@@ -167,7 +195,7 @@ internal sealed class BalanceStrategyPlayer : BalancePlayer
         {
             Ammo => banked ? 3 : 10,
             "modFrag" => hasAmmo ? (Count("modFrag") == 0 ? 9 : banked ? 7 : 6) : 0,
-            "boost" => banked ? 9 + Math.Min(Level.gunner.ammoCount / BankedShots, 4) : 0,
+            Boost => banked ? 9 + Math.Min(Level.gunner.ammoCount / BankedShots, 4) : 0,
             "medkit" => Wave >= 1 && Count("medkit") == 0 ? 8 : 4,
             "grenade" => Count("grenade") < 2 || banked ? 8 : 4,
             "modFreeze" => hasAmmo ? (freezers == 0 ? 6 : 4) : 0,
@@ -183,7 +211,7 @@ internal sealed class BalanceStrategyPlayer : BalancePlayer
 
     /// <summary>A plain level-0 machine worth much less than the offer, whose sale lets it pay for the offer.</summary>
     private FactoryMachine? WeakestFor(int offerValue, int offerCost) => PlacedMachines
-        .Where(m => m.level == 0 && !(m.identifier == Ammo && Count(Ammo) == 1))
+        .Where(m => m.level == 0 && (m.identifier != Ammo || Banked))
         .Where(m => Value(m) + ReplaceMargin <= offerValue && Coins + m.coinValue >= offerCost)
         .OrderBy(Value).FirstOrDefault();
 

@@ -6,9 +6,9 @@ namespace Beltfire.Bench;
 /// <summary>
 /// The results of a balance run, one row per level, and the rules the shipped levels must
 /// keep: the strategy player wins every level on every seed, the weak player loses every
-/// level from <see cref="WeakLosesFrom"/> on, and the strategy player's health margin
-/// shrinks from one block of <see cref="BlockSize"/> levels to the next (a single easier
-/// level inside a block is welcome).
+/// level from <see cref="WeakLosesFrom"/> on, and the strategy player's margin (the lowest
+/// health it fell to) shrinks from one block of <see cref="BlockSize"/> levels to the next;
+/// an easier level inside a block is welcome.
 /// </summary>
 internal sealed class BalanceTable(IReadOnlyList<BalanceResult> results)
 {
@@ -20,15 +20,15 @@ internal sealed class BalanceTable(IReadOnlyList<BalanceResult> results)
     public string Markdown()
     {
         var text = new StringBuilder();
-        text.AppendLine("| Level | Name | Waves | Strategy wins | Strategy health left (mean, lowest) | Strategy coins spent | Weak wins | Weak waves cleared (mean) | Weak health left (mean) |");
+        text.AppendLine("| Level | Name | Waves | Strategy wins | Strategy margin: lowest health (mean, worst) | Strategy health left (mean) | Strategy coins spent (mean) | Weak wins | Weak waves cleared (mean) |");
         text.AppendLine("| ---: | --- | ---: | ---: | ---: | ---: | ---: | ---: | ---: |");
         foreach (var level in ByLevel)
         {
-            var strategy = level.Where(r => r.Player == BalancePlayers.Strategy).ToArray();
-            var weak = level.Where(r => r.Player == BalancePlayers.Weak).ToArray();
+            var strategy = Of(level, BalancePlayers.Strategy);
+            var weak = Of(level, BalancePlayers.Weak);
             var first = level.First();
             text.AppendLine(string.Create(CultureInfo.InvariantCulture,
-                $"| {first.Level} | {first.LevelName} | {first.WaveCount} | {Wins(strategy)} | {Percent(Margin(strategy))}, {Percent(Lowest(strategy))} | {Mean(strategy, r => r.CoinsSpent):F0} | {Wins(weak)} | {Mean(weak, r => r.WavesCleared):F1} | {Percent(Margin(weak))} |"));
+                $"| {first.Level} | {first.LevelName} | {first.WaveCount} | {Wins(strategy)} | {Percent(strategy, r => r.Margin, Enumerable.Average)}, {Percent(strategy, r => r.Margin, Enumerable.Min)} | {Percent(strategy, r => r.HealthShare, Enumerable.Average)} | {Mean(strategy, r => r.CoinsSpent, "F0")} | {Wins(weak)} | {Mean(weak, r => r.WavesCleared, "F1")} |"));
         }
         return text.ToString().TrimEnd();
     }
@@ -46,25 +46,26 @@ internal sealed class BalanceTable(IReadOnlyList<BalanceResult> results)
                 problems.Add($"the weak player won level {r.Level} on seed {r.Seed}");
         }
         var blocks = ByLevel
+            .Where(g => g.Any(r => r.Player == BalancePlayers.Strategy))
             .GroupBy(g => (g.Key - 1) / BlockSize)
-            .Select(b => (first: b.First().Key, last: b.Last().Key, margin: b.Average(g => Margin(g.Where(r => r.Player == BalancePlayers.Strategy).ToArray()))))
+            .Select(b => (first: b.First().Key, last: b.Last().Key, margin: b.Average(g => Of(g, BalancePlayers.Strategy).Average(r => r.Margin))))
             .ToArray();
         for (int i = 1; i < blocks.Length; i++)
         {
             if (blocks[i].margin >= blocks[i - 1].margin)
                 problems.Add(string.Create(CultureInfo.InvariantCulture,
-                    $"levels {blocks[i].first}-{blocks[i].last} leave the strategy player {Percent(blocks[i].margin)} health, no less than levels {blocks[i - 1].first}-{blocks[i - 1].last} ({Percent(blocks[i - 1].margin)})"));
+                    $"levels {blocks[i].first}-{blocks[i].last} leave the strategy player a margin of {blocks[i].margin * 100f:F0}%, no less than levels {blocks[i - 1].first}-{blocks[i - 1].last} ({blocks[i - 1].margin * 100f:F0}%)"));
         }
         return problems;
     }
 
-    private static string Wins(BalanceResult[] plays) => $"{plays.Count(r => r.Won)}/{plays.Length}";
+    private static BalanceResult[] Of(IEnumerable<BalanceResult> level, string player) => level.Where(r => r.Player == player).ToArray();
 
-    private static float Margin(BalanceResult[] plays) => plays.Length == 0 ? 0f : plays.Average(r => r.HealthShare);
+    private static string Wins(BalanceResult[] plays) => plays.Length == 0 ? "-" : $"{plays.Count(r => r.Won)}/{plays.Length}";
 
-    private static float Lowest(BalanceResult[] plays) => plays.Length == 0 ? 0f : plays.Min(r => r.HealthShare);
+    private static string Percent(BalanceResult[] plays, Func<BalanceResult, float> share, Func<IEnumerable<float>, float> combine) =>
+        plays.Length == 0 ? "-" : string.Create(CultureInfo.InvariantCulture, $"{combine(plays.Select(share)) * 100f:F0}%");
 
-    private static double Mean(BalanceResult[] plays, Func<BalanceResult, int> value) => plays.Length == 0 ? 0 : plays.Average(value);
-
-    private static string Percent(float share) => string.Create(CultureInfo.InvariantCulture, $"{share * 100f:F0}%");
+    private static string Mean(BalanceResult[] plays, Func<BalanceResult, int> value, string format) =>
+        plays.Length == 0 ? "-" : plays.Average(value).ToString(format, CultureInfo.InvariantCulture);
 }

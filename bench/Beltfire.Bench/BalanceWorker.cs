@@ -49,7 +49,7 @@ internal static class BalanceWorker
                 results[index] = ReadResult(process, plays[index]);
                 int finished = Interlocked.Increment(ref done);
                 var r = results[index]!;
-                Console.WriteLine($"  [{finished}/{plays.Count}] level {r.Level} {r.Player} seed {r.Seed}: {(r.Won ? "won" : "lost")}, waves {r.WavesCleared}/{r.WaveCount}, health {r.HealthLeft}/{r.MaxHealth}");
+                Console.WriteLine($"  [{finished}/{plays.Count}] level {r.Level} {r.Player} seed {r.Seed}: {(r.Won ? "won" : "lost")}, waves {r.WavesCleared}/{r.WaveCount}, health {r.HealthLeft}/{r.MaxHealth}, lowest {r.LowestHealth}");
             }
             process.StandardInput.Close();
             process.WaitForExit();
