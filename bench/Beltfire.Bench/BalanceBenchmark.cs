@@ -44,8 +44,17 @@ internal static class BalanceBenchmark
 
         var table = new BalanceTable(results);
         Console.WriteLine();
-        Console.WriteLine(table.Markdown());
-        Console.WriteLine();
+        if (results.Any(r => r.Player is BalancePlayers.Strategy or BalancePlayers.Weak))
+        {
+            Console.WriteLine(table.Markdown());
+            Console.WriteLine();
+        }
+        string others = table.OtherPlayersMarkdown();
+        if (others.Length > 0)
+        {
+            Console.WriteLine(others);
+            Console.WriteLine();
+        }
         var problems = table.Problems();
         foreach (var problem in problems)
             Console.WriteLine($"problem: {problem}");

@@ -26,7 +26,7 @@ internal sealed record BalanceOptions(IReadOnlyList<int> Levels, IReadOnlyList<s
                     jobs = Number(value);
                     break;
                 case "--players":
-                    players = value.Split(',');
+                    players = value == "handicapped" ? BalancePlayers.Handicapped : value.Split(',');
                     foreach (string name in players)
                         BalancePlayers.Create(name);
                     break;

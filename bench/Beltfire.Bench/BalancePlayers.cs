@@ -1,17 +1,33 @@
 namespace Beltfire.Bench;
 
-/// <summary>The kinds of player the balance run pits against every level, by name.</summary>
+/// <summary>
+/// The kinds of player the balance run pits against the levels, by name: the strategy player
+/// and the weak player of the balance table, and strategy players who do without one tool,
+/// which show what the later levels demand.
+/// </summary>
 internal static class BalancePlayers
 {
     public const string Strategy = "strategy";
     public const string Weak = "weak";
+    public const string NoMerging = "no-merging";
+    public const string NoSpecialAmmo = "no-special-ammo";
+    public const string NoGrenades = "no-grenades";
+    public const string NoMedkits = "no-medkits";
 
+    /// <summary>The players of the balance table.</summary>
     public static IReadOnlyList<string> Names { get; } = [Strategy, Weak];
+
+    /// <summary>The strategy player without one tool each.</summary>
+    public static IReadOnlyList<string> Handicapped { get; } = [NoMerging, NoSpecialAmmo, NoGrenades, NoMedkits];
 
     public static BalancePlayer Create(string name) => name switch
     {
         Strategy => new BalanceStrategyPlayer(),
         Weak => new BalanceWeakPlayer(),
-        _ => throw new ArgumentException($"unknown player '{name}'; players: {string.Join(", ", Names)}"),
+        NoMerging => new BalanceStrategyPlayer(name, merges: false),
+        NoSpecialAmmo => new BalanceStrategyPlayer(name, true, "modFrag", "modFreeze", "frag", "freeze"),
+        NoGrenades => new BalanceStrategyPlayer(name, true, "grenade"),
+        NoMedkits => new BalanceStrategyPlayer(name, true, "medkit"),
+        _ => throw new ArgumentException($"unknown player '{name}'; players: {string.Join(", ", Names.Concat(Handicapped))}"),
     };
 }

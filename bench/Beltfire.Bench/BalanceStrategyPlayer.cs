@@ -11,7 +11,10 @@ namespace Beltfire.Bench;
 /// for it, or sells a plain machine for it. It rolls the shop when nothing on offer is worth
 /// having, unlocks slots ahead of time when rich, and picks upgrades by need.
 /// </summary>
-internal sealed class BalanceStrategyPlayer : BalancePlayer
+/// <param name="name">The name in the balance table.</param>
+/// <param name="merges">False for a player who never merges machines (nor buys onto a twin).</param>
+/// <param name="shunned">Machines it never buys: a player who does without a tool.</param>
+internal sealed class BalanceStrategyPlayer(string name = BalancePlayers.Strategy, bool merges = true, params string[] shunned) : BalancePlayer
 {
     private const int MaxRollsPerPhase = 3;
 
@@ -54,7 +57,7 @@ internal sealed class BalanceStrategyPlayer : BalancePlayer
     private int m_rollsPhase = -1;
     private int m_rolls;
 
-    public override string Name => BalancePlayers.Strategy;
+    public override string Name => name;
 
     /// <summary>The floor feeds the gun well below its pace and little is left in it.</summary>
     private bool Starved => Level.gunner.ammoCount < BankedShots && ShotsMadePerSecond() < ShotsFiredPerSecond() * StarvedShare;
@@ -104,6 +107,8 @@ internal sealed class BalanceStrategyPlayer : BalancePlayer
 
     private bool MergeTwins()
     {
+        if (!merges)
+            return false;
         foreach (var twins in PlacedMachines.Where(m => !m.isMaxLevel).GroupBy(m => (m.identifier, m.level)))
         {
             var pair = twins.OrderBy(m => IsConverter(m) ? m.slotOwner!.conveyorBeltIndex : -m.slotOwner!.conveyorBeltIndex).Take(2).ToArray();
@@ -162,7 +167,7 @@ internal sealed class BalanceStrategyPlayer : BalancePlayer
     /// <summary>Its level-0 twin on the floor (the purchase merges at once), else the best free slot for its kind.</summary>
     private MachineSlot? TargetFor(FactoryMachine offered)
     {
-        var twin = PlacedMachines.FirstOrDefault(m => m.CanLevelupWith(offered));
+        var twin = merges ? PlacedMachines.FirstOrDefault(m => m.CanLevelupWith(offered)) : null;
         if (twin is not null)
             return twin.slotOwner;
         var free = Slots.Where(s => s.state == MachineSlot.SlotState.Empty);
@@ -180,6 +185,8 @@ internal sealed class BalanceStrategyPlayer : BalancePlayer
     /// </summary>
     private int Value(FactoryMachine machine)
     {
+        if (shunned.Contains(machine.identifier))
+            return 0;
         // A gun that cannot fire at its pace wants ammunition before anything else.
         if (Starved)
             return machine.identifier == Ammo ? 12 : Math.Min(ValueFed(machine), StarvedOther);

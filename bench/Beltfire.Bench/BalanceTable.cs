@@ -33,6 +33,20 @@ internal sealed class BalanceTable(IReadOnlyList<BalanceResult> results)
         return text.ToString().TrimEnd();
     }
 
+    /// <summary>Wins of every other player, level by level; empty when the run had none.</summary>
+    public string OtherPlayersMarkdown()
+    {
+        var others = results.Select(r => r.Player).Distinct().Where(p => p is not BalancePlayers.Strategy and not BalancePlayers.Weak).ToArray();
+        if (others.Length == 0)
+            return "";
+        var text = new StringBuilder();
+        text.AppendLine($"| Level | Name | {string.Join(" | ", others.Select(p => p + " wins"))} |");
+        text.AppendLine($"| ---: | --- |{string.Concat(others.Select(_ => " ---: |"))}");
+        foreach (var level in ByLevel)
+            text.AppendLine($"| {level.Key} | {level.First().LevelName} | {string.Join(" | ", others.Select(p => Wins(Of(level, p))))} |");
+        return text.ToString().TrimEnd();
+    }
+
     public IReadOnlyList<string> Problems()
     {
         var problems = new List<string>();
