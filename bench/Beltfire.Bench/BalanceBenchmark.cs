@@ -8,8 +8,8 @@ namespace Beltfire.Bench;
 /// Plays every shipped level headless with a strategy player and a weak player over several
 /// seeds and prints a table per level (docs/balance.md shows it). The plays run in worker
 /// processes, because the game's one-instance components allow one world per process at a time.
-/// Options: --seeds N (default 10), --levels A-B (default all after the tutorial), --players a,b (default
-/// strategy,weak), --jobs N
+/// Options: --seeds N (default 10), --levels A-B (default all after the tutorial), --players a,b
+/// (default strategy,weak; "handicapped" for the strategy players without one tool), --jobs N
 /// (default the processor count). --play LEVEL PLAYER SEED plays once and prints what happens;
 /// --progress DIR LEVEL [XP HARD SKILLS] writes the saved progress of a player before LEVEL
 /// into DIR, to play it by hand with the game's --data-dir DIR.

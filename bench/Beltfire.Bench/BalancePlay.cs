@@ -28,6 +28,9 @@ internal static class BalancePlay
 
     private const int LoadFrames = 60 * 5;
 
+    /// <summary>A traced play shows the fight every four seconds.</summary>
+    private const int TraceEveryFrames = 60 * 4;
+
     /// <param name="trace">Where to write what happens, wave by wave and action by action (none by default).</param>
     public static BalanceResult Run(int levelIndex, int seed, BalancePlayer player, TextWriter? trace = null, int maxFrames = MaxFrames)
     {
@@ -107,8 +110,6 @@ internal static class BalancePlay
             host.Time.FrameCount - start,
             !ended());
     }
-
-    private const int TraceEveryFrames = 60 * 4;
 
     private static void TraceFight(TextWriter trace, HeadlessWorld host, Level level)
     {
