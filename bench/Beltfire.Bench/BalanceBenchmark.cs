@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Beltfire.Autoplay;
 using Beltfire.Game.Content;
 
 namespace Beltfire.Bench;

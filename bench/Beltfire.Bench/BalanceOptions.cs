@@ -1,4 +1,5 @@
 using System.Globalization;
+using Beltfire.Autoplay;
 
 namespace Beltfire.Bench;
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Beltfire.Autoplay;
 
 namespace Beltfire.Bench;
 

@@ -2,6 +2,7 @@ using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Globalization;
 using System.Text.Json;
+using Beltfire.Autoplay;
 
 namespace Beltfire.Bench;
 

@@ -1,4 +1,4 @@
-using Beltfire.Bench;
+using Beltfire.Autoplay;
 using Beltfire.Game.Tests.Persistence;
 
 namespace Beltfire.Game.Tests.Balance;

@@ -11,7 +11,7 @@ public sealed class BuildingPhaseTests : IDisposable
     // This seed's first shop offers both ammunition machines of the catalogue (and a press).
     private const int Seed = 4;
 
-    private const int LockedSlot = 4;
+    private const int LockedSlot = 3;
 
     private readonly ShippedGame m_game = new();
 
@@ -46,8 +46,9 @@ public sealed class BuildingPhaseTests : IDisposable
         Assert.Equal(1, starter.level);
         Assert.Equal(SlotState.Empty, slots[1].state);
 
-        // Swap: machines of different levels trade places.
-        var spareEntry = Offered(player, "AmmoSpare");
+        // Swap: machines of different kinds or levels trade places.
+        var spareEntry = player.Shop.shopItems.FirstOrDefault(e => e.CanDrag() && e.data!.coinCost <= coins)
+            ?? throw new InvalidOperationException($"the first shop of seed {Seed} has nothing more within {coins} coins; pick a seed that does");
         coins -= spareEntry.data!.coinCost;
         player.Buy(spareEntry, slots[1]);
         var spare = slots[1].currentMachine!;

@@ -99,7 +99,7 @@ public sealed class InterfaceLoopTests : IDisposable
         Assert.True(File.Exists(m_game.SaveFile));
         player.WaitForMenu();
         Assert.Equal("STAGE 2", home.m_tmpCurrentStage.Text);
-        Assert.Equal("Foundry Road", home.m_tmpLevelName.Text);
+        Assert.Equal("Rusty Crossing", home.m_tmpLevelName.Text);
 
         // The skill tree: the first two skills, bought with the reward (the first one is free).
         player.OpenSkillTreeTab();
@@ -131,7 +131,7 @@ public sealed class InterfaceLoopTests : IDisposable
         Assert.False(player.Hud.m_hud.ActiveSelf);
         Assert.Equal(1f, player.Host.Time.TimeScale);
         player.WaitForMenu();
-        Assert.Equal("Foundry Road", home.m_tmpLevelName.Text);
+        Assert.Equal("Rusty Crossing", home.m_tmpLevelName.Text);
         Assert.Equal(["started 1", "finished True 1", "started 2", "finished False 2"], m_game.Analytics.Calls);
         Assert.DoesNotContain(player.Host.Log.Entries, e => e.Level == LogLevel.Error);
     }

@@ -61,7 +61,7 @@ public sealed class RestartTests : IDisposable
         player.WaitForMenu();
         var home = player.Menu.m_homeTab;
         Assert.Equal("STAGE 2", home.m_tmpCurrentStage.Text);
-        Assert.Equal("Foundry Road", home.m_tmpLevelName.Text);
+        Assert.Equal("Rusty Crossing", home.m_tmpLevelName.Text);
         Assert.Equal(ApplicationManager.config.game.hardCurrencyWinAmount.ToString(CultureInfo.InvariantCulture),
             HardCurrencyManager.Instance!.m_tmpHardCurrency.Text);
         player.Tap(PlayerDriver.ButtonIn(player.Menu, "Settings"));

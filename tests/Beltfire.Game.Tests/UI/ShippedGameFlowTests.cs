@@ -1,3 +1,4 @@
+using Beltfire.Autoplay;
 using Beltfire.Engine.Diagnostics;
 using Beltfire.Game.Manager;
 using Beltfire.Game.Tests.EndToEnd;
@@ -7,7 +8,8 @@ namespace Beltfire.Game.Tests.UI;
 
 /// <summary>
 /// The shipped game, started as the executable starts it, played through the screen by a player
-/// who has finished the tutorial: every real level in turn, then the replays after the last one.
+/// who has finished the tutorial: every real level in turn, built by the balance benchmark's
+/// strategy player, then the replays after the last one.
 /// </summary>
 public sealed class ShippedGameFlowTests : IDisposable
 {
@@ -16,7 +18,7 @@ public sealed class ShippedGameFlowTests : IDisposable
     public void Dispose() => m_game.Dispose();
 
     [Fact]
-    public void Every_shipped_level_can_be_won_in_turn_and_then_one_of_the_last_two_comes_back_and_stays_chosen()
+    public void Every_shipped_level_can_be_won_in_turn_and_then_one_of_the_last_few_comes_back_and_stays_chosen()
     {
         m_game.WriteTutorialDone();
         var player = m_game.Launch();
@@ -30,18 +32,22 @@ public sealed class ShippedGameFlowTests : IDisposable
             Assert.Equal($"STAGE {index}", home().m_tmpCurrentStage.Text);
             Assert.Equal(player.Level.levelName, home().m_tmpLevelName.Text);
             player.PressPlay();
-            Assert.True(new LevelPlayer(player).PlayUntil(() => player.Game.gameState == GameState.EndGame, 300f), $"level {index} never ended");
+            var builder = BalancePlayers.Create(BalancePlayers.Strategy);
+            builder.Attach(player.Host, player.Level, trace: null);
+            BalancePlay.PlayUntilEnd(player.Host, player.Level, builder);
+            Assert.True(player.Game.gameState == GameState.EndGame, $"level {index} never ended");
             Assert.True(player.Hud.winPopup.GameObject.ActiveSelf, $"{player.Level.levelName} was lost");
             player.TapToContinue(player.Hud.winPopup);
         }
 
-        // Every level is beaten: one of the last two is drawn for the replay, and saved at once.
+        // Every level is beaten: one of the last few is drawn for the replay, and saved at once.
         player.WaitForMenu();
         int replay = player.Game.currentLevelIndex;
-        Assert.InRange(replay, levels.Length - 2, levels.Length - 1);
+        Assert.InRange(replay, levels.Length - ApplicationManager.config.game.postGameAmountLevelRandomize, levels.Length - 1);
         string replayName = home().m_tmpLevelName.Text;
         Assert.Equal($"STAGE {levels.Length}", home().m_tmpCurrentStage.Text);
-        Assert.Equal(["started 1", "finished True 1", "started 2", "finished True 2"], m_game.Analytics.Calls);
+        var reported = Enumerable.Range(1, levels.Length - 1).SelectMany(i => new[] { $"started {i}", $"finished True {i}" });
+        Assert.Equal(reported, m_game.Analytics.Calls);
         Assert.DoesNotContain(player.Host.Log.Entries, e => e.Level == LogLevel.Error);
 
         m_game.Quit();

@@ -8,7 +8,7 @@ using Beltfire.Game.Gameplay;
 using Beltfire.Game.Manager;
 using Beltfire.Game.UI;
 
-namespace Beltfire.Bench;
+namespace Beltfire.Autoplay;
 
 /// <summary>
 /// One play of one shipped level, headless, from fresh progress: a data folder whose saved
@@ -67,6 +67,38 @@ internal static class BalancePlay
         player.Attach(host, level, trace);
 
         int start = host.Time.FrameCount;
+        int lowest = PlayUntilEnd(host, level, player, trace, maxFrames);
+        bool ended() => game.gameState == GameManager.GameState.EndGame;
+
+        var gunner = level.gunner;
+        trace?.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"t={host.Time.Time:F0}s end: waves cleared {level.currentWaveIndex}/{level.waveCount}, health {gunner.health}/{gunner.maxHealth}, enemies alive {level.liEnemyActive.Count}"));
+        bool won = ended() && ApplicationManager.datas.levelProgression > levelIndex;
+        return new BalanceResult(
+            levelIndex,
+            level.levelName,
+            player.Name,
+            host.World.Random.Seed,
+            won,
+            won ? level.waveCount : level.currentWaveIndex,
+            level.waveCount,
+            Math.Max(gunner.health, 0),
+            lowest,
+            gunner.maxHealth,
+            coins.Spent,
+            host.Time.FrameCount - start,
+            !ended());
+    }
+
+    /// <summary>
+    /// Lets an attached player play the level under way until the result popup opens or
+    /// <paramref name="maxFrames"/> have passed: it builds in every building phase and chooses
+    /// every upgrade offer. Returns the lowest health the gunner fell to.
+    /// </summary>
+    public static int PlayUntilEnd(HeadlessWorld host, Level level, BalancePlayer player, TextWriter? trace = null, int maxFrames = MaxFrames)
+    {
+        var game = GameManager.Instance!;
+        int start = host.Time.FrameCount;
         bool ended() => game.gameState == GameManager.GameState.EndGame;
         int phasesPlayed = -1;
         int lowest = int.MaxValue;
@@ -90,25 +122,7 @@ internal static class BalancePlay
             if (trace is not null && level.levelState == Level.LevelState.Shooting && host.Time.FrameCount % TraceEveryFrames == 0)
                 TraceFight(trace, host, level);
         }
-
-        var gunner = level.gunner;
-        trace?.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"t={host.Time.Time:F0}s end: waves cleared {level.currentWaveIndex}/{level.waveCount}, health {gunner.health}/{gunner.maxHealth}, enemies alive {level.liEnemyActive.Count}"));
-        bool won = ended() && ApplicationManager.datas.levelProgression > levelIndex;
-        return new BalanceResult(
-            levelIndex,
-            level.levelName,
-            player.Name,
-            host.World.Random.Seed,
-            won,
-            won ? level.waveCount : level.currentWaveIndex,
-            level.waveCount,
-            Math.Max(gunner.health, 0),
-            Math.Min(lowest, Math.Max(gunner.health, 0)),
-            gunner.maxHealth,
-            coins.Spent,
-            host.Time.FrameCount - start,
-            !ended());
+        return Math.Min(lowest, Math.Max(level.gunner.health, 0));
     }
 
     private static void TraceFight(TextWriter trace, HeadlessWorld host, Level level)

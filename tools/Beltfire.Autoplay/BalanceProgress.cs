@@ -3,7 +3,7 @@ using Beltfire.Engine.Storage;
 using Beltfire.Game.Content;
 using Beltfire.Game.Manager;
 
-namespace Beltfire.Bench;
+namespace Beltfire.Autoplay;
 
 /// <summary>
 /// Saved progress of a player who finished the tutorial and stands before a given level,

@@ -1,4 +1,4 @@
-namespace Beltfire.Bench;
+namespace Beltfire.Autoplay;
 
 /// <summary>
 /// The kinds of player the balance run pits against the levels, by name: the strategy player

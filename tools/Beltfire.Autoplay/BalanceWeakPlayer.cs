@@ -1,6 +1,6 @@
 using Beltfire.Game.Gameplay;
 
-namespace Beltfire.Bench;
+namespace Beltfire.Autoplay;
 
 /// <summary>
 /// A player who never learned the factory: places one ammunition machine from the first shop

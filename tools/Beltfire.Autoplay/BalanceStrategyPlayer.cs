@@ -2,7 +2,7 @@ using Beltfire.Game.Gameplay;
 using Beltfire.Game.Gameplay.FactoryMachines;
 using Beltfire.Game.Gameplay.Upgrades;
 
-namespace Beltfire.Bench;
+namespace Beltfire.Autoplay;
 
 /// <summary>
 /// A player who knows the factory: merges equal machines, keeps converters downstream of the

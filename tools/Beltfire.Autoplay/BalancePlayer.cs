@@ -9,7 +9,7 @@ using Beltfire.Game.Gameplay.Upgrades;
 using Beltfire.Game.Manager;
 using Beltfire.Game.UI;
 
-namespace Beltfire.Bench;
+namespace Beltfire.Autoplay;
 
 /// <summary>
 /// A scripted player with a finger: everything it does goes through pointer events at the

@@ -1,4 +1,4 @@
-namespace Beltfire.Bench;
+namespace Beltfire.Autoplay;
 
 /// <summary>How one headless play of one level ended.</summary>
 /// <param name="Level">Index in the progression (0 is the tutorial).</param>
