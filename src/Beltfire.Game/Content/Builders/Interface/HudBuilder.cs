@@ -61,7 +61,17 @@ internal static class HudBuilder
             alignment: TextAnchor.MiddleRight);
 
         hud.m_arHudShotElements = [xpRow.GameObject, ammo.GameObject];
+        foreach (var element in hud.m_arHudShotElements)
+            FadeIn(element, ShotElementsFadeSeconds);
     }
+
+    /// <summary>The shooting gauges come in as the camera settles on the fight.</summary>
+    private const float ShotElementsFadeSeconds = 0.35f;
+
+    private const float UpgradePanelFadeSeconds = 0.2f;
+
+    private static void FadeIn(GameObject element, float seconds, RectTransform? grow = null) =>
+        element.AddComponent(new UiFadeIn { m_group = element.AddComponent<CanvasGroup>(), m_duration = seconds, m_grow = grow });
 
     private static void BuildUpgradePanel(InterfaceKit kit, RectTransform elements, UiGameHud hud)
     {
@@ -77,6 +87,7 @@ internal static class HudBuilder
         for (int i = 0; i < UpgradeBoxCount; i++)
             hud.m_arUiUpgradeBox[i] = BuildUpgradeBox(kit, panel, i, new Vector2(0f, 170f - i * 330f));
         hud.m_upgradeContainer = panel.GameObject;
+        FadeIn(panel.GameObject, UpgradePanelFadeSeconds);
     }
 
     private static UiUpgradeBox BuildUpgradeBox(InterfaceKit kit, RectTransform panel, int index, Vector2 offset)
