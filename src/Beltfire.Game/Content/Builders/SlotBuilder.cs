@@ -49,7 +49,8 @@ public static class SlotBuilder
         var art = content.Art;
         Sprite(slot.Transform, "Base", art.SlotBase, 0);
         var lid = Sprite(slot.Transform, SellSlotAnimation.LidPath, art.RecyclerClosed, 1);
-        var cashback = WorldUi.Canvas(slot.Transform, SellSlotAnimation.CashbackPath, new Vector2(0f, 0.62f), new Vector2(90f, 34f), sortingOrder: 2);
+        // Under the recycler: it stands in the top row, where a label above would leave the view.
+        var cashback = WorldUi.Canvas(slot.Transform, SellSlotAnimation.CashbackPath, new Vector2(0f, -0.64f), new Vector2(90f, 34f), sortingOrder: 2);
         WorldUi.Image(cashback.Transform, "Coin", art.Coin, new Vector2(-24f, 0f), new Vector2(28f, 28f));
         slot.m_cashbackText = WorldUi.Label(cashback.Transform, "Value", "0", new Vector2(14f, 0f), new Vector2(50f, 30f), 26f, TextAnchor.MiddleLeft);
         cashback.GameObject.SetActive(false);
