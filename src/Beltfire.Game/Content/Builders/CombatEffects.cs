@@ -89,8 +89,9 @@ internal sealed class CombatEffects(CombatArt art)
         StartSizeMin = 0.45f,
         StartSizeMax = 0.85f,
         EndSizeFactor = 2.2f,
-        StartColor = new Color(1f, 0.8f, 0.35f, 1f),
-        EndColor = new Color(0.25f, 0.22f, 0.22f, 0f),
+        // Fire-orange turning to dark smoke, not through a muddy yellow.
+        StartColor = new Color(1f, 0.62f, 0.28f, 1f),
+        EndColor = new Color(0.16f, 0.14f, 0.18f, 0f),
         Gravity = new Vector2(0f, 1.5f),
         Drag = 3.5f,
         SpinMinDegrees = -90f,
@@ -372,7 +373,7 @@ internal sealed class CombatEffects(CombatArt art)
         SpreadDegrees = 150f,
         StartSizeMin = piece.Size.X * 0.55f,
         StartSizeMax = piece.Size.X * 0.8f,
-        StartColor = HoldThenFade(Color.White, 0.6f),
+        StartColor = ParticleColors.HoldThenFade(Color.White, 0.6f),
         EndColor = Color.White.WithAlpha(0f),
         Gravity = new Vector2(0f, -11f),
         SpinMinDegrees = -720f,
@@ -394,20 +395,13 @@ internal sealed class CombatEffects(CombatArt art)
         SpeedMax = 0f,
         StartSizeMin = wreck.Size.X,
         StartSizeMax = wreck.Size.X,
-        StartColor = HoldThenFade(Color.White, 0.65f),
+        StartColor = ParticleColors.HoldThenFade(Color.White, 0.65f),
         EndColor = Color.White.WithAlpha(0f),
         Sprite = wreck,
         MaxParticles = 8,
     };
 
     private const float WreckSeconds = 1.6f;
-
-    /// <summary>
-    /// A start colour whose alpha goes above 1, so that the linear blend to a transparent end
-    /// stays opaque (drawn alpha is clamped) for <paramref name="holdShare"/> of the life and
-    /// only then fades.
-    /// </summary>
-    private static Color HoldThenFade(Color color, float holdShare) => color.WithAlpha(1f / (1f - holdShare));
 
     /// <summary>Plays <paramref name="layers"/> whenever <paramref name="main"/> is started.</summary>
     public static ParticleEffect WithLayers(ParticleEffect main, params ParticleEffect[] layers)

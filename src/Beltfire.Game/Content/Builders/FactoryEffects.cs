@@ -132,7 +132,7 @@ public sealed class FactoryEffects
             StartSizeMin = 0.22f,
             StartSizeMax = 0.3f,
             EndSizeFactor = 0.6f,
-            StartColor = Color.White,
+            StartColor = ParticleColors.HoldThenFade(Color.White, 0.6f),
             EndColor = Color.White.WithAlpha(0f),
             Gravity = new Vector2(0f, -9f),
             SpinMinDegrees = -240f,
