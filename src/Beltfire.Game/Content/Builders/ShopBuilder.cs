@@ -85,8 +85,11 @@ public static class ShopBuilder
     private static FactoryShopItem Entry(Transform shop, int index, FactoryArt art)
     {
         var go = new GameObject($"Entry {index}", shop) { Layer = Layers.Draggable };
-        go.Transform.LocalPosition = new Vector3(s_firstEntry.X + index * EntrySpacing, s_firstEntry.Y, 0f);
-        var pedestal = new GameObject("Pedestal", go.Transform);
+        var home = new Vector3(s_firstEntry.X + index * EntrySpacing, s_firstEntry.Y, 0f);
+        go.Transform.LocalPosition = home;
+        // The plate belongs to the shop, not to the offer: it stays put while the machine is dragged.
+        var pedestal = new GameObject($"Pedestal {index}", shop);
+        pedestal.Transform.LocalPosition = home;
         pedestal.Transform.LocalScale = new Vector3(WorldLayout.CellSize, WorldLayout.CellSize, 1f);
         pedestal.AddComponent(new SpriteRenderer { Sprite = art.SlotBase, SortingLayer = SortLayers.Slots });
 
@@ -98,13 +101,15 @@ public static class ShopBuilder
 
         var zone = go.AddComponent(new BoxCollider2D { Size = s_entryZone, IsTrigger = true });
         var lifted = go.AddComponent(new SortingGroup { SortingLayer = SortLayers.Lifted, Enabled = false });
-        return go.AddComponent(new FactoryShopItem
+        var entry = go.AddComponent(new FactoryShopItem
         {
             m_dragCollider = zone,
             m_sortingGroup = lifted,
             m_itemCost = cost,
             m_Layout = layout,
         });
+        go.AddComponent(new ShopEntryLook { m_entry = entry });
+        return entry;
     }
 
     private static List<FactoryShop.dropList> ForcedDrops(LevelDefinition level, ShopDefinition shop)
