@@ -69,6 +69,8 @@ internal static class HudBuilder
     private const float ShotElementsFadeSeconds = 0.35f;
 
     private const float UpgradePanelFadeSeconds = 0.2f;
+    private const float CardStagger = 0.07f;
+    private const float CardPopSeconds = 0.25f;
 
     private static void FadeIn(GameObject element, float seconds, RectTransform? grow = null) =>
         element.AddComponent(new UiFadeIn { m_group = element.AddComponent<CanvasGroup>(), m_duration = seconds, m_grow = grow });
@@ -94,6 +96,8 @@ internal static class HudBuilder
     {
         var card = kit.At($"Box{index}", panel, Layout.Center, new Vector2(1020f, 290f), offset);
         var background = kit.Panel(card, light: true);
+        // The three offers are dealt out one after another.
+        card.GameObject.AddComponent(new UiPopIn { m_target = card, m_scaleCurve = InterfaceCurves.PopIn(), m_delay = index * CardStagger, m_duration = CardPopSeconds });
         var box = card.GameObject.AddComponent<UiUpgradeBox>();
         kit.Touchable(card, background, box.OnClickUpgradeBox);
 

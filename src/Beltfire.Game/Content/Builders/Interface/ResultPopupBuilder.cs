@@ -7,13 +7,21 @@ internal static class ResultPopupBuilder
 {
     private static readonly Vector2 s_panelSize = new(1000f, 1000f);
 
+    private const float StarDelay = PopupShell.OpenLength;
+    private const float StarStagger = 0.15f;
+    private const float StarPopSeconds = 0.35f;
+
+    private static void PopIn(Image star, float delay) =>
+        star.GameObject.AddComponent(new UiPopIn { m_target = star.RectTransform, m_scaleCurve = InterfaceCurves.PopIn(), m_delay = delay, m_duration = StarPopSeconds });
+
     public static UiWinPopup BuildWin(InterfaceKit kit, Transform parent)
     {
         var popup = PopupShell.Create<UiWinPopup>(kit, parent, "WinPopup", s_panelSize, "VICTORY!", out var panel);
         popup.m_openSound = SoundNames.Victory;
-        kit.Icon("Star", panel, "icon.star", Layout.Top, 180f, new Vector2(0f, -220f));
-        kit.Icon("StarLeft", panel, "icon.star", Layout.Top, 120f, new Vector2(-170f, -250f));
-        kit.Icon("StarRight", panel, "icon.star", Layout.Top, 120f, new Vector2(170f, -250f));
+        // The stars land one after the other once the panel has opened: left, middle, right.
+        PopIn(kit.Icon("StarLeft", panel, "icon.star", Layout.Top, 120f, new Vector2(-170f, -250f)), StarDelay);
+        PopIn(kit.Icon("Star", panel, "icon.star", Layout.Top, 180f, new Vector2(0f, -220f)), StarDelay + StarStagger);
+        PopIn(kit.Icon("StarRight", panel, "icon.star", Layout.Top, 120f, new Vector2(170f, -250f)), StarDelay + 2f * StarStagger);
         Fill(kit, popup, panel, rewardY: -390f);
         return popup;
     }
