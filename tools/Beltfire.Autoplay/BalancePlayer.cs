@@ -78,6 +78,12 @@ internal abstract class BalancePlayer
     public void ChooseUpgrade(UiUpgradeBox[] boxes)
     {
         var offered = boxes.Where(b => b.GameObject.ActiveInHierarchy && b.currentUpgrade is not null).ToArray();
+        // The offers are dealt out one after another: a card still growing cannot be touched.
+        if (offered.Any(b => b.GetComponent<UiPopIn>() is { Settled: false }))
+        {
+            m_host.Step();
+            return;
+        }
         var box = offered[Math.Clamp(Choose(offered.Select(b => b.currentUpgrade!).ToArray()), 0, offered.Length - 1)];
         Trace($"upgrade: {box.currentUpgrade!.titleUpgrade} (of {string.Join(", ", offered.Select(b => b.currentUpgrade!.titleUpgrade))})");
         var camera = UiManager.Instance!.canvas.EventCamera;

@@ -108,11 +108,26 @@ public class Transform
 
     public Vector3 InverseTransformPoint(Vector3 world)
     {
+        TryInverseTransformPoint(world, out var local);
+        return local;
+    }
+
+    /// <summary>
+    /// Like <see cref="InverseTransformPoint"/>, but false when the object is squashed to nothing
+    /// (a scale of 0 somewhere up the chain) and no local point corresponds; the local point is
+    /// then the origin.
+    /// </summary>
+    public bool TryInverseTransformPoint(Vector3 world, out Vector3 local)
+    {
         EnsureWorld();
         if (!Matrix3x2.Invert(m_localToWorld, out var inverse))
-            return new Vector3(0f, 0f, world.Z - m_worldZ);
+        {
+            local = new Vector3(0f, 0f, world.Z - m_worldZ);
+            return false;
+        }
         var p = Vector2.Transform(new Vector2(world.X, world.Y), inverse);
-        return new Vector3(p, world.Z - m_worldZ);
+        local = new Vector3(p, world.Z - m_worldZ);
+        return true;
     }
 
     public void Rotate(float degrees) => LocalRotation = m_localRotation + degrees;

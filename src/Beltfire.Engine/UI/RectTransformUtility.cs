@@ -8,7 +8,8 @@ public static class RectTransformUtility
 {
     /// <summary>
     /// Converts a screen point into the local space of <paramref name="rect"/>, seen through
-    /// <paramref name="camera"/>. False when there is no camera to convert with.
+    /// <paramref name="camera"/>. False when there is no camera to convert with, or when the
+    /// rectangle is scaled to nothing (it covers no point, so nothing may touch it).
     /// </summary>
     public static bool ScreenPointToLocalPointInRectangle(RectTransform rect, Vector2 screen, Camera? camera, out Vector2 local)
     {
@@ -16,8 +17,9 @@ public static class RectTransformUtility
         if (camera is null)
             return false;
         var world = camera.ScreenToWorldPoint(new Vector3(screen, 0f));
-        local = rect.InverseTransformPoint(world).XY();
-        return true;
+        bool covers = rect.TryInverseTransformPoint(world, out var point);
+        local = point.XY();
+        return covers;
     }
 
     public static Vector2 WorldToScreenPoint(Camera? camera, Vector3 world) =>

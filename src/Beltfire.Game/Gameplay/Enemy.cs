@@ -1,3 +1,5 @@
+using Beltfire.Game.Content.Sound;
+
 namespace Beltfire.Game.Gameplay;
 
 /// <summary>
@@ -55,6 +57,7 @@ public sealed partial class Enemy : Component
     public EnemyState state => m_enemyState;
     public int currentLife => m_currentLife;
     public int maxLife => m_maxLife;
+    public static bool IsBoss(EnemyType type) => type is EnemyType.bossLow or EnemyType.bossMedium or EnemyType.bossShooter;
     public static bool IsRanged(EnemyType type) => type is EnemyType.shooterLow or EnemyType.elitShooter or EnemyType.bossShooter;
     public Level m_level => GameManager.Instance!.currentLevel!;
     public GameConfig.GameSettings config => ApplicationManager.config.game;
@@ -64,6 +67,9 @@ public sealed partial class Enemy : Component
     public const string ShootTrigger = "Shoot";
     public const string FreezeTrigger = "Freeze";
     public const string SpeedParameter = "SpeedMultiplier";
+
+    /// <summary>Bullets land many times a second: their thud stays under the shots.</summary>
+    private const float HitVolume = 0.6f;
 
     private HitFlash m_flash;
     private bool m_flashing;
@@ -103,6 +109,7 @@ public sealed partial class Enemy : Component
         var level = m_level;
         var position = Transform.Position;
         level.SpawnDamageText(dammage, position.XY(), crit);
+        GameSound.Play(crit ? SoundNames.Crit : SoundNames.Hit, HitVolume);
         m_uiHp.UpdateHpGauge(m_currentLife, m_maxLife);
         StartAnimHit();
         var hitEffect = level.m_enemyHitEffect;
@@ -116,6 +123,7 @@ public sealed partial class Enemy : Component
         StopFreeze();
         StopHitColorChanged();
         m_enemyState = m_enemyState.Remove(EnemyState.Moving | EnemyState.Shoting | EnemyState.freezing);
+        level.PlayEnemyDeath(m_enemyType, position);
         level.DropCoins(m_dropGoldCount, position.XY());
         level.XpEarned(m_dropGoldCount);
         level.liEnemyActive.Remove(this);

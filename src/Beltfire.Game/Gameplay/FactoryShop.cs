@@ -1,4 +1,5 @@
 using System.Globalization;
+using Beltfire.Game.Content.Sound;
 
 namespace Beltfire.Game.Gameplay;
 
@@ -119,7 +120,10 @@ public class FactoryShop : Component
         var level = currentLevel;
         int cost = config.shopRollCost;
         if (level.playerCoins < cost)
+        {
+            GameSound.Play(SoundNames.Refuse);
             return;
+        }
         level.SpendCoins(cost);
         RollRandomShopItems();
     }

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using Beltfire.Game.Content.Sound;
 
 namespace Beltfire.Game.Gameplay;
 
@@ -95,7 +96,10 @@ public sealed class FactoryShopItem : Draggable
             return false;
         var level = currentLevel;
         if (level.playerCoins < m_data.coinCost)
+        {
+            GameSound.Play(SoundNames.Refuse);
             return false;
+        }
         if (!dropSlot.TryPlaceMachine(this))
             return false;
         level.SpendCoins(m_data.coinCost);

@@ -1,4 +1,5 @@
 using System.Collections;
+using Beltfire.Game.Content.Sound;
 
 namespace Beltfire.Game.Gameplay;
 
@@ -19,14 +20,17 @@ public sealed partial class Gunner
                 // Fully absorbed: no flash, the gunner is untouched.
                 shield -= damage;
                 m_uiHp.UpdateShield(shield);
+                GameSound.Play(SoundNames.ShieldHit);
                 return;
             }
             damage -= shield;
             shield = 0;
             m_uiHp.UpdateShield(0);
             m_anim.SetTrigger(ShieldDamagedTrigger);
+            GameSound.Play(SoundNames.ShieldHit);
         }
         StartAnimHit();
+        GameSound.Play(SoundNames.GunnerHurt);
         health -= Math.Min(health, damage);
         m_uiHp.UpdateHpGauge(health, maxHealth);
         if (health == 0)

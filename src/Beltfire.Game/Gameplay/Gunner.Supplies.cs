@@ -1,4 +1,5 @@
 using System.Collections;
+using Beltfire.Game.Content.Sound;
 
 namespace Beltfire.Game.Gameplay;
 
@@ -26,6 +27,7 @@ public sealed partial class Gunner
             return;
         var grenade = m_LiGrenades.Get();
         grenade.Throw(level, m_grenadeSpawn.Position.XY(), target.footPosition.Position.XY());
+        GameSound.Play(SoundNames.GrenadeThrow);
     }
 
     private IEnumerator cBoostDuration()

@@ -30,5 +30,14 @@ public partial class Level
     public void SpawnTextMachine(string text, Vector2 startPos) =>
         m_liTextmachine.Get().SpawnMachineText(text, startPos);
 
+    /// <summary>The burst, the wreck and the sound of a kill, from the enemy's aim point.</summary>
+    public void PlayEnemyDeath(Enemy.EnemyType kind, Vector3 position)
+    {
+        if (m_arEnemyDeathFx[(int)kind] is not { } effect)
+            return;
+        effect.Transform.Position = position;
+        effect.Play();
+    }
+
     public void GetHudCoinPos(Vector2 hudCoinPos) => m_endCoinPos = hudCoinPos;
 }

@@ -55,6 +55,9 @@ public partial class Level : Component
     internal ParticleEffect m_enemyHitEffect = null!;
     internal ParticleEffect m_machinePlace = null!;
     internal ParticleEffect m_machineMerge = null!;
+
+    /// <summary>What a kill leaves on screen, by enemy kind (none: the enemy just goes).</summary>
+    internal ParticleEffect?[] m_arEnemyDeathFx = new ParticleEffect?[EnumExtension<Enemy.EnemyType>.TypeCount];
     internal int m_startGold = 30;
     internal Transform m_coinPool = null!;
     internal PooledGameObject<CoinDrop> m_liCoinDrop = null!;

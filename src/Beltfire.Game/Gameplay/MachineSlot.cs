@@ -1,4 +1,5 @@
 using System.Globalization;
+using Beltfire.Game.Content.Sound;
 
 namespace Beltfire.Game.Gameplay;
 
@@ -109,7 +110,10 @@ public class MachineSlot : Component
         int price = unlockPrice;
         var current = level;
         if (current.playerCoins < price)
+        {
+            GameSound.Play(SoundNames.Refuse);
             return false;
+        }
         current.SpendCoins(price);
         state = SlotState.Empty;
         OnUnlock?.Invoke();

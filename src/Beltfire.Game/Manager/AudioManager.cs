@@ -1,7 +1,8 @@
 namespace Beltfire.Game.Manager;
 
 /// <summary>
-/// Turns the player's sound settings into mixer levels, plays the music and the button click.
+/// Turns the player's sound settings into mixer levels, plays the music, the button click and
+/// the game's sound effects (by name, from the sound library the content gave it).
 /// </summary>
 public sealed class AudioManager : Component
 {
@@ -20,6 +21,11 @@ public sealed class AudioManager : Component
     internal AudioSource m_music = null!;
     internal AudioSource m_buttonClick = null!;
 
+    /// <summary>One-shot source of the effects group for every effect but the click.</summary>
+    internal AudioSource? m_effects;
+
+    internal IReadOnlyDictionary<string, AudioClip> m_effectClips = new Dictionary<string, AudioClip>();
+
     public GameConfig.GameSettings gameSettings => ApplicationManager.config.game;
 
     private static AudioMixer mixer => ApplicationManager.assets.audioMixer;
@@ -35,6 +41,13 @@ public sealed class AudioManager : Component
     {
         if (gameSettings.sdButtonClick is { } clip)
             m_buttonClick.PlayOneShot(clip);
+    }
+
+    /// <summary>Plays a sound effect over whatever already plays; an unknown name plays nothing.</summary>
+    public void PlayEffect(string name, float volume = 1f)
+    {
+        if (m_effectClips.TryGetValue(name, out var clip))
+            (m_effects ?? m_buttonClick).PlayOneShot(clip, volume);
     }
 
     /// <summary>Starts the music.</summary>

@@ -19,7 +19,8 @@ public sealed class ButtonClickPlayer : Component
 
     public void PlayClick()
     {
-        ApplicationManager.audioManager.PlayButtonClick();
+        // A world built for the factory alone has no audio; its buttons still work.
+        ApplicationManager.Instance?.m_audioManager?.PlayButtonClick();
         StopAnimBounce();
         // A click that has already hidden its own button gets the sound only.
         if (GameObject.ActiveInHierarchy)

@@ -4,8 +4,9 @@ namespace Beltfire.Game.UI;
 
 /// <summary>
 /// An animated finger on the screen canvas that taps on a target or slides from an origin to
-/// a target. Targets are world objects: their places are turned into screen pixels with the
-/// main camera when a showing starts, then into the canvas's space every frame the finger moves.
+/// a target. Targets are world objects: their places are taken with the main camera when a
+/// showing starts, then turned into screen pixels and the canvas's space every frame the
+/// finger moves, so a window resized meanwhile keeps the finger on them.
 /// </summary>
 public sealed class TutorialHint : Component
 {
@@ -68,10 +69,9 @@ public sealed class TutorialHint : Component
 
     public IEnumerator AnimatePoint()
     {
-        var start = ScreenPositionOf(target!) + offset;
-        var end = start + s_tapLift;
+        var place = ViewportPositionOf(target!);
         var startScale = Transform.LocalScale;
-        float duration = Vector2.Distance(start, end) / speed;
+        float duration = s_tapLift.Length() / speed;
         var rest = new WaitForSeconds(delay);
         float timer = 0f;
         while (true)
@@ -83,7 +83,7 @@ public sealed class TutorialHint : Component
             }
             timer += Time.DeltaTime;
             float t = Progress(pointCurve, timer, duration);
-            PlaceAtScreen(start + (end - start) * t);
+            PlaceAtScreen(ToScreen(place) + offset + s_tapLift * t);
             var scale = startScale + (s_tapScale - startScale) * t;
             Transform.LocalScale = new Vector3(scale.X, scale.Y, 0f);
             yield return null;
@@ -92,9 +92,10 @@ public sealed class TutorialHint : Component
 
     public IEnumerator AnimateSlide()
     {
-        var start = ScreenPositionOf(origin!) + offset;
-        var end = ScreenPositionOf(target!) + offset;
-        float duration = Vector2.Distance(start, end) / speed;
+        var from = ViewportPositionOf(origin!);
+        var to = ViewportPositionOf(target!);
+        // The pace follows the distance at the size the screen has when the showing starts.
+        float duration = Vector2.Distance(ToScreen(from), ToScreen(to)) / speed;
         var rest = new WaitForSeconds(delay);
         float timer = 0f;
         while (true)
@@ -106,7 +107,8 @@ public sealed class TutorialHint : Component
             }
             timer += Time.DeltaTime;
             float t = Progress(slideCurve, timer, duration);
-            PlaceAtScreen(start + (end - start) * t);
+            var start = ToScreen(from);
+            PlaceAtScreen(start + (ToScreen(to) - start) * t + offset);
             yield return null;
         }
     }
@@ -133,12 +135,16 @@ public sealed class TutorialHint : Component
         return Mathx.Clamp01(curve.Evaluate(Mathx.Clamp01(normalized)));
     }
 
-    private Vector2 ScreenPositionOf(Transform worldObject)
+    /// <summary>Where a world object appears, as a share of the screen (pixels without a camera).</summary>
+    private Vector2 ViewportPositionOf(Transform worldObject)
     {
         var camera = World.MainCamera;
         var position = worldObject.Position;
-        return camera is null ? position.XY() : camera.WorldToScreenPoint(position).XY();
+        return camera is null ? position.XY() : camera.WorldToViewportPoint(position).XY();
     }
+
+    private Vector2 ToScreen(Vector2 viewport) =>
+        World.MainCamera is { } camera ? camera.ViewportToScreenPoint(viewport.WithZ(0f)).XY() : viewport;
 
     /// <summary>Puts the hint's pivot at a screen point, expressed in the space of its canvas parent.</summary>
     private void PlaceAtScreen(Vector2 screen)

@@ -18,7 +18,13 @@ public sealed class UiButtonSkin : Component
     /// <summary>How far the content moves down while pressed, in interface units.</summary>
     internal float m_pressedOffset = 4f;
 
+    /// <summary>Labels that grey out with the button while it cannot be pressed.</summary>
+    internal TextLabel[] m_labels = [];
+    internal Color m_disabledLabelTint = new(0.72f, 0.72f, 0.74f, 1f);
+
     private bool m_shifted;
+    private bool m_greyed;
+    private Color[] m_labelColors = [];
 
     protected override void LateUpdate() => Show(m_button.IsInteractable(), m_button.IsPressed);
 
@@ -31,10 +37,32 @@ public sealed class UiButtonSkin : Component
             : m_normalSprite;
         if (!ReferenceEquals(m_image.Sprite, look))
             m_image.Sprite = look;
+        GreyLabels(!interactable);
         bool shift = pressed && interactable && m_content is not null;
         if (shift == m_shifted || m_content is null)
             return;
         m_shifted = shift;
         m_content.AnchoredPosition += new Vector2(0f, shift ? -m_pressedOffset : m_pressedOffset);
+    }
+
+    private void GreyLabels(bool grey)
+    {
+        if (grey == m_greyed || m_labels.Length == 0)
+            return;
+        m_greyed = grey;
+        if (m_labelColors.Length != m_labels.Length)
+            m_labelColors = new Color[m_labels.Length];
+        for (int i = 0; i < m_labels.Length; i++)
+        {
+            if (grey)
+            {
+                m_labelColors[i] = m_labels[i].Color;
+                m_labels[i].Color = m_labelColors[i] * m_disabledLabelTint;
+            }
+            else
+            {
+                m_labels[i].Color = m_labelColors[i];
+            }
+        }
     }
 }

@@ -18,6 +18,9 @@ public sealed partial class UiGameHud : Singleton<UiGameHud>
     internal GameObject? m_sandBoxContainer;
     internal GameObject[] m_arHudShotElements = [];
     internal TextLabel m_tmpWave = null!;
+
+    /// <summary>What the wave label says before a level's first wave (the label's built text).</summary>
+    private string m_waveTextBeforeFirst = "";
     internal Image m_xpfilledGauge = null!;
     internal GameObject m_upgradeContainer = null!;
     internal UiUpgradeBox[] m_arUiUpgradeBox = [];
@@ -45,6 +48,7 @@ public sealed partial class UiGameHud : Singleton<UiGameHud>
             return;
         m_uiWinPopup.Init();
         m_uiLosePopup.Init();
+        m_waveTextBeforeFirst = m_tmpWave.Text;
         GameManager.OnLevelStartAction += InitHud;
         GameManager.OnLevelEndAction += LevelEnd;
         GameManager.OnBackToMainMenuAction += StopLevel;
@@ -90,6 +94,8 @@ public sealed partial class UiGameHud : Singleton<UiGameHud>
             RaiseGiveHudCoinPosition(CoinIconWorldPosition());
         m_hud.SetActive(true);
         m_xpfilledGauge.FillAmount = 0f;
+        // The last level's count would show until the first wave sets off.
+        m_tmpWave.Text = m_waveTextBeforeFirst;
     }
 
     public void LevelEnd(bool win) => Detach();

@@ -26,6 +26,9 @@ public class UiPopup : Component
     internal AnimationClip m_closeAnim = null!;
     internal Coroutine? m_Timer;
 
+    /// <summary>The sound effect of the opening, if any.</summary>
+    internal string? m_openSound;
+
     /// <summary>Invoked each time the popup has finished closing.</summary>
     public CallbackList Onclose { get; } = new();
 
@@ -44,6 +47,8 @@ public class UiPopup : Component
         currentState = State.Transition;
         GameObject.SetActive(true);
         m_popupAnim.SetBool(OpenParameter, true);
+        if (m_openSound is not null)
+            GameSound.Play(m_openSound);
         if (autoCloseTimer is { } duration)
             StartTimer(duration);
         StartCoroutine(waitOpen());

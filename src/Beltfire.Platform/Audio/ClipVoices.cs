@@ -4,14 +4,19 @@ namespace Beltfire.Platform.Audio;
 
 /// <summary>
 /// A short clip loaded once, with a few aliases that share its samples, so the same sound
-/// can play several times over itself (rapid clicks, many hits).
+/// can play several times over itself (rapid clicks, many hits). Starts closer together than
+/// <see cref="MinSecondsBetweenStarts"/> are dropped: a dozen coins landing in one frame would
+/// otherwise add up to one loud, phasing blare.
 /// </summary>
 internal sealed class ClipVoices : IDisposable
 {
+    public const double MinSecondsBetweenStarts = 0.04;
+
     private readonly Sound m_sound;
     private readonly Sound[] m_voices;
     private readonly long[] m_startedAt;
     private long m_clock;
+    private double m_lastStart = double.NegativeInfinity;
 
     public unsafe ClipVoices(Engine.Audio.AudioClip clip, int voices)
     {
@@ -28,9 +33,14 @@ internal sealed class ClipVoices : IDisposable
             m_voices[i] = Raylib.LoadSoundAlias(m_sound);
     }
 
-    /// <summary>Starts the clip on a free voice, or on the one that started longest ago.</summary>
-    public Sound Start(float gain)
+    /// <summary>Starts the clip on a free voice, or on the one that started longest ago; none
+    /// when the same clip started only just now.</summary>
+    public Sound? Start(float gain)
     {
+        double now = Raylib.GetTime();
+        if (now - m_lastStart < MinSecondsBetweenStarts)
+            return null;
+        m_lastStart = now;
         int pick = -1;
         for (int i = 0; i < m_voices.Length; i++)
         {

@@ -12,7 +12,8 @@ namespace Beltfire.Platform.Audio;
 /// </summary>
 public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
 {
-    private const int VoicesPerClip = 6;
+    /// <summary>Most copies of one clip heard at once; a new one takes the oldest one's place.</summary>
+    private const int VoicesPerClip = 4;
 
     private readonly Dictionary<AudioClip, ClipVoices> m_clips = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<AudioClip, short[]> m_streamPcm = new(ReferenceEqualityComparer.Instance);
@@ -43,8 +44,10 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
         var voice = new Voice(source, volumeScale);
         if (loop || clip.IsMusic)
             voice.Stream = new StreamVoice(clip, StreamPcm(clip), loop, gain);
+        else if (Voices(clip).Start(gain) is { } sound)
+            voice.Sound = sound;
         else
-            voice.Sound = Voices(clip).Start(gain);
+            return -1;
         voice.LastGain = gain;
         int id = m_nextVoice++;
         m_voices[id] = voice;

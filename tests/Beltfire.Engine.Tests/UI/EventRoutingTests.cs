@@ -45,6 +45,25 @@ public sealed class EventRoutingTests
     }
 
     [Fact]
+    public void A_target_scaled_to_nothing_is_not_touched_anywhere_and_is_again_when_it_grows()
+    {
+        using var ui = new UiFixture();
+        var journal = new List<string>();
+        Target(ui, ui.Canvas.Transform, "Back", Vector2.Zero, journal);
+        // Popping in from nothing, far from the touch: a squashed rectangle must not catch it.
+        var popping = Target(ui, ui.Canvas.Transform, "Popping", new Vector2(0f, -600f), journal);
+        popping.Transform.LocalScale = new Vector3(0f, 0f, 1f);
+
+        ui.Host.Tap(UiFixture.ScreenOf(Vector2.Zero));
+        Assert.Equal(new[] { "Back.down", "Back.up", "Back.click" }, journal);
+
+        journal.Clear();
+        popping.Transform.LocalScale = Vector3.One;
+        ui.Host.Tap(UiFixture.ScreenOf(new Vector2(0f, -600f)));
+        Assert.Equal(new[] { "Popping.down", "Popping.up", "Popping.click" }, journal);
+    }
+
+    [Fact]
     public void A_canvas_with_a_higher_sorting_order_is_hit_first_whatever_its_creation_order()
     {
         using var ui = new UiFixture();

@@ -97,7 +97,13 @@ internal sealed partial class PlayerDriver
 
     public bool UpgradeOffered => Hud.m_upgradeContainer.ActiveInHierarchy;
 
-    public void ChooseUpgrade(int box) => Tap(Hud.m_arUiUpgradeBox[box]);
+    /// <summary>Waits, as a person would, for the offer to be dealt out, then taps it.</summary>
+    public void ChooseUpgrade(int box)
+    {
+        var card = Hud.m_arUiUpgradeBox[box];
+        Assert.True(WaitUntil(() => card.GetComponent<UiPopIn>() is not { Settled: false }, 2f), $"{card.GameObject.Name} never settled");
+        Tap(card);
+    }
 
     public void PressPause() => Tap(ButtonIn(Hud.m_hud, "Pause"));
 

@@ -106,6 +106,8 @@ public sealed class InterfaceFlowTests : IDisposable
         var offered = hud.m_arUiUpgradeBox.Select(b => b.currentUpgrade).ToArray();
         Assert.Equal(3, offered.Distinct().Count());
         float before = Boosts(level);
+        // The cards are dealt out one after another; only a card that has arrived takes a tap.
+        Assert.True(m_world.StepUntil(() => hud.m_arUiUpgradeBox.All(b => b.GetComponent<UiPopIn>()!.Settled), 60));
         Tap((RectTransform)hud.m_arUiUpgradeBox[0].Transform);
         Assert.False(hud.m_upgradeContainer.ActiveSelf);
         Assert.True(Boosts(level) > before);

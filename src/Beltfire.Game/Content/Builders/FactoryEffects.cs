@@ -77,6 +77,46 @@ public sealed class FactoryEffects
             Sprite = art.ArrowReady,
         };
 
+        // Gold stars and a ring bursting off a slot bought free of its lock.
+        Unlock = new ParticleSettings
+        {
+            Name = "slot.unlock",
+            Duration = 0.7f,
+            Bursts = [new ParticleBurst(0f, 18)],
+            LifetimeMin = 0.4f,
+            LifetimeMax = 0.7f,
+            SpeedMin = 1.6f,
+            SpeedMax = 3.6f,
+            ShapeRadius = 0.3f,
+            StartSizeMin = 0.16f,
+            StartSizeMax = 0.3f,
+            EndSizeFactor = 0.3f,
+            StartColor = s_gold,
+            EndColor = s_gold.WithAlpha(0f),
+            Drag = 2.5f,
+            SpinMinDegrees = -240f,
+            SpinMaxDegrees = 240f,
+            Sprite = art.Star,
+            Additive = true,
+        };
+        UnlockRing = new ParticleSettings
+        {
+            Name = "slot.unlockRing",
+            Duration = 0.4f,
+            Bursts = [new ParticleBurst(0f, 1)],
+            LifetimeMin = 0.4f,
+            LifetimeMax = 0.4f,
+            SpeedMin = 0f,
+            SpeedMax = 0f,
+            StartSizeMin = 0.7f,
+            StartSizeMax = 0.7f,
+            EndSizeFactor = 2.6f,
+            StartColor = s_gold,
+            EndColor = s_gold.WithAlpha(0f),
+            Sprite = art.Get("fx.ring"),
+            Additive = true,
+        };
+
         // Coins bursting out of the recycler when a machine is sold.
         Sell = new ParticleSettings
         {
@@ -92,7 +132,7 @@ public sealed class FactoryEffects
             StartSizeMin = 0.22f,
             StartSizeMax = 0.3f,
             EndSizeFactor = 0.6f,
-            StartColor = Color.White,
+            StartColor = ParticleColors.HoldThenFade(Color.White, 0.6f),
             EndColor = Color.White.WithAlpha(0f),
             Gravity = new Vector2(0f, -9f),
             SpinMinDegrees = -240f,
@@ -101,6 +141,8 @@ public sealed class FactoryEffects
         };
     }
 
+    public ParticleSettings Unlock { get; }
+    public ParticleSettings UnlockRing { get; }
     public ParticleSettings CanLevelUp { get; }
     public ParticleSettings Boost { get; }
     public ParticleSettings ArrowReady { get; }

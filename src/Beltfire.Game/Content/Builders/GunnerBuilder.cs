@@ -95,7 +95,7 @@ internal static class GunnerBuilder
 
         var animator = root.AddComponent<Animator>();
         animator.Controller = controller;
-        SoundParts.AnimationSound(root, art.Sound(SoundNames.Shot), SoundParts.ShotVolume);
+        SoundParts.AnimationSound(root, art.Sound(SoundNames.Shot), SoundParts.ShotVolume, SoundParts.Takes(art, SoundNames.ShotVariants));
 
         var grenadeSpawn = new GameObject("GrenadeSpawn", root.Transform);
         grenadeSpawn.Transform.LocalPosition = new Vector3(s_grenadeHand + new Vector2(0f, feet), 0f);
@@ -109,8 +109,8 @@ internal static class GunnerBuilder
         gunner.m_gunFlash = CombatEffects.Place("MuzzleFlash", root.Transform, s_muzzle + new Vector2(0f, feet), effects.GunFlash);
         gunner.m_projectilesParent = grenadeParent;
         gunner.m_grenadeSpawn = grenadeSpawn.Transform;
-        gunner.m_healFx = CombatEffects.Place("Heal", root.Transform, Vector2.Zero, effects.Heal);
-        gunner.m_boostFx = CombatEffects.Place("Boost", root.Transform, new Vector2(0f, -0.2f), effects.Boost);
+        gunner.m_healFx = CombatEffects.Place("Heal", root.Transform, Vector2.Zero, effects.Heal).WithSound(SoundNames.Heal);
+        gunner.m_boostFx = CombatEffects.Place("Boost", root.Transform, new Vector2(0f, -0.2f), effects.Boost).WithSound(SoundNames.Boost);
         gunner.m_textUpgradePos = textSpot.Transform;
         gunner.m_arSpriteRend = [flash];
         gunner.m_animCurvHitColorChanged = art.Curve(FeedbackCurves.HitFlash);

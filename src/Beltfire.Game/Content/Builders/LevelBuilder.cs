@@ -1,4 +1,5 @@
 using Beltfire.Game.Content.Definitions;
+using Beltfire.Game.Content.Sound;
 
 namespace Beltfire.Game.Content.Builders;
 
@@ -44,6 +45,8 @@ public static class LevelBuilder
         var speed = ParseSpeed(definition);
         var miniature = art.Miniature(definition.Miniature);
         var effects = new CombatEffects(art);
+        var deathLooks = EnemyDeathLook.ForKinds(waves.SelectMany(w => w.enemySpawn).Select(s => s.enemyType)
+            .Concat(generatedKinds.Select(k => (Enemy.EnemyType)k)), art);
         var gunnerController = GunnerAnimation.Controller(art);
         var shootingBackground = art.Sprite("bg.shooting");
         var floor = art.Sprite("bg.floor");
@@ -96,12 +99,19 @@ public static class LevelBuilder
 
             var shared = new GameObject("Effects", root.Transform).Transform;
             level.m_enemyHitEffect = CombatEffects.Place("EnemyHit", shared, Vector2.Zero, effects.EnemyHit);
-            level.m_fxAmmoFrag = CombatEffects.Place("Frag", shared, Vector2.Zero, effects.Frag);
-            level.m_fxAmmoFreeze = CombatEffects.Place("Freeze", shared, Vector2.Zero, effects.Freeze);
-            level.m_fxGrenadeExplosion = CombatEffects.Place("GrenadeExplosion", shared, Vector2.Zero, effects.GrenadeExplosion);
-            level.m_fxItemPickup = CombatEffects.Place("ItemPickup", shared, Vector2.Zero, effects.ItemPickup);
-            level.m_machinePlace = CombatEffects.Place("MachinePlace", shared, Vector2.Zero, effects.MachinePlace);
-            level.m_machineMerge = CombatEffects.Place("MachineMerge", shared, Vector2.Zero, effects.MachineMerge);
+            level.m_fxAmmoFrag = CombatEffects.Place("Frag", shared, Vector2.Zero, effects.Frag).WithSound(SoundNames.Frag);
+            level.m_fxAmmoFreeze = CombatEffects.Place("Freeze", shared, Vector2.Zero, effects.Freeze).WithSound(SoundNames.Freeze);
+            var blast = CombatEffects.Place("GrenadeExplosion", shared, Vector2.Zero, effects.GrenadeExplosion).WithSound(SoundNames.Explosion);
+            level.m_fxGrenadeExplosion = CombatEffects.WithLayers(blast,
+                CombatEffects.Place("Flash", blast.Transform, Vector2.Zero, effects.GrenadeFlash),
+                CombatEffects.Place("Shockwave", blast.Transform, Vector2.Zero, effects.GrenadeShockwave),
+                CombatEffects.Place("Sparks", blast.Transform, Vector2.Zero, effects.GrenadeSparks));
+            level.m_fxItemPickup = CombatEffects.Place("ItemPickup", shared, Vector2.Zero, effects.ItemPickup).WithSound(SoundNames.ItemPickup);
+            level.m_machinePlace = CombatEffects.Place("MachinePlace", shared, Vector2.Zero, effects.MachinePlace).WithSound(SoundNames.Place);
+            var merge = CombatEffects.Place("MachineMerge", shared, Vector2.Zero, effects.MachineMerge).WithSound(SoundNames.Merge);
+            level.m_machineMerge = CombatEffects.WithLayers(merge, CombatEffects.Place("Ring", merge.Transform, Vector2.Zero, effects.MergeRing));
+            foreach (var look in deathLooks)
+                level.m_arEnemyDeathFx[(int)look.Kind] = look.Place(shared);
 
             level.m_enemyPool = new GameObject("Enemies", root.Transform).Transform;
             level.m_coinPool = new GameObject("Coins", root.Transform).Transform;

@@ -15,6 +15,9 @@ public static class MachineBuilder
     private static readonly Vector3 s_textPosition = new(0f, 0.55f, 0f);
     private static readonly Vector2 s_hudPosition = new(0f, -0.34f);
 
+    /// <summary>The output ring is a hint, not a part of the machine.</summary>
+    private static readonly Color s_markerTint = new(1f, 1f, 1f, 0.7f);
+
     public static Template<Draggable> CreateTemplate(MachineDefinition machine, ContentDatabase db) =>
         CreateTemplate(machine, db.ItemTypes, FactoryArt.From(db));
 
@@ -89,7 +92,9 @@ public static class MachineBuilder
 
         var spot = new GameObject("Output", root).Transform;
         spot.LocalPosition = s_outputSpot;
-        Sprite(spot, "Marker", art.OutputSpot, Vector3.Zero, order: 2);
+        var marker = Sprite(spot, "Marker", art.OutputSpot, Vector3.Zero, order: 2);
+        marker.Color = s_markerTint;
+        marker.Enabled = false;
         production.m_outputspot = spot;
 
         production.m_boostEffect = FactoryEffects.Add(root, "Boost", effects.Boost, Vector3.Zero, SortLayers.Effects);
@@ -97,7 +102,9 @@ public static class MachineBuilder
         var hud = WorldUi.Canvas(root, "Hud", s_hudPosition, new Vector2(96f, 34f));
         production.m_progressBar = WorldUi.Bar(hud.Transform, "Progress", art.ProgressFrame, art.ProgressFill, new Vector2(0f, 9f), new Vector2(72f, 11f));
         production.m_progressBar.GameObject.SetActive(false);
-        production.m_machineSpeedText = WorldUi.Label(hud.Transform, "Rate", "", new Vector2(0f, -7f), new Vector2(96f, 18f), 17f);
+        production.GameObject.AddComponent(new OutputSpotMarker { m_marker = marker, m_workingSign = production.m_progressBar.GameObject });
+        // As large as fits under the machine: the rate is the number players compare.
+        production.m_machineSpeedText = WorldUi.Label(hud.Transform, "Rate", "", new Vector2(0f, -8f), new Vector2(96f, 24f), 22f);
 
         if (production is ModifierMachine modifier)
         {

@@ -90,7 +90,11 @@ public static class MainSceneBuilder
         audio.m_music.OutputGroup = mixer.FindGroup(AudioManager.MusicGroup);
         audio.m_buttonClick = new GameObject("Button Click", go.Transform).AddComponent<AudioSource>();
         audio.m_buttonClick.OutputGroup = mixer.FindGroup(AudioManager.EffectsGroup);
+        audio.m_effects = new GameObject("Effects", go.Transform).AddComponent<AudioSource>();
+        audio.m_effects.OutputGroup = mixer.FindGroup(AudioManager.EffectsGroup);
+        audio.m_effectClips = SoundNames.Effects.ToDictionary(name => name, content.Database.Sound, StringComparer.Ordinal);
         app.m_audioManager = audio;
+        go.AddComponent<SoundCues>();
         return app;
     }
 

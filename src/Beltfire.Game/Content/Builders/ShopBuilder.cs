@@ -40,13 +40,13 @@ public static class ShopBuilder
         WorldUi.Image(purse, "Icon", art.Coin, new Vector2(-66f, 0f), new Vector2(40f, 40f));
         shop.m_tmpCoin = WorldUi.Label(purse, "Amount", "0", new Vector2(20f, 0f), new Vector2(120f, 40f), 34f, TextAnchor.MiddleLeft);
 
-        shop.m_rollButton = Button(panel, "Roll", art.ButtonSecondary, s_rollButton, RollText, new Vector2(0f, 14f), 30f);
+        shop.m_rollButton = Button(panel, "Roll", art, "ui.button.secondary", s_rollButton, RollText, new Vector2(0f, 14f), 30f);
         var rollPrice = WorldUi.Rect(shop.m_rollButton.Transform, "Price", new Vector2(0f, -20f), new Vector2(110f, 30f));
         WorldUi.Image(rollPrice, "Icon", art.Coin, new Vector2(-24f, 0f), new Vector2(24f, 24f));
         shop.m_tmpRollCost = WorldUi.Label(rollPrice, "Amount", content.Settings.shopRollCost.ToString(CultureInfo.InvariantCulture), new Vector2(14f, 0f), new Vector2(60f, 28f), 24f, TextAnchor.MiddleLeft);
         shop.m_rollButton.OnClick.AddListener(shop.OnClickRollShop);
 
-        shop.m_fightButton = Button(panel, "Fight", art.ButtonPrimary, s_fightButton, FightText, Vector2.Zero, 38f);
+        shop.m_fightButton = Button(panel, "Fight", art, "ui.button.primary", s_fightButton, FightText, Vector2.Zero, 38f);
         shop.m_fightButton.OnClick.AddListener(shop.OnClickFightButton);
         shop.m_shopButtonMask = Layers.Mask(Layers.ShopButton);
 
@@ -58,21 +58,38 @@ public static class ShopBuilder
         return shop;
     }
 
-    private static Button Button(Transform panel, string name, Sprite sprite, Vector2 at, string text, Vector2 textAt, float fontSize)
+    /// <summary>A button of the skin pressed through the shop's ray: it clicks and bounces like
+    /// the interface's buttons, and shows the grey skin with a greyed label while it cannot be pressed.</summary>
+    private static Button Button(Transform panel, string name, FactoryArt art, string skin, Vector2 at, string text, Vector2 textAt, float fontSize)
     {
-        var image = WorldUi.Image(panel, name, sprite, at, s_buttonSize, sliced: true);
-        WorldUi.Label(image.Transform, "Label", text, textAt, new Vector2(s_buttonSize.X - 16f, 44f), fontSize);
+        var image = WorldUi.Image(panel, name, art.Get(skin), at, s_buttonSize, sliced: true);
+        var label = WorldUi.Label(image.Transform, "Label", text, textAt, new Vector2(s_buttonSize.X - 16f, 44f), fontSize);
         var go = image.GameObject;
         go.Layer = Layers.ShopButton;
         go.AddComponent(new BoxCollider2D { Size = s_buttonSize, IsTrigger = true });
-        return go.AddComponent(new Button { TargetGraphic = image });
+        // The grey picture says it all; the tint would only muddy it.
+        var button = go.AddComponent(new Button { TargetGraphic = image, DisabledTint = Color.White });
+        go.AddComponent(new UiButtonSkin
+        {
+            m_button = button,
+            m_image = image,
+            m_normalSprite = image.Sprite!,
+            m_disabledSprite = art.Get("ui.button.disabled"),
+            m_labels = [label],
+        });
+        var clicks = go.AddComponent<ButtonClickPlayer>();
+        button.OnClick.AddListener(clicks.PlayClick);
+        return button;
     }
 
     private static FactoryShopItem Entry(Transform shop, int index, FactoryArt art)
     {
         var go = new GameObject($"Entry {index}", shop) { Layer = Layers.Draggable };
-        go.Transform.LocalPosition = new Vector3(s_firstEntry.X + index * EntrySpacing, s_firstEntry.Y, 0f);
-        var pedestal = new GameObject("Pedestal", go.Transform);
+        var home = new Vector3(s_firstEntry.X + index * EntrySpacing, s_firstEntry.Y, 0f);
+        go.Transform.LocalPosition = home;
+        // The plate belongs to the shop, not to the offer: it stays put while the machine is dragged.
+        var pedestal = new GameObject($"Pedestal {index}", shop);
+        pedestal.Transform.LocalPosition = home;
         pedestal.Transform.LocalScale = new Vector3(WorldLayout.CellSize, WorldLayout.CellSize, 1f);
         pedestal.AddComponent(new SpriteRenderer { Sprite = art.SlotBase, SortingLayer = SortLayers.Slots });
 
@@ -84,13 +101,15 @@ public static class ShopBuilder
 
         var zone = go.AddComponent(new BoxCollider2D { Size = s_entryZone, IsTrigger = true });
         var lifted = go.AddComponent(new SortingGroup { SortingLayer = SortLayers.Lifted, Enabled = false });
-        return go.AddComponent(new FactoryShopItem
+        var entry = go.AddComponent(new FactoryShopItem
         {
             m_dragCollider = zone,
             m_sortingGroup = lifted,
             m_itemCost = cost,
             m_Layout = layout,
         });
+        go.AddComponent(new ShopEntryLook { m_entry = entry });
+        return entry;
     }
 
     private static List<FactoryShop.dropList> ForcedDrops(LevelDefinition level, ShopDefinition shop)

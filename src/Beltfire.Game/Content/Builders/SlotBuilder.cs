@@ -1,5 +1,6 @@
 using System.Globalization;
 using Beltfire.Game.Content.Definitions;
+using Beltfire.Game.Content.Sound;
 
 namespace Beltfire.Game.Content.Builders;
 
@@ -31,7 +32,7 @@ public static class SlotBuilder
         slot.m_conveyorBeltIndex = cell;
         slot.m_slotCostLevel = cost;
         Visuals(slot, content.Art);
-        Lock(slot, content.Art, content.Settings);
+        Lock(slot, content.Art, content.Effects, content.Settings);
 
         if (state == MachineSlot.SlotState.Occupied)
             PlaceLevelMachine(slot, def, content, file, field);
@@ -48,12 +49,13 @@ public static class SlotBuilder
         var art = content.Art;
         Sprite(slot.Transform, "Base", art.SlotBase, 0);
         var lid = Sprite(slot.Transform, SellSlotAnimation.LidPath, art.RecyclerClosed, 1);
-        var cashback = WorldUi.Canvas(slot.Transform, SellSlotAnimation.CashbackPath, new Vector2(0f, 0.62f), new Vector2(90f, 34f), sortingOrder: 2);
+        // Under the recycler: it stands in the top row, where a label above would leave the view.
+        var cashback = WorldUi.Canvas(slot.Transform, SellSlotAnimation.CashbackPath, new Vector2(0f, -0.64f), new Vector2(90f, 34f), sortingOrder: 2);
         WorldUi.Image(cashback.Transform, "Coin", art.Coin, new Vector2(-24f, 0f), new Vector2(28f, 28f));
         slot.m_cashbackText = WorldUi.Label(cashback.Transform, "Value", "0", new Vector2(14f, 0f), new Vector2(50f, 30f), 26f, TextAnchor.MiddleLeft);
         cashback.GameObject.SetActive(false);
         slot.m_anim = SellSlotAnimation.Add(slot.GameObject, art.RecyclerClosed, art.RecyclerOpen, WorldLayout.CellSize);
-        slot.m_sellFx = FactoryEffects.Add(slot.Transform, "Sold", content.Effects.Sell, Vector3.Zero, SortLayers.Effects);
+        slot.m_sellFx = FactoryEffects.Add(slot.Transform, "Sold", content.Effects.Sell, Vector3.Zero, SortLayers.Effects).WithSound(SoundNames.Sell);
         // Unused by the selling slot, wired so nothing it inherits meets an empty reference.
         var unused = new GameObject("Unused", slot.Transform);
         unused.SetActive(false);
@@ -83,7 +85,15 @@ public static class SlotBuilder
         slot.m_highlightVisuals.SetActive(false);
     }
 
-    private static void Lock(MachineSlot slot, FactoryArt art, GameConfig.GameSettings settings)
+    /// <summary>The lock does not just vanish: the slot bursts open with a sound.</summary>
+    private static void UnlockEffect(MachineSlot slot, FactoryEffects effects)
+    {
+        var burst = FactoryEffects.Add(slot.Transform, "Unlocked", effects.Unlock, Vector3.Zero, SortLayers.Effects).WithSound(SoundNames.Unlock);
+        CombatEffects.WithLayers(burst, FactoryEffects.Add(burst.Transform, "Ring", effects.UnlockRing, Vector3.Zero, SortLayers.Effects));
+        slot.OnUnlock += burst.Play;
+    }
+
+    private static void Lock(MachineSlot slot, FactoryArt art, FactoryEffects effects, GameConfig.GameSettings settings)
     {
         var overlay = Sprite(slot.Transform, "Lock", art.SlotLock, 5);
         slot.m_slotLockVisuals = overlay.GameObject;
@@ -107,6 +117,8 @@ public static class SlotBuilder
         slot.m_slotLockLabel = tag;
         tag.SetActive(false);
         overlay.GameObject.SetActive(slot.state == MachineSlot.SlotState.Locked);
+        if (slot.state == MachineSlot.SlotState.Locked)
+            UnlockEffect(slot, effects);
     }
 
     private static void PlaceLevelMachine(MachineSlot slot, SlotDefinition def, FactoryContent content, string file, string field)
@@ -125,6 +137,9 @@ public static class SlotBuilder
         drag.Enabled = true;
         machine.slotOwner = slot;
         machine.Setup(slot.factory, slot.m_conveyorBeltIndex);
+        // Bought machines get their rate from the shop entry; this one has none.
+        if (machine is ProductionMachine production)
+            production.UpdateRateText();
         // The slot starts listening to the machine on its first frame.
         slot.m_currentMachine = machine;
         slot.state = MachineSlot.SlotState.Occupied;

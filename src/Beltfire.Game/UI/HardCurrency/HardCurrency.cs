@@ -1,10 +1,14 @@
 using System.Collections;
+using Beltfire.Game.Content.Sound;
 
 namespace Beltfire.Game.UI.HardCurrency;
 
 /// <summary>One flying hard-currency icon: a burst, a pause, a flight to the counter, +1 on arrival.</summary>
 public sealed class HardCurrency : Component
 {
+    /// <summary>Dozens of gems land within a second: each one only ticks.</summary>
+    private const float GemArrivalVolume = 0.6f;
+
     internal RectTransform m_rectTransform = null!;
     internal float m_spawnSpeed = 10f;
     internal AnimationCurve m_animCurveSpawnMove = AnimationCurve.EaseInOut(0f, 0f, 1f, 1f);
@@ -83,6 +87,7 @@ public sealed class HardCurrency : Component
         m_moveAnimCorout = null;
         var manager = HardCurrencyManager.Instance!;
         manager.SetTextHardCurrency(manager.displayedAmount + 1);
+        GameSound.Play(SoundNames.Coin, GemArrivalVolume);
         GameObject.SetActive(false);
     }
 }

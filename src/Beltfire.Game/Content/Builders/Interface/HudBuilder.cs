@@ -61,7 +61,19 @@ internal static class HudBuilder
             alignment: TextAnchor.MiddleRight);
 
         hud.m_arHudShotElements = [xpRow.GameObject, ammo.GameObject];
+        foreach (var element in hud.m_arHudShotElements)
+            FadeIn(element, ShotElementsFadeSeconds);
     }
+
+    /// <summary>The shooting gauges come in as the camera settles on the fight.</summary>
+    private const float ShotElementsFadeSeconds = 0.35f;
+
+    private const float UpgradePanelFadeSeconds = 0.2f;
+    private const float CardStagger = 0.07f;
+    private const float CardPopSeconds = 0.25f;
+
+    private static void FadeIn(GameObject element, float seconds, RectTransform? grow = null) =>
+        element.AddComponent(new UiFadeIn { m_group = element.AddComponent<CanvasGroup>(), m_duration = seconds, m_grow = grow });
 
     private static void BuildUpgradePanel(InterfaceKit kit, RectTransform elements, UiGameHud hud)
     {
@@ -77,12 +89,15 @@ internal static class HudBuilder
         for (int i = 0; i < UpgradeBoxCount; i++)
             hud.m_arUiUpgradeBox[i] = BuildUpgradeBox(kit, panel, i, new Vector2(0f, 170f - i * 330f));
         hud.m_upgradeContainer = panel.GameObject;
+        FadeIn(panel.GameObject, UpgradePanelFadeSeconds);
     }
 
     private static UiUpgradeBox BuildUpgradeBox(InterfaceKit kit, RectTransform panel, int index, Vector2 offset)
     {
         var card = kit.At($"Box{index}", panel, Layout.Center, new Vector2(1020f, 290f), offset);
         var background = kit.Panel(card, light: true);
+        // The three offers are dealt out one after another.
+        card.GameObject.AddComponent(new UiPopIn { m_target = card, m_scaleCurve = InterfaceCurves.PopIn(), m_delay = index * CardStagger, m_duration = CardPopSeconds });
         var box = card.GameObject.AddComponent<UiUpgradeBox>();
         kit.Touchable(card, background, box.OnClickUpgradeBox);
 

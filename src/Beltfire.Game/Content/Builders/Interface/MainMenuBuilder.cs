@@ -11,6 +11,7 @@ internal static class MainMenuBuilder
     private const float TabBarHeight = 270f;
     private const float SelectedTabHeight = 250f;
     private const float UnselectedTabHeight = 196f;
+    private const float MenuFadeSeconds = 0.3f;
 
     public sealed record MenuParts(MainMenu Menu, RectTransform Root, RectTransform SettingsButton, RectTransform HowToPlayButton);
 
@@ -18,6 +19,8 @@ internal static class MainMenuBuilder
     {
         var root = kit.Fill("MainMenu", parent);
         var menu = root.GameObject.AddComponent<MainMenu>();
+        // Back from a level, the menu fades in over it rather than cutting in.
+        root.GameObject.AddComponent(new UiFadeIn { m_group = root.GameObject.AddComponent<CanvasGroup>(), m_duration = MenuFadeSeconds });
         kit.Solid(kit.Fill("Backdrop", root), InterfaceSkin.Backdrop, blocksTouches: true);
         kit.Tiled(kit.Fill("Floor", root), InterfaceSkin.Floor, InterfaceSkin.FloorTint);
 
@@ -61,8 +64,9 @@ internal static class MainMenuBuilder
         var image = kit.Sliced(rect, InterfaceSkin.TabUnselected, 1.6f);
         var tab = rect.GameObject.AddComponent<UiTab>();
         kit.Touchable(rect, image, tab.OnClickTab);
-        kit.Icon("Icon", rect, icon, new Vector2(0.3f, 0.5f), 120f);
-        kit.Label(kit.At("Caption", rect, new Vector2(0.62f, 0.5f), new Vector2(300f, 100f)), caption, InterfaceSkin.BodySize);
+        // Icon and caption side by side with a clear gap, the pair centred on the tab.
+        kit.Icon("Icon", rect, icon, new Vector2(0.25f, 0.5f), 120f);
+        kit.Label(kit.At("Caption", rect, new Vector2(0.61f, 0.5f), new Vector2(300f, 100f)), caption, InterfaceSkin.BodySize);
         var badge = kit.At("Badge", rect, Layout.TopRight, new Vector2(84f, 84f), new Vector2(-20f, -20f), Layout.Center);
         tab.m_notifIcon = kit.Picture(badge, InterfaceSkin.Badge);
         badge.GameObject.SetActive(false);

@@ -1,3 +1,5 @@
+using Beltfire.Game.Content.Sound;
+
 namespace Beltfire.Game.Content.Builders;
 
 /// <summary>
@@ -34,6 +36,7 @@ internal static class PopupShell
         popup.m_popupAnim.Controller = controller;
         popup.m_openAnim = open;
         popup.m_closeAnim = close;
+        popup.m_openSound = SoundNames.PopupOpen;
         root.GameObject.SetActive(false);
         return popup;
     }

@@ -1,3 +1,5 @@
+using Beltfire.Game.Content.Sound;
+
 namespace Beltfire.Game.Content.Builders;
 
 /// <summary>The victory and defeat popups: reward, player level with its gauge, tap to continue.</summary>
@@ -5,12 +7,21 @@ internal static class ResultPopupBuilder
 {
     private static readonly Vector2 s_panelSize = new(1000f, 1000f);
 
+    private const float StarDelay = PopupShell.OpenLength;
+    private const float StarStagger = 0.15f;
+    private const float StarPopSeconds = 0.35f;
+
+    private static void PopIn(Image star, float delay) =>
+        star.GameObject.AddComponent(new UiPopIn { m_target = star.RectTransform, m_scaleCurve = InterfaceCurves.PopIn(), m_delay = delay, m_duration = StarPopSeconds });
+
     public static UiWinPopup BuildWin(InterfaceKit kit, Transform parent)
     {
         var popup = PopupShell.Create<UiWinPopup>(kit, parent, "WinPopup", s_panelSize, "VICTORY!", out var panel);
-        kit.Icon("Star", panel, "icon.star", Layout.Top, 180f, new Vector2(0f, -220f));
-        kit.Icon("StarLeft", panel, "icon.star", Layout.Top, 120f, new Vector2(-170f, -250f));
-        kit.Icon("StarRight", panel, "icon.star", Layout.Top, 120f, new Vector2(170f, -250f));
+        popup.m_openSound = SoundNames.Victory;
+        // The stars land one after the other once the panel has opened: left, middle, right.
+        PopIn(kit.Icon("StarLeft", panel, "icon.star", Layout.Top, 120f, new Vector2(-170f, -250f)), StarDelay);
+        PopIn(kit.Icon("Star", panel, "icon.star", Layout.Top, 180f, new Vector2(0f, -220f)), StarDelay + StarStagger);
+        PopIn(kit.Icon("StarRight", panel, "icon.star", Layout.Top, 120f, new Vector2(170f, -250f)), StarDelay + 2f * StarStagger);
         Fill(kit, popup, panel, rewardY: -390f);
         return popup;
     }
@@ -18,6 +29,7 @@ internal static class ResultPopupBuilder
     public static UiLosePopup BuildLose(InterfaceKit kit, Transform parent)
     {
         var popup = PopupShell.Create<UiLosePopup>(kit, parent, "LosePopup", s_panelSize, "DEFEAT", out var panel, InterfaceSkin.DefeatTint);
+        popup.m_openSound = SoundNames.Defeat;
         var waves = kit.At("Waves", panel, Layout.Top, new Vector2(860f, 170f), new Vector2(0f, -180f));
         kit.Icon("Icon", waves, "icon.wave", Layout.Left, 110f, new Vector2(70f, 0f));
         kit.Label(kit.At("Caption", waves, Layout.Left, new Vector2(460f, 120f), new Vector2(140f, 0f), Layout.Left),

@@ -1,0 +1,53 @@
+using Beltfire.Game.Content.Sound;
+
+namespace Beltfire.Game.Content.Builders;
+
+/// <summary>
+/// What a kill of one enemy kind leaves on screen: a pop and smoke at the aim point, the
+/// kind's own parts thrown up, its wreck lying on the ground for a moment, and the death
+/// sound (a heavier one for bosses). Described once per level template, placed in each level.
+/// </summary>
+internal sealed class EnemyDeathLook
+{
+    private readonly Enemy.EnemyType m_kind;
+    private readonly ParticleSettings m_pop;
+    private readonly ParticleSettings m_smoke;
+    private readonly ParticleSettings[] m_debris;
+    private readonly ParticleSettings m_wreck;
+    private readonly float m_wreckAboveFeet;
+
+    private EnemyDeathLook(Enemy.EnemyType kind, CombatArt art)
+    {
+        m_kind = kind;
+        string prefix = $"enemy.{kind}";
+        var wreck = art.Sprite(prefix + ".wreck");
+        float width = wreck.Size.X;
+        m_pop = CombatEffects.DeathPop(width, art.Sprite("fx.dot"));
+        m_smoke = CombatEffects.DeathSmoke(width, art.Sprite("fx.smoke"));
+        m_debris = [CombatEffects.DeathDebris(art.Sprite(prefix + ".debris.0")), CombatEffects.DeathDebris(art.Sprite(prefix + ".debris.2"))];
+        m_wreck = CombatEffects.Wreck(wreck);
+        // A particle is drawn around its centre; the wreck's pivot is at its bottom.
+        m_wreckAboveFeet = wreck.Size.Y * (0.5f - wreck.Pivot.Y);
+    }
+
+    /// <summary>One look per kind the level's waves can send.</summary>
+    public static List<EnemyDeathLook> ForKinds(IEnumerable<Enemy.EnemyType> kinds, CombatArt art) =>
+        kinds.Distinct().Select(kind => new EnemyDeathLook(kind, art)).ToList();
+
+    public Enemy.EnemyType Kind => m_kind;
+
+    /// <summary>The layered effect, started from the enemy's aim point.</summary>
+    public ParticleEffect Place(Transform parent)
+    {
+        var main = CombatEffects.Place($"Death {m_kind}", parent, Vector2.Zero, m_smoke);
+        var layers = new List<ParticleEffect>
+        {
+            CombatEffects.Place("Pop", main.Transform, Vector2.Zero, m_pop),
+            CombatEffects.Place("Wreck", main.Transform, new Vector2(0f, m_wreckAboveFeet - CharacterLayout.AimHeight), m_wreck, SortLayers.Items),
+        };
+        foreach (var debris in m_debris)
+            layers.Add(CombatEffects.Place("Debris", main.Transform, Vector2.Zero, debris));
+        CombatEffects.WithLayers(main, [.. layers]);
+        return main.WithSound(Enemy.IsBoss(m_kind) ? SoundNames.BossDeath : SoundNames.EnemyDeath);
+    }
+}

@@ -1,0 +1,25 @@
+namespace Beltfire.Game.Gameplay;
+
+/// <summary>
+/// Greys out the machine of an offer that cannot be taken now (the tutorial switches entries
+/// off one by one), so the offer the finger shows is the one that looks available.
+/// </summary>
+public sealed class ShopEntryLook : Component
+{
+    internal FactoryShopItem m_entry = null!;
+    internal Color m_unavailableTint = new(0.42f, 0.42f, 0.48f, 1f);
+
+    private SpriteRenderer? m_greyed;
+
+    protected override void LateUpdate()
+    {
+        var picture = !m_entry.Enabled && m_entry.machine is { } machine ? machine.m_machineSprite : null;
+        if (ReferenceEquals(picture, m_greyed))
+            return;
+        if (m_greyed is { IsDestroyed: false })
+            m_greyed.Color = Color.White;
+        m_greyed = picture;
+        if (picture is not null)
+            picture.Color = m_unavailableTint;
+    }
+}
