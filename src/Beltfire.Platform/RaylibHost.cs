@@ -101,7 +101,8 @@ public sealed class RaylibHost : IDisposable
         if (m_output is null)
         {
             m_audio = RaylibAudioOutput.TryOpen(world.Log);
-            m_output = (IAudioOutput?)m_audio ?? new NullAudioOutput();
+            // Without a sound device the game plays on in silence; nobody reads what it asked for.
+            m_output = (IAudioOutput?)m_audio ?? new NullAudioOutput { RecordsRequests = false };
         }
         world.SetService(m_output);
     }
