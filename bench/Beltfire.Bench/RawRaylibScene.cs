@@ -15,7 +15,7 @@ internal sealed class RawRaylibScene : IDisposable
     private const float InterfaceScale = Height / 2208f;
 
     private readonly StressScene m_scene;
-    private readonly SpriteSpec[] m_sorted;
+    private readonly SpritePlan[] m_sorted;
     private readonly Texture2D m_sheet;
     private readonly Texture2D m_dot;
     private readonly Font m_font;

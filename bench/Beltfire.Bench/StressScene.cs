@@ -25,14 +25,14 @@ internal sealed class StressScene
     {
         var random = new Random(seed);
         Images = Enumerable.Range(0, SpriteKinds).Select(k => Blob(k)).ToArray();
-        Sprites = Enumerable.Range(0, SpriteCount).Select(i => new SpriteSpec(
+        Sprites = Enumerable.Range(0, SpriteCount).Select(i => new SpritePlan(
             i % SpriteKinds,
             new Vector2((float)random.NextDouble() * 8f - 4f, (float)random.NextDouble() * 14f - 7f),
             0.2f + (float)random.NextDouble() * 0.8f,
             0.5f + (float)random.NextDouble() * 2f,
             0.4f + (float)random.NextDouble() * 0.6f,
             random.Next(4))).ToArray();
-        Labels = Enumerable.Range(0, LabelCount).Select(i => new LabelSpec(
+        Labels = Enumerable.Range(0, LabelCount).Select(i => new LabelPlan(
             $"Wave {i % 10 + 1}/10  {1000 + i * 37}",
             new Vector2(30f + i % 4 * 300f, 2100f - i / 4 * 100f),
             36f + i % 3 * 8f)).ToArray();
@@ -40,12 +40,12 @@ internal sealed class StressScene
     }
 
     public ImageData[] Images { get; }
-    public SpriteSpec[] Sprites { get; }
-    public LabelSpec[] Labels { get; }
+    public SpritePlan[] Sprites { get; }
+    public LabelPlan[] Labels { get; }
     public Vector2[] EffectPositions { get; }
 
     /// <summary>Where sprite <paramref name="i"/> is at time <paramref name="t"/>: a small orbit.</summary>
-    public static Vector2 Orbit(in SpriteSpec s, float t) =>
+    public static Vector2 Orbit(in SpritePlan s, float t) =>
         s.Centre + new Vector2(MathF.Cos(t * s.Speed), MathF.Sin(t * s.Speed)) * s.Radius;
 
     public static readonly ParticleSettings Particles = new()
@@ -73,11 +73,11 @@ internal sealed class StressScene
         var camera = new GameObject(world, "camera").AddComponent(new Camera { OrthographicSize = ViewHalfHeight, IsMain = true });
         camera.Transform.LocalPosition = new Vector3(0f, 0f, -10f);
         var sprites = Images.Select((img, k) => new Sprite($"blob {k}", img, new Vector2(0.5f), SpritePixels)).ToArray();
-        foreach (var spec in Sprites)
+        foreach (var plan in Sprites)
         {
-            var r = new GameObject(world, "sprite").AddComponent(new SpriteRenderer { Sprite = sprites[spec.Kind], SortingOrder = spec.Order });
-            r.Transform.LocalScale = new Vector3(spec.Scale, spec.Scale, 1f);
-            r.GameObject.AddComponent(new Orbiter { Spec = spec });
+            var r = new GameObject(world, "sprite").AddComponent(new SpriteRenderer { Sprite = sprites[plan.Kind], SortingOrder = plan.Order });
+            r.Transform.LocalScale = new Vector3(plan.Scale, plan.Scale, 1f);
+            r.GameObject.AddComponent(new Orbiter { Plan = plan });
         }
         foreach (var p in EffectPositions)
         {
@@ -122,13 +122,13 @@ internal sealed class StressScene
 
     private sealed class Orbiter : Component
     {
-        public SpriteSpec Spec { get; init; }
+        public SpritePlan Plan { get; init; }
 
-        protected override void Update() => Transform.LocalPosition = new Vector3(Orbit(Spec, Time.Time), 0f);
+        protected override void Update() => Transform.LocalPosition = new Vector3(Orbit(Plan, Time.Time), 0f);
     }
 }
 
-internal readonly record struct SpriteSpec(int Kind, Vector2 Centre, float Radius, float Speed, float Scale, int Order);
+internal readonly record struct SpritePlan(int Kind, Vector2 Centre, float Radius, float Speed, float Scale, int Order);
 
 /// <param name="TopLeft">Interface units from the canvas's lower-left corner (reference 1242 x 2208).</param>
-internal readonly record struct LabelSpec(string Text, Vector2 TopLeft, float Size);
+internal readonly record struct LabelPlan(string Text, Vector2 TopLeft, float Size);
