@@ -71,11 +71,11 @@ shot() {
 }
 
 # Screen points of the 540x960 window: the home page's play button and skills tab, the shop's
-# entries and fight button, factory grid cells (column, row) in the building view, and the
-# middle upgrade box of a level-up.
-play=(270 712) skills=(395 908) fight=(458 890) upgrade=(270 545)
-entry() { echo $((80 + 100 * $1)) 830; }
-cell() { echo $((118 - 76 + 76 * $1)) $((208 + 76 * $2)); }
+# entries, roll and fight buttons, factory grid cells (column, row) in the building view, and
+# the middle upgrade box of a level-up.
+play=(270 712) skills=(395 908) roll=(458 770) fight=(458 882) upgrade=(270 545)
+entry() { echo $((80 + 100 * $1)) 822; }
+cell() { echo $((118 - 76 + 76 * $1)) $((200 + 76 * $2)); }
 
 mkdir -p "$out"
 data="$work/progress"
@@ -85,13 +85,16 @@ start_game "$data"
 shot menu.png
 click "${play[@]}"
 sleep 2.5
-# The first offer of the level: two ammunition machines (one merges onto the level's own) and
-# whatever the third entry holds, on free slots.
-drag $(entry 0) $(cell 1 0)
+# The first offer of the level is three ammunition machines: one merges onto the level's own,
+# one goes on a free slot, and a roll fills the shop again, so the picture shows offers on
+# display rather than emptied entries. The first new offer is bought after the picture, to
+# make the wave busier.
+drag $(entry 0) $(cell 1 1)
 drag $(entry 1) $(cell 2 1)
-drag $(entry 2) $(cell 3 1)
-sleep 0.5
+click "${roll[@]}"
+sleep 1
 shot building.png
+drag $(entry 0) $(cell 3 1)
 click "${fight[@]}"
 # Into the wave: several frames a moment apart (a level-up in between is answered with the
 # middle box); the busiest picture, the largest file, is kept.

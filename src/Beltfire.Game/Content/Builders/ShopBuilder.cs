@@ -40,13 +40,15 @@ public static class ShopBuilder
         WorldUi.Image(purse, "Icon", art.Coin, new Vector2(-66f, 0f), new Vector2(40f, 40f));
         shop.m_tmpCoin = WorldUi.Label(purse, "Amount", "0", new Vector2(20f, 0f), new Vector2(120f, 40f), 34f, TextAnchor.MiddleLeft);
 
-        shop.m_rollButton = Button(panel, "Roll", art, "ui.button.secondary", s_rollButton, RollText, new Vector2(0f, 14f), 30f);
-        var rollPrice = WorldUi.Rect(shop.m_rollButton.Transform, "Price", new Vector2(0f, -20f), new Vector2(110f, 30f));
-        WorldUi.Image(rollPrice, "Icon", art.Coin, new Vector2(-24f, 0f), new Vector2(24f, 24f));
-        shop.m_tmpRollCost = WorldUi.Label(rollPrice, "Amount", content.Settings.shopRollCost.ToString(CultureInfo.InvariantCulture), new Vector2(14f, 0f), new Vector2(60f, 28f), 24f, TextAnchor.MiddleLeft);
+        shop.m_rollButton = Button(panel, "Roll", art, "ui.button.secondary", s_rollButton, RollText, new Vector2(0f, 16f), 30f);
+        // Coin and amount centred together under the caption, whatever the width of the amount.
+        var rollPrice = WorldUi.Rect(shop.m_rollButton.Transform, "Price", new Vector2(0f, -18f), new Vector2(110f, 30f));
+        rollPrice.GameObject.AddComponent(new LayoutGroup { Axis = LayoutAxis.Horizontal, Spacing = 4f, CenterAlong = true });
+        WorldUi.Image(rollPrice, "Icon", art.Coin, Vector2.Zero, new Vector2(24f, 24f));
+        shop.m_tmpRollCost = WorldUi.Label(rollPrice, "Amount", content.Settings.shopRollCost.ToString(CultureInfo.InvariantCulture), Vector2.Zero, new Vector2(40f, 28f), 24f);
         shop.m_rollButton.OnClick.AddListener(shop.OnClickRollShop);
 
-        shop.m_fightButton = Button(panel, "Fight", art, "ui.button.primary", s_fightButton, FightText, Vector2.Zero, 38f);
+        shop.m_fightButton = Button(panel, "Fight", art, "ui.button.primary", s_fightButton, FightText, new Vector2(0f, 3f), 34f);
         shop.m_fightButton.OnClick.AddListener(shop.OnClickFightButton);
         shop.m_shopButtonMask = Layers.Mask(Layers.ShopButton);
 

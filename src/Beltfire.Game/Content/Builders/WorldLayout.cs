@@ -24,7 +24,7 @@ public static class WorldLayout
 
     /// <summary>Centre of the shooting view (waves) and of the building view (sandbox).</summary>
     public static readonly Vector2 ShootingCameraCenter = new(0f, 0.4f);
-    public static readonly Vector2 SandboxCameraCenter = new(0f, -3.3f);
+    public static readonly Vector2 SandboxCameraCenter = new(0f, -3.4f);
 
     /// <summary>Centre of the shop's row of entries, at the bottom of the building view.</summary>
     public static readonly Vector2 ShopCenter = new(0f, -7.75f);

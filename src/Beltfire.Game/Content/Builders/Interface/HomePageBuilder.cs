@@ -34,9 +34,10 @@ internal static class HomePageBuilder
 
         howToPlay = kit.At("HowToPlay", page, Layout.Top, new Vector2(170f, 170f), new Vector2(450f, -1360f));
 
-        var hint = kit.At("SkillTreeHint", page, new Vector2(0.73f, 0f), new Vector2(520f, 150f), new Vector2(0f, 6f), Layout.Bottom);
-        kit.Icon("Arrow", hint, "icon.arrowDown", new Vector2(0.12f, 0.5f), 110f);
-        var text = kit.Label(kit.At("Text", hint, new Vector2(0.6f, 0.5f), new Vector2(400f, 120f)), "New skills!", InterfaceSkin.BodySize,
+        // The arrow stands right above the skills tab, the words to its left.
+        var hint = kit.At("SkillTreeHint", page, new Vector2(0.548f, 0f), new Vector2(520f, 150f), new Vector2(0f, 6f), Layout.Bottom);
+        kit.Icon("Arrow", hint, "icon.arrowDown", new Vector2(0.88f, 0.5f), 110f);
+        var text = kit.Label(kit.At("Text", hint, new Vector2(0.4f, 0.5f), new Vector2(400f, 120f)), "New skills!", InterfaceSkin.BodySize,
             InterfaceSkin.Gold);
         var pulse = text.GameObject.AddComponent<UiAnimTextBounce>();
         pulse.m_tmp = text;

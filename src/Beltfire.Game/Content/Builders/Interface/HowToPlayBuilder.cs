@@ -72,8 +72,9 @@ internal static class HowToPlayBuilder
         Put(kit, stage, "gunner.shoot.1", 0.16f, 0.52f, 250f);
         Put(kit, stage, "gunner.tracer", 0.42f, 0.56f, 130f);
         Put(kit, stage, "enemy.basicLow.walk.0", 0.63f, 0.45f, 190f);
-        Put(kit, stage, "enemy.basicMedium.walk.1", 0.86f, 0.5f, 250f);
-        Put(kit, stage, "icon.wave", 0.5f, 0.14f, 90f);
+        // Feet on one ground line; the wave's flag flies over the enemies it names.
+        Put(kit, stage, "enemy.basicMedium.walk.1", 0.86f, 0.54f, 250f);
+        Put(kit, stage, "icon.wave", 0.75f, 0.86f, 90f);
     }
 
     private static void UpgradeScene(InterfaceKit kit, RectTransform stage)

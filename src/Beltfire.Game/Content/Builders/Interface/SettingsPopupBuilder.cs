@@ -11,7 +11,7 @@ internal static class SettingsPopupBuilder
             popup.OnValueChangedVolumeSoundEffect);
         (popup.m_imageAudioIcon, popup.m_imageHapticIcon, popup.m_sliderMusicVolume, popup.m_sliderSoundEffectVolume) = (c.Audio, c.Haptic, c.Music, c.Effects);
         (popup.m_spriteAudioOn, popup.m_spriteAudioOff, popup.m_spriteHapticOn, popup.m_spriteHapticOff) = Sprites(kit);
-        kit.TextButton(kit.At("Resume", panel, Layout.Bottom, new Vector2(620f, 170f), new Vector2(0f, 250f)), ButtonStyle.Primary,
+        kit.TextButton(kit.At("Resume", panel, Layout.Bottom, new Vector2(620f, 170f), new Vector2(0f, 270f)), ButtonStyle.Primary,
             "RESUME", InterfaceSkin.HeadingSize, popup.ClosePopup);
         kit.TextButton(kit.At("Quit", panel, Layout.Bottom, new Vector2(620f, 150f), new Vector2(0f, 70f)), ButtonStyle.Danger,
             "QUIT LEVEL", InterfaceSkin.BodySize, popup.OnClickQuit);
@@ -38,13 +38,13 @@ internal static class SettingsPopupBuilder
 
     private static SettingsControls Controls(InterfaceKit kit, RectTransform panel, Action audio, Action haptic, Action<float> music, Action<float> effects)
     {
-        var toggles = kit.At("Toggles", panel, Layout.Top, new Vector2(760f, 250f), new Vector2(0f, -200f));
+        var toggles = kit.At("Toggles", panel, Layout.Top, new Vector2(760f, 250f), new Vector2(0f, -150f));
         kit.IconButton(kit.At("Sound", toggles, new Vector2(0.25f, 0.5f), new Vector2(230f, 230f)), ButtonStyle.Secondary, "icon.soundOn",
             audio, out var audioIcon);
         kit.IconButton(kit.At("Vibration", toggles, new Vector2(0.75f, 0.5f), new Vector2(230f, 230f)), ButtonStyle.Secondary,
             "icon.vibrationOn", haptic, out var hapticIcon);
-        var musicSlider = VolumeRow(kit, panel, "Music", "MUSIC", "icon.music", -520f, music);
-        var effectsSlider = VolumeRow(kit, panel, "Effects", "SOUND EFFECTS", "icon.soundOn", -720f, effects);
+        var musicSlider = VolumeRow(kit, panel, "Music", "MUSIC", "icon.music", -440f, music);
+        var effectsSlider = VolumeRow(kit, panel, "Effects", "SOUND EFFECTS", "icon.soundOn", -640f, effects);
         return new SettingsControls(audioIcon, hapticIcon, musicSlider, effectsSlider);
     }
 
