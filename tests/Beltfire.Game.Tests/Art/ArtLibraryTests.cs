@@ -122,6 +122,32 @@ public sealed partial class ArtLibraryTests(ArtCatalogueFixture art) : IClassFix
         Assert.True(Difference(a, ArtLibrary.LevelMiniature(art.Palette, 1, MiniatureTheme.Snow)) > 0.05);
     }
 
+    [Theory]
+    [InlineData(MiniatureTheme.Dusk)]
+    [InlineData(MiniatureTheme.Desert)]
+    [InlineData(MiniatureTheme.Snow)]
+    [InlineData(MiniatureTheme.Night)]
+    [InlineData(MiniatureTheme.Toxic)]
+    public void Shooting_backdrops_change_their_look_but_keep_the_walking_line(MiniatureTheme theme)
+    {
+        var dusk = art.Sprites["bg.shooting"];
+        var themed = ArtLibrary.ShootingBackdrop(art.Palette, theme);
+
+        Assert.Equal(ArtLibrary.ShootingBackdropName(theme), themed.Name);
+        Assert.Equal((dusk.Image.Width, dusk.Image.Height, dusk.Pivot), (themed.Image.Width, themed.Image.Height, themed.Pivot));
+        if (theme == MiniatureTheme.Dusk)
+            Assert.Equal(dusk.Image.Pixels, themed.Image.Pixels);
+        else
+            Assert.True(Difference(dusk.Image, themed.Image) > 0.3, $"{theme} looks nearly like dusk");
+        // The dark edge of the ground sits just above the walking line, across the whole width, in every theme.
+        int row = themed.Image.Height - 1 - (int)((1.1f + 0.032f) * themed.PixelsPerUnit);
+        for (int x = 0; x < themed.Image.Width; x++)
+        {
+            var c = themed.Image.GetPixel(x, row);
+            Assert.True(c.r + c.g + c.b < 3 * 90, $"{theme}: no ground edge at pixel {x}");
+        }
+    }
+
     private static int OpaquePixels(ImageData img)
     {
         int n = 0;

@@ -35,6 +35,17 @@ public static class ArtLibrary
     public static ImageData LevelMiniature(Palette palette, int seed, MiniatureTheme theme) =>
         MiniatureArt.Paint(palette, seed, theme);
 
+    /// <summary>
+    /// The shooting backdrop in a level's theme. The dusk one is also in the catalogue (under
+    /// the same name); the others are painted only when a level asks for them, so start-up
+    /// does not pay for themes nobody plays.
+    /// </summary>
+    public static ArtSprite ShootingBackdrop(Palette palette, MiniatureTheme theme) =>
+        ShootingBackdropArt.Paint(palette, theme);
+
+    /// <summary>The sprite name of the shooting backdrop in a theme (docs/art.md).</summary>
+    public static string ShootingBackdropName(MiniatureTheme theme) => ShootingBackdropArt.NameOf(theme);
+
     internal static IEnumerable<SpriteRecipe> RecipesFor(Palette p) =>
         BackgroundArt.Recipes(p)
             .Concat(EnemyArt.Recipes(p).Reverse())
