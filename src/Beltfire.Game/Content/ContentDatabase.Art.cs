@@ -12,18 +12,13 @@ public sealed partial class ContentDatabase
             : throw new ContentException(PaletteFile, name, "no sprite of this name in the generated art (docs/art.md lists them)");
 
     /// <summary>False for an unknown name; throws when the art itself cannot be made.</summary>
-    public bool TryGetSprite(string name, out Sprite sprite)
-    {
-        if (PaintedArt.Sprites.TryGetValue(name, out var found))
-        {
-            sprite = found;
-            return true;
-        }
-        sprite = null!;
-        return false;
-    }
+    public bool TryGetSprite(string name, out Sprite sprite) => PaintedArt.TryGet(name, out sprite);
 
-    /// <summary>Every painted sprite, for the platform to pack into its atlas at start-up.</summary>
+    /// <summary>
+    /// Every sprite painted at start-up, for the platform to pack into its atlas. Themed
+    /// backdrops are left out: they are painted when a level asks for them and packed on
+    /// their first frame.
+    /// </summary>
     public IEnumerable<Sprite> AllSprites => PaintedArt.Sprites.Values;
 
     /// <summary>A level's picture for the home screen.</summary>
@@ -39,7 +34,7 @@ public sealed partial class ContentDatabase
         var art = GeneratedArt.For(root);
         foreach (var r in references)
         {
-            if (!art.Sprites.ContainsKey(r.Name))
+            if (!art.Knows(r.Name))
                 throw new ContentException(r.File, r.Field, $"no sprite named '{r.Name}' in the generated art (docs/art.md lists them)");
         }
     }

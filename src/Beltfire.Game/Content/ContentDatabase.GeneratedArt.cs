@@ -16,18 +16,34 @@ public sealed partial class ContentDatabase
 
         private readonly Palette m_palette;
         private readonly ConcurrentDictionary<(int Seed, MiniatureTheme Theme), Sprite> m_miniatures = new();
+        private readonly ConcurrentDictionary<MiniatureTheme, Lazy<Sprite>> m_backdrops = new();
+
+        /// <summary>Themed backdrops by sprite name; the dusk one is in the catalogue itself.</summary>
+        private static readonly Dictionary<string, MiniatureTheme> s_backdropThemes = Enum.GetValues<MiniatureTheme>()
+            .Where(t => t != MiniatureTheme.Dusk)
+            .ToDictionary(ArtLibrary.ShootingBackdropName, StringComparer.Ordinal);
 
         private GeneratedArt(Palette palette)
         {
             m_palette = palette;
-            Sprites = ArtLibrary.Generate(palette).Values.ToDictionary(
-                s => s.Name,
-                s => new Sprite(s.Name, s.Image, s.Pivot, s.PixelsPerUnit,
-                    new Engine.Rendering.SliceBorder(s.Border.Left, s.Border.Bottom, s.Border.Right, s.Border.Top)),
-                StringComparer.Ordinal);
+            Sprites = ArtLibrary.Generate(palette).Values.ToDictionary(s => s.Name, ToSprite, StringComparer.Ordinal);
         }
 
         public IReadOnlyDictionary<string, Sprite> Sprites { get; }
+
+        /// <summary>A catalogue sprite, or a themed backdrop painted the first time a level asks for it.</summary>
+        public bool TryGet(string name, out Sprite sprite)
+        {
+            if (Sprites.TryGetValue(name, out sprite!))
+                return true;
+            if (!s_backdropThemes.TryGetValue(name, out var theme))
+                return false;
+            sprite = m_backdrops.GetOrAdd(theme, t => new Lazy<Sprite>(() => ToSprite(ArtLibrary.ShootingBackdrop(m_palette, t)))).Value;
+            return true;
+        }
+
+        /// <summary>Whether <see cref="TryGet"/> knows the name, without painting anything.</summary>
+        public bool Knows(string name) => Sprites.ContainsKey(name) || s_backdropThemes.ContainsKey(name);
 
         public static GeneratedArt For(string root)
         {
@@ -47,6 +63,9 @@ public sealed partial class ContentDatabase
                 new Vector2(0.5f, 0.5f),
                 art.m_palette.Style.PixelsPerUnit));
         }
+
+        private static Sprite ToSprite(ArtSprite s) => new(s.Name, s.Image, s.Pivot, s.PixelsPerUnit,
+            new Engine.Rendering.SliceBorder(s.Border.Left, s.Border.Bottom, s.Border.Right, s.Border.Top));
 
         /// <summary>The palette's own checks, with the file named as the content folder does.</summary>
         public static Palette ParsePalette(string text) => PaletteLoader.Parse(text, PaletteFile);

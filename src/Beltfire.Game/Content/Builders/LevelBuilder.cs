@@ -1,3 +1,4 @@
+using Beltfire.Game.Content.Art;
 using Beltfire.Game.Content.Definitions;
 using Beltfire.Game.Content.Sound;
 
@@ -48,7 +49,9 @@ public static class LevelBuilder
         var deathLooks = EnemyDeathLook.ForKinds(waves.SelectMany(w => w.enemySpawn).Select(s => s.enemyType)
             .Concat(generatedKinds.Select(k => (Enemy.EnemyType)k)), art);
         var gunnerController = GunnerAnimation.Controller(art);
-        var shootingBackground = art.Sprite("bg.shooting");
+        // Looked up when the level is built, not here: a themed backdrop is painted on first use,
+        // and every level's template is made at start-up.
+        string backdropName = ArtLibrary.ShootingBackdropName(Enum.Parse<MiniatureTheme>(definition.Miniature.Theme));
         var floor = art.Sprite("bg.floor");
         var divider = art.Sprite("bg.divider");
         float cameraSize = config.game.defaultSizeCam;
@@ -76,6 +79,7 @@ public static class LevelBuilder
             level.m_sandboxCam = VirtualCamera("SandboxCamera", root.Transform, WorldLayout.SandboxCameraCenter, SandboxCameraPriority, cameraSize);
             level.m_sandboxCam.GameObject.SetActive(false);
 
+            var shootingBackground = art.Sprite(backdropName);
             var backdrop = new GameObject("ShootingBackground", root.Transform);
             backdrop.Transform.LocalPosition = new Vector3(0f, WorldLayout.GroundY, 0f);
             float centerAboveGround = shootingBackground.Size.Y / 2f - ShootingBackgroundGroundOffset;
