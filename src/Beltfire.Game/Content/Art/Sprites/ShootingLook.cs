@@ -152,7 +152,8 @@ internal sealed record ShootingLook
         SunHazeRadius = 1.3f,
         Sun = p.Paper.Light,
         SunRadius = 0.38f,
-        SunAt = new(5.1f, 4.5f),
+        // Low enough to stay clear of the gauges drawn over the top of the view.
+        SunAt = new(5.3f, 4.0f),
         MoonCraters = p.Paper.Base,
         Stars = 46,
         Cloud = p.Panel.Light,
