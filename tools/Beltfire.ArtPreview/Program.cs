@@ -53,6 +53,16 @@ internal static class Program
         Console.WriteLine($"miniatures in {sceneWatch.ElapsedMilliseconds} ms");
         // Small enough to keep beside the names document.
         PngEncoder.Save(SceneMockup.Build(sprites, palette), Path.Combine(outDir, "scene.png"), System.IO.Compression.CompressionLevel.SmallestSize);
+        // The fight in every level theme (painted on demand in the game, so not in the catalogue).
+        foreach (var theme in Enum.GetValues<MiniatureTheme>())
+        {
+            var backdropWatch = Stopwatch.StartNew();
+            var backdrop = ArtLibrary.ShootingBackdrop(palette, theme);
+            backdropWatch.Stop();
+            PngEncoder.Save(backdrop.Image, Path.Combine(outDir, $"{backdrop.Name}.png"));
+            PngEncoder.Save(SceneMockup.Build(sprites, palette, backdrop), Path.Combine(outDir, $"scene.{theme.ToString().ToLowerInvariant()}.png"));
+            Console.WriteLine($"{backdrop.Name}: painted in {backdropWatch.ElapsedMilliseconds} ms");
+        }
         PngEncoder.Save(ContactSheet.Build([.. Overview.Select(n => sprites[n])], 0.625f, dark, light), Path.Combine(outDir, "overview.png"), System.IO.Compression.CompressionLevel.SmallestSize);
         return 0;
     }

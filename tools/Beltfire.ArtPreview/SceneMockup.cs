@@ -12,12 +12,16 @@ internal static class SceneMockup
     private const float ScreenPixelsPerUnit = 80f;
     private const int Width = 540, Height = 960;
 
-    public static ImageData Build(IReadOnlyDictionary<string, ArtSprite> sprites, Palette palette)
+    /// <param name="backdrop">The shooting backdrop to show; the catalogue's dusk one when none.</param>
+    public static ImageData Build(IReadOnlyDictionary<string, ArtSprite> sprites, Palette palette, ArtSprite? backdrop = null)
     {
         var screen = new ImageData(Width, Height);
         Fill(screen, palette.Floor.Shadow);
         // World: view 6.75 units wide; shooting area on top (6 units), factory below.
-        Place(screen, sprites, "bg.shooting", 3.375f, 9f);
+        if (backdrop is not null)
+            Place(screen, backdrop, 3.375f, 9f);
+        else
+            Place(screen, sprites, "bg.shooting", 3.375f, 9f);
         const float ground = 6f + 1.1f;
         for (float x = 0.5f; x < 7f; x += 2f)
         {
@@ -50,8 +54,12 @@ internal static class SceneMockup
 
     private static void Place(ImageData screen, IReadOnlyDictionary<string, ArtSprite> sprites, string name, float wx, float wy)
     {
-        if (!sprites.TryGetValue(name, out var s))
-            return;
+        if (sprites.TryGetValue(name, out var s))
+            Place(screen, s, wx, wy);
+    }
+
+    private static void Place(ImageData screen, ArtSprite s, float wx, float wy)
+    {
         float k = ScreenPixelsPerUnit / s.PixelsPerUnit;
         var img = ContactSheet.Resample(s.Image, k);
         int px = (int)(wx * ScreenPixelsPerUnit - s.Pivot.X * img.Width);
