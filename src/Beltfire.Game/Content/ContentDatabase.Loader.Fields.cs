@@ -8,6 +8,12 @@ namespace Beltfire.Game.Content;
 
 public sealed partial class ContentDatabase
 {
+    /// <summary>True when a content file may leave out <paramref name="member"/> of <paramref name="record"/>.</summary>
+    internal static bool IsOptionalField(Type record, string member) => Loader.IsOptional(record, member);
+
+    /// <summary>True for a field of the tuning record that its own file gives, not config/game.json.</summary>
+    internal static bool IsFieldOfOtherFile(string member) => Loader.s_fieldsFromOtherFiles.ContainsKey(member);
+
     private sealed partial class Loader
     {
         /// <summary>
@@ -46,7 +52,7 @@ public sealed partial class ContentDatabase
             typeof(LevelDefinition).GetProperty(nameof(LevelDefinition.File))!,
         ];
 
-        private static bool IsOptional(Type record, string member) =>
+        internal static bool IsOptional(Type record, string member) =>
             s_optionalFields.TryGetValue(record, out var names) && names.Contains(member, StringComparer.Ordinal);
 
         /// <summary>

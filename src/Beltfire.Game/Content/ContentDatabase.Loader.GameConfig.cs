@@ -9,7 +9,7 @@ public sealed partial class ContentDatabase
     private sealed partial class Loader
     {
         /// <summary>Tuning fields that have a data file of their own.</summary>
-        private static readonly Dictionary<string, string> s_fieldsFromOtherFiles = new(StringComparer.OrdinalIgnoreCase)
+        internal static readonly Dictionary<string, string> s_fieldsFromOtherFiles = new(StringComparer.OrdinalIgnoreCase)
         {
             [nameof(Settings.arSkillTreeUpgrade)] = SkillTreeFile,
             [nameof(Settings.arSkillPurchaseStep)] = SkillTreeFile,
