@@ -5,18 +5,27 @@ using Beltfire.Platform;
 
 namespace Beltfire;
 
-/// <summary>Checks the content, opens the window, starts the game in it and runs it until the window closes.</summary>
+/// <summary>
+/// Checks the content, takes the data folder, opens the window, starts the game in it and runs
+/// it until the window closes. An unexpected failure on the way leaves a crash report.
+/// </summary>
 internal static class DesktopLauncher
 {
-    /// <summary>Exit code of a broken or incomplete content file.</summary>
+    /// <summary>Exit code when no window can be opened (no display).</summary>
+    public const int WindowErrorExitCode = 1;
+
+    /// <summary>Exit code of a broken or incomplete content file (and of a bad option).</summary>
     public const int ContentErrorExitCode = 2;
 
-    /// <summary>Exit code when no window can be opened (no display, missing font).</summary>
-    public const int WindowErrorExitCode = 1;
+    /// <summary>Exit code when another copy of the game uses the same data folder.</summary>
+    public const int AlreadyRunningExitCode = 3;
+
+    /// <summary>Exit code after an unexpected failure, once its crash report is written.</summary>
+    public const int CrashExitCode = 4;
 
     public static int Run(CommandLine options)
     {
-        string contentRoot = options.ContentDirectory ?? ContentDatabase.DefaultRoot;
+        string contentRoot = Path.GetFullPath(options.ContentDirectory ?? ContentDatabase.DefaultRoot);
         try
         {
             // The data files are checked before a window opens, so a broken file is reported
@@ -29,6 +38,47 @@ internal static class DesktopLauncher
             return ContentErrorExitCode;
         }
 
+        var storage = options.DataDirectory is { } dataDirectory
+            ? StoragePaths.InOneFolder(dataDirectory)
+            : StoragePaths.ForCurrentUser();
+        var crashes = new CrashGuard(storage.StateFolder, options.Seed);
+        try
+        {
+            using var instance = TakeDataFolder(storage, out int refusal);
+            return instance is null ? refusal : RunWindow(options, contentRoot, storage, crashes);
+        }
+        catch (Exception ex)
+        {
+            return crashes.Report(ex);
+        }
+    }
+
+    /// <returns>The lock, or null with the exit code when the folder cannot be had.</returns>
+    private static DataFolderLock? TakeDataFolder(StoragePaths storage, out int exitCode)
+    {
+        exitCode = 0;
+        DataFolderLock? held;
+        string? error;
+        try
+        {
+            held = DataFolderLock.TryAcquire(storage, out error);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"Beltfire cannot use the data folder {storage.DataFolder}: {e.Message}");
+            exitCode = WindowErrorExitCode;
+            return null;
+        }
+        if (held is null)
+        {
+            Console.Error.WriteLine(error);
+            exitCode = AlreadyRunningExitCode;
+        }
+        return held;
+    }
+
+    private static int RunWindow(CommandLine options, string contentRoot, StoragePaths storage, CrashGuard crashes)
+    {
         RaylibHost host;
         try
         {
@@ -38,6 +88,8 @@ internal static class DesktopLauncher
                 WindowHeight = options.WindowHeight,
                 Frames = options.Frames,
                 ScreenshotPath = options.ScreenshotPath,
+                // The font belongs to the content like every other file the game reads.
+                FontPath = Path.Combine(contentRoot, ContentDatabase.FontFile),
             });
         }
         catch (Exception ex) when (ex is FileNotFoundException or InvalidOperationException)
@@ -50,10 +102,8 @@ internal static class DesktopLauncher
             // The world goes first: its destruction steps may still stop sounds of the host.
             using var world = new World(options.Seed);
             world.Log.Sink = ConsoleLog.Write;
+            crashes.Watch(world.Log);
             host.Attach(world);
-            var storage = options.DataDirectory is { } dataDirectory
-                ? StoragePaths.InOneFolder(dataDirectory)
-                : StoragePaths.ForCurrentUser();
             try
             {
                 var content = BeltfireGame.Start(world, new GameStartOptions(contentRoot, storage) { Seed = options.Seed });

@@ -8,11 +8,16 @@ internal static class Program
         if (options is null)
         {
             Console.Error.WriteLine($"{error}\n{CommandLine.Usage}");
-            return 2;
+            return DesktopLauncher.ContentErrorExitCode;
         }
         if (options.Help)
         {
             Console.WriteLine(CommandLine.Usage);
+            return 0;
+        }
+        if (options.Version)
+        {
+            Console.WriteLine($"Beltfire {AppVersion.Text}");
             return 0;
         }
         return DesktopLauncher.Run(options);
