@@ -47,6 +47,32 @@ public sealed class CrashReportTests : IDisposable
         Assert.Equal(2, Directory.GetFiles(m_folder, "crash-*.txt").Length);
     }
 
+    [Fact]
+    public void An_unexpected_failure_writes_one_report_and_names_it_in_one_line()
+    {
+        var log = new Log();
+        log.Warning("the last thing before the fall");
+        var guard = new CrashGuard(m_folder, seed: 77);
+        guard.Watch(log);
+        var console = new StringWriter();
+        var previous = Console.Error;
+        Console.SetError(console);
+        try
+        {
+            Assert.Equal(DesktopLauncher.CrashExitCode, guard.Report(Thrown()));
+            Assert.Equal(DesktopLauncher.CrashExitCode, guard.Report(Thrown()));
+        }
+        finally
+        {
+            Console.SetError(previous);
+        }
+
+        string report = Assert.Single(Directory.GetFiles(m_folder));
+        Assert.Contains("[Warning] the last thing before the fall", File.ReadAllText(report), StringComparison.Ordinal);
+        string line = Assert.Single(console.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.EndsWith("the crash report is " + report, line.TrimEnd(), StringComparison.Ordinal);
+    }
+
     private static Exception Thrown()
     {
         try
