@@ -19,6 +19,8 @@ public sealed class DataFolderLock : IDisposable
     /// then clears the temporary files that killed writes left there.
     /// </summary>
     /// <returns>null with <paramref name="error"/> set when another process holds a folder.</returns>
+    /// <exception cref="IOException">A folder cannot be created or its lock file opened.</exception>
+    /// <exception cref="UnauthorizedAccessException">A folder or its lock file may not be written.</exception>
     public static DataFolderLock? TryAcquire(StoragePaths paths, out string? error)
     {
         ArgumentNullException.ThrowIfNull(paths);
@@ -26,15 +28,23 @@ public sealed class DataFolderLock : IDisposable
         if (!string.Equals(paths.ConfigFolder, paths.DataFolder, StringComparison.Ordinal))
             folders.Add(paths.EnsureConfigFolder());
         var files = new List<FileStream>();
-        foreach (var folder in folders)
+        try
         {
-            var file = TryLock(folder, out error);
-            if (file is null)
+            foreach (var folder in folders)
             {
-                files.ForEach(f => f.Dispose());
-                return null;
+                var file = TryLock(folder, out error);
+                if (file is null)
+                {
+                    files.ForEach(f => f.Dispose());
+                    return null;
+                }
+                files.Add(file);
             }
-            files.Add(file);
+        }
+        catch
+        {
+            files.ForEach(f => f.Dispose());
+            throw;
         }
         folders.ForEach(AtomicFile.DeleteLeftovers);
         error = null;
@@ -52,15 +62,19 @@ public sealed class DataFolderLock : IDisposable
             error = null;
             return new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
         }
-        catch (IOException)
+        catch (IOException e) when (IsHeldElsewhere(e))
         {
             error = $"Beltfire is already running with the data folder {folder}: close that copy first, or give this one another --data-dir";
             return null;
         }
-        catch (UnauthorizedAccessException e)
-        {
-            error = $"Beltfire cannot use the data folder {folder}: {e.Message}";
-            return null;
-        }
     }
+
+    // The lock's own refusal, as opposed to a folder that cannot be written at all (those
+    // are thrown to the caller): EWOULDBLOCK on Linux and macOS, a sharing violation on Windows.
+    private const int LinuxWouldBlock = 11;
+    private const int MacWouldBlock = 35;
+    private const int WindowsSharingViolation = unchecked((int)0x80070020);
+
+    private static bool IsHeldElsewhere(IOException e) =>
+        e.HResult is LinuxWouldBlock or MacWouldBlock or WindowsSharingViolation;
 }
