@@ -1,4 +1,5 @@
 using System.Globalization;
+using Beltfire.Engine.Storage;
 
 namespace Beltfire;
 
@@ -88,6 +89,9 @@ internal sealed record CommandLine
         }
         return result;
     }
+
+    /// <summary>Where progress, settings and crash reports live for these options.</summary>
+    public StoragePaths Storage() => DataDirectory is { } folder ? StoragePaths.InOneFolder(folder) : StoragePaths.ForCurrentUser();
 
     /// <summary>Checked before anything opens: a picture that cannot be written would otherwise be lost without a word at the end.</summary>
     private static string? CheckScreenshotPath(string path)

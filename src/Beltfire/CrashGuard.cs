@@ -10,22 +10,21 @@ internal sealed class CrashGuard
 {
     private readonly string m_folder;
     private readonly int m_seed;
-    private Log? m_log;
+    private readonly Func<IReadOnlyList<LogEntry>> m_lastLog;
     private int m_reported;
 
-    public CrashGuard(string folder, int seed)
+    /// <param name="lastLog">The last log lines for the report; by default those shown on the console.</param>
+    public CrashGuard(string folder, int seed, Func<IReadOnlyList<LogEntry>>? lastLog = null)
     {
         m_folder = folder;
         m_seed = seed;
+        m_lastLog = lastLog ?? ConsoleLog.Recent;
         AppDomain.CurrentDomain.UnhandledException += (_, e) =>
         {
             if (e.ExceptionObject is Exception ex)
                 Report(ex);
         };
     }
-
-    /// <summary>The log whose last lines go into a report.</summary>
-    public void Watch(Log log) => m_log = log;
 
     /// <returns>The exit code to end with.</returns>
     public int Report(Exception ex)
@@ -39,7 +38,7 @@ internal sealed class CrashGuard
             Version = AppVersion.Text,
             Seed = m_seed,
             Exception = ex,
-            Log = m_log?.Entries.ToArray() ?? [],
+            Log = m_lastLog(),
         };
         try
         {

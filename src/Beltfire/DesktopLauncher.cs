@@ -5,17 +5,14 @@ using Beltfire.Platform;
 
 namespace Beltfire;
 
-/// <summary>
-/// Checks the content, takes the data folder, opens the window, starts the game in it and runs
-/// it until the window closes. An unexpected failure on the way leaves a crash report.
-/// </summary>
+/// <summary>Checks the content, opens the window, starts the game in it and runs it until the window closes.</summary>
 internal static class DesktopLauncher
 {
-    /// <summary>Exit code when no window can be opened (no display).</summary>
-    public const int WindowErrorExitCode = 1;
-
-    /// <summary>Exit code of a broken or incomplete content file (and of a bad option).</summary>
+    /// <summary>Exit code of a broken or incomplete content file.</summary>
     public const int ContentErrorExitCode = 2;
+
+    /// <summary>Exit code when no window can be opened (no display, missing font).</summary>
+    public const int WindowErrorExitCode = 1;
 
     /// <summary>Exit code when another copy of the game uses the same data folder.</summary>
     public const int AlreadyRunningExitCode = 3;
@@ -25,7 +22,7 @@ internal static class DesktopLauncher
 
     public static int Run(CommandLine options)
     {
-        string contentRoot = Path.GetFullPath(options.ContentDirectory ?? ContentDatabase.DefaultRoot);
+        string contentRoot = options.ContentDirectory ?? ContentDatabase.DefaultRoot;
         try
         {
             // The data files are checked before a window opens, so a broken file is reported
@@ -38,18 +35,50 @@ internal static class DesktopLauncher
             return ContentErrorExitCode;
         }
 
-        var storage = options.DataDirectory is { } dataDirectory
-            ? StoragePaths.InOneFolder(dataDirectory)
-            : StoragePaths.ForCurrentUser();
-        var crashes = new CrashGuard(storage.StateFolder, options.Seed);
+        var storage = options.Storage();
+        // Held until the process ends, however it ends: a second copy on this folder stops here.
+        using var instance = TakeDataFolder(storage, out int refusal);
+        if (instance is null)
+            return refusal;
+
+        RaylibHost host;
         try
         {
-            using var instance = TakeDataFolder(storage, out int refusal);
-            return instance is null ? refusal : RunWindow(options, contentRoot, storage, crashes);
+            host = new RaylibHost(new HostOptions
+            {
+                WindowWidth = options.WindowWidth,
+                WindowHeight = options.WindowHeight,
+                Frames = options.Frames,
+                ScreenshotPath = options.ScreenshotPath,
+                // The font belongs to the content like every other file the game reads.
+                FontPath = Path.Combine(Path.GetFullPath(contentRoot), ContentDatabase.FontFile),
+            });
         }
-        catch (Exception ex)
+        catch (Exception ex) when (ex is FileNotFoundException or InvalidOperationException)
         {
-            return crashes.Report(ex);
+            Console.Error.WriteLine($"Beltfire cannot start: {ex.Message}");
+            return WindowErrorExitCode;
+        }
+        using (host)
+        {
+            // The world goes first: its destruction steps may still stop sounds of the host.
+            using var world = new World(options.Seed);
+            world.Log.Sink = ConsoleLog.Write;
+            host.Attach(world);
+            try
+            {
+                var content = BeltfireGame.Start(world, new GameStartOptions(contentRoot, storage) { Seed = options.Seed });
+                host.Preload(content.Database.AllSprites);
+            }
+            catch (ContentException ex)
+            {
+                Console.Error.WriteLine(ex.Message);
+                return ContentErrorExitCode;
+            }
+            int status = host.Run(world);
+            var last = host.LastFrame;
+            world.Log.Info($"{host.FrameCount} frames; the last drew {last.Quads} quads in {last.DrawCalls} draw calls");
+            return status;
         }
     }
 
@@ -75,49 +104,5 @@ internal static class DesktopLauncher
             exitCode = AlreadyRunningExitCode;
         }
         return held;
-    }
-
-    private static int RunWindow(CommandLine options, string contentRoot, StoragePaths storage, CrashGuard crashes)
-    {
-        RaylibHost host;
-        try
-        {
-            host = new RaylibHost(new HostOptions
-            {
-                WindowWidth = options.WindowWidth,
-                WindowHeight = options.WindowHeight,
-                Frames = options.Frames,
-                ScreenshotPath = options.ScreenshotPath,
-                // The font belongs to the content like every other file the game reads.
-                FontPath = Path.Combine(contentRoot, ContentDatabase.FontFile),
-            });
-        }
-        catch (Exception ex) when (ex is FileNotFoundException or InvalidOperationException)
-        {
-            Console.Error.WriteLine($"Beltfire cannot start: {ex.Message}");
-            return WindowErrorExitCode;
-        }
-        using (host)
-        {
-            // The world goes first: its destruction steps may still stop sounds of the host.
-            using var world = new World(options.Seed);
-            world.Log.Sink = ConsoleLog.Write;
-            crashes.Watch(world.Log);
-            host.Attach(world);
-            try
-            {
-                var content = BeltfireGame.Start(world, new GameStartOptions(contentRoot, storage) { Seed = options.Seed });
-                host.Preload(content.Database.AllSprites);
-            }
-            catch (ContentException ex)
-            {
-                Console.Error.WriteLine(ex.Message);
-                return ContentErrorExitCode;
-            }
-            int status = host.Run(world);
-            var last = host.LastFrame;
-            world.Log.Info($"{host.FrameCount} frames; the last drew {last.Quads} quads in {last.DrawCalls} draw calls");
-            return status;
-        }
     }
 }

@@ -20,6 +20,14 @@ internal static class Program
             Console.WriteLine($"Beltfire {AppVersion.Text}");
             return 0;
         }
-        return DesktopLauncher.Run(options);
+        var crashes = new CrashGuard(options.Storage().StateFolder, options.Seed);
+        try
+        {
+            return DesktopLauncher.Run(options);
+        }
+        catch (Exception ex)
+        {
+            return crashes.Report(ex);
+        }
     }
 }

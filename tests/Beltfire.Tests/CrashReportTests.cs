@@ -52,8 +52,7 @@ public sealed class CrashReportTests : IDisposable
     {
         var log = new Log();
         log.Warning("the last thing before the fall");
-        var guard = new CrashGuard(m_folder, seed: 77);
-        guard.Watch(log);
+        var guard = new CrashGuard(m_folder, seed: 77, () => log.Entries);
         var console = new StringWriter();
         var previous = Console.Error;
         Console.SetError(console);
