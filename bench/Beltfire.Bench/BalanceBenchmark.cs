@@ -66,8 +66,7 @@ internal static class BalanceBenchmark
             Console.WriteLine(campaign.Plays.Markdown());
             Console.WriteLine();
         }
-        foreach (string line in heldOut.SuddenDeaths().Concat(campaign?.Plays.SuddenDeaths() ?? []))
-            Console.WriteLine(line);
+        PrintSuddenDeaths(heldOut.Results.Concat(campaign?.Plays.Results ?? []).Where(r => r.SuddenDeath).ToArray());
 
         var judged = heldOut.Results.Count > 0 ? heldOut : tuning;
         var rules = BalanceRules.Judge(judged, campaign);
@@ -96,6 +95,17 @@ internal static class BalanceBenchmark
         Console.WriteLine();
         Console.WriteLine(table.Markdown());
         Console.WriteLine();
+    }
+
+    /// <summary>How many sudden deaths each player had (held-out seeds, fresh and campaign), and the strategy player's one by one.</summary>
+    private static void PrintSuddenDeaths(IReadOnlyList<BalanceResult> sudden)
+    {
+        if (sudden.Count == 0)
+            return;
+        Console.WriteLine($"sudden deaths (from above {BalancePlay.SuddenDeathShare * 100f:F0}% health to defeat in one wave): "
+            + string.Join(", ", sudden.GroupBy(r => r.Player).Select(g => $"{g.Key} {g.Count()}")));
+        foreach (string line in new BalanceTable(sudden.Where(r => r.Player == BalancePlayers.Strategy).ToArray()).SuddenDeaths())
+            Console.WriteLine("  " + line);
     }
 
     private static string Seeds(IReadOnlyList<int> seeds) => seeds.Count == 0 ? "none" : $"{seeds[0]}-{seeds[^1]}";

@@ -37,14 +37,16 @@ internal static class BalanceRules
             rules.Add(StrategyWins("fresh", fresh, levels));
             if (campaign is not null && campaign.Players.Contains(BalancePlayers.Strategy))
                 rules.Add(StrategyWins("campaign", campaign.Plays, levels));
-            var sudden = fresh.Results.Concat(campaign?.Plays.Results ?? []).Where(r => r.Player == BalancePlayers.Strategy && r.SuddenDeath).ToArray();
+            var sudden = fresh.Results.Select(r => (r, mode: "fresh")).Concat((campaign?.Plays.Results ?? []).Select(r => (r, mode: "campaign")))
+                .Where(x => x.r.Player == BalancePlayers.Strategy && x.r.SuddenDeath).ToArray();
             rules.Add(new Rule("the strategy player has no sudden deaths", sudden.Length == 0,
-                sudden.Length == 0 ? "none" : string.Join("; ", sudden.Select(r => $"level {r.Level} seed {r.Seed}{(r.Attempt > 1 ? " campaign" : "")}"))));
+                sudden.Length == 0 ? "none" : string.Join("; ", sudden.Select(x => $"level {x.r.Level} seed {x.r.Seed} {x.mode}"))));
             rules.Add(StarsOnHardestThird(fresh, levels));
         }
         if (players.Contains(BalancePlayers.Careless))
             rules.AddRange(CarelessCurve(fresh, levels));
-        rules.Add(HardestLast(fresh, levels, players));
+        if (players.Any(p => p != BalancePlayers.Strategy && BalancePlayers.Names.Contains(p)))
+            rules.Add(HardestLast(fresh, levels, players));
         if (campaign is not null)
         {
             if (campaign.Players.Contains(BalancePlayers.Careless))
@@ -119,7 +121,8 @@ internal static class BalanceRules
     {
         int last = levels[^1];
         var broken = new List<string>();
-        foreach (string p in players.Where(p => p != BalancePlayers.Strategy))
+        // The strategy player's handicapped variants are measures of the levels, not people the curve is for.
+        foreach (string p in players.Where(p => p != BalancePlayers.Strategy && BalancePlayers.Names.Contains(p)))
         {
             float end = table.WinRate(last, p);
             var easier = levels.Where(l => l != last && table.WinRate(l, p) < end).ToArray();

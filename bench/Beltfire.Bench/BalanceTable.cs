@@ -59,7 +59,7 @@ internal sealed class BalanceTable(IReadOnlyList<BalanceResult> results)
 
     /// <summary>Every play that fell from above the sudden-death share of its health to defeat in one wave.</summary>
     public IEnumerable<string> SuddenDeaths() => results.Where(r => r.SuddenDeath).Select(r =>
-        $"sudden death: level {r.Level} {r.Player} seed {r.Seed}{(r.Attempt > 1 ? $" (try {r.Attempt})" : "")}, wave {r.WavesCleared + 1}/{r.WaveCount}");
+        $"level {r.Level} {r.Player} seed {r.Seed}{(r.Attempt > 1 ? $" (campaign, try {r.Attempt})" : "")}, wave {r.WavesCleared + 1}/{r.WaveCount}");
 
     public static string Percent(float share) =>
         float.IsNaN(share) ? "-" : string.Create(CultureInfo.InvariantCulture, $"{share * 100f:F0}%");

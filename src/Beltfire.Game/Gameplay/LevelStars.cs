@@ -10,10 +10,10 @@ public static class LevelStars
     public const int Most = 3;
 
     /// <summary>Never below this share of its health: three stars.</summary>
-    public const float ThreeStarsShare = 0.7f;
+    public const float ThreeStarsShare = 0.95f;
 
     /// <summary>Never below this share: two stars; any lower win earns one.</summary>
-    public const float TwoStarsShare = 0.35f;
+    public const float TwoStarsShare = 0.5f;
 
     public static int For(float lowestHealthShare) =>
         lowestHealthShare >= ThreeStarsShare ? Most
