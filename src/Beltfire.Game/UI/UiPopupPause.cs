@@ -12,11 +12,15 @@ public sealed class UiPopupPause : UiPopup
     internal Slider m_sliderMusicVolume = null!;
     internal Slider m_sliderSoundEffectVolume = null!;
 
+    /// <summary>Offered only while the tutorial level is played.</summary>
+    internal GameObject? m_skipTutorial;
+
     protected override void Start() => Init();
 
     /// <summary>Opens and freezes the game; the freeze applies even when the opening is refused.</summary>
     public override void OpenPopup(float? autoCloseTimer)
     {
+        m_skipTutorial?.SetActive(GameManager.Instance?.currentLevel is TutorialLevel);
         base.OpenPopup(autoCloseTimer);
         Time.TimeScale = 0f;
         GameManager.Instance!.gameState = GameManager.GameState.InMenu;
@@ -42,6 +46,18 @@ public sealed class UiPopupPause : UiPopup
     public void OnValueChangedVolumeMusic(float value) => SoundSettingsControls.SetMusicVolume(value);
 
     public void OnValueChangedVolumeSoundEffect(float value) => SoundSettingsControls.SetEffectsVolume(value);
+
+    /// <summary>
+    /// Ends the tutorial as winning it does: the game resumes, the level is won, and the
+    /// victory popup leads on to the next level.
+    /// </summary>
+    public void OnClickSkipTutorial()
+    {
+        if (GameManager.Instance?.currentLevel is not TutorialLevel)
+            return;
+        ClosePopup();
+        GameManager.Instance.LevelWon();
+    }
 
     /// <summary>Leaves the level: reported as a game not completed, like a defeat.</summary>
     public void OnClickQuit()

@@ -15,6 +15,10 @@ internal static class SettingsPopupBuilder
             "RESUME", InterfaceSkin.HeadingSize, popup.ClosePopup);
         kit.TextButton(kit.At("Quit", panel, Layout.Bottom, new Vector2(620f, 150f), new Vector2(0f, 70f)), ButtonStyle.Danger,
             "QUIT LEVEL", InterfaceSkin.BodySize, popup.OnClickQuit);
+        // Under the panel, shown only while the tutorial is played.
+        popup.m_skipTutorial = kit.TextButton(kit.At("SkipTutorial", panel, Layout.Bottom, new Vector2(620f, 140f), new Vector2(0f, -120f)),
+            ButtonStyle.Secondary, "SKIP TUTORIAL", InterfaceSkin.BodySize, popup.OnClickSkipTutorial).GameObject;
+        popup.m_skipTutorial.SetActive(false);
         return popup;
     }
 
