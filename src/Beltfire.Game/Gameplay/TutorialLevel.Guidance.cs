@@ -16,6 +16,9 @@ public sealed partial class TutorialLevel
 
     private const int ShakeSwings = 3;
 
+    /// <summary>A drag let go this close to where it began, in world units, moved nothing.</summary>
+    private const float NoMoveDistance = 0.3f;
+
     private Draggable? m_dragWatched;
     private int m_objectiveAtPick;
     private Coroutine? m_shakeCorout;
@@ -68,6 +71,9 @@ public sealed partial class TutorialLevel
         var watched = m_dragWatched;
         m_dragWatched = null;
         if (watched is null || objectiveIndex != m_objectiveAtPick || levelState != LevelState.Sandbox)
+            return;
+        // Let go where it was picked up (held to read its card, say): not a move to refuse.
+        if (Vector2.Distance(watched.Transform.Position.XY(), watched.m_startPos) < NoMoveDistance)
             return;
         Refuse(watched, afterFlight: true);
     }

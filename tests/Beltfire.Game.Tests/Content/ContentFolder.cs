@@ -34,10 +34,10 @@ public sealed class ContentFolder : IDisposable
             """);
         Write(ContentDatabase.MachinesFile, """
             [
-              { "id": "ammo", "kind": "fabrication", "product": "ammo", "cooldowns": [2, 1.5], "levelTexts": ["Ammo", "Ammo+", "Ammo++"] },
-              { "id": "grenade", "kind": "fabrication", "product": "grenade", "cooldowns": [4], "levelTexts": ["G1", "G2", "G3", "G4", "G5"] },
-              { "id": "modFrag", "kind": "modifier", "product": "frag", "target": "ammo", "cooldowns": [1], "levelTexts": ["Frag"] },
-              { "id": "generator", "kind": "passive", "levelTexts": ["S1", "S2"], "speedMods": [{ "belt": 0.1, "cooldown": 0.1 }, { "belt": 0.2, "cooldown": 0.2 }] }
+              { "id": "ammo", "kind": "fabrication", "name": "Ammo Maker", "description": "Makes ammo", "product": "ammo", "cooldowns": [2, 1.5], "levelTexts": ["Ammo", "Ammo+", "Ammo++"] },
+              { "id": "grenade", "kind": "fabrication", "name": "Grenade Maker", "description": "Makes grenades", "product": "grenade", "cooldowns": [4], "levelTexts": ["G1", "G2", "G3", "G4", "G5"] },
+              { "id": "modFrag", "kind": "modifier", "name": "Frag Press", "description": "Turns ammo into frag", "product": "frag", "target": "ammo", "cooldowns": [1], "levelTexts": ["Frag"] },
+              { "id": "generator", "kind": "passive", "name": "Generator", "description": "Speeds the belt up", "levelTexts": ["S1", "S2"], "speedMods": [{ "belt": 0.1, "cooldown": 0.1 }, { "belt": 0.2, "cooldown": 0.2 }] }
             ]
             """);
         Write(ContentDatabase.ShopFile, """

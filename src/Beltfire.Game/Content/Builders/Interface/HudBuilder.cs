@@ -109,6 +109,8 @@ internal static class HudBuilder
             InterfaceSkin.HeadingSize * 0.9f, InterfaceSkin.TextDark, TextAnchor.MiddleLeft, outlined: false);
         box.m_tmpUpgradeAmount = kit.Label(Layout.Band(kit.Rect("Amount", text), top: false, height: 110f), "",
             InterfaceSkin.HeadingSize, InterfaceSkin.Positive, TextAnchor.MiddleLeft, outlined: false);
+        box.m_tmpUpgradeTotals = kit.Label(Layout.Inset(Layout.Band(kit.Rect("Totals", text), top: false, height: 110f), 200f, 0f, 0f, 0f), "",
+            InterfaceSkin.SmallSize, InterfaceSkin.TextDark, TextAnchor.MiddleRight, outlined: false);
         return box;
     }
 }
