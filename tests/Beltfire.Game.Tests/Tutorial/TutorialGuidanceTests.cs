@@ -2,6 +2,8 @@ using System.Numerics;
 using Beltfire.Engine;
 using Beltfire.Engine.Audio;
 using Beltfire.Engine.Mathematics;
+using Beltfire.Engine.Rendering;
+using Beltfire.Engine.UI;
 using Beltfire.Game.Content.Sound;
 using Beltfire.Game.Gameplay;
 using Beltfire.Game.Manager;
@@ -56,6 +58,13 @@ public sealed class TutorialGuidanceTests : IDisposable
             if (hint.target?.GameObject.GetComponent<MachineSlot>() is { } slot)
                 Assert.True(slot.m_highlightVisuals.ActiveSelf, $"the slot of \"{hint.caption}\" does not glow");
             seen.Add(hint.caption);
+            // The finger keeps off the price of what it points at or starts from.
+            if (PriceUnder(level, hint) is { } price)
+            {
+                var finger = ScreenRect((RectTransform)hint.finger.Transform, CameraManager.Instance!.uiCam);
+                var tag = ScreenRect(price, CameraManager.Instance.mainCam);
+                Assert.False(finger.X < tag.XMax && tag.X < finger.XMax && finger.Y < tag.YMax && tag.Y < finger.YMax, $"the finger of \"{hint.caption}\" ({finger}) covers the price at {tag}");
+            }
         }
 
         Assert.Equal(TutorialLevel.ObjectiveCount, seen.Count(c => c != level.fightHint.caption));
@@ -63,6 +72,23 @@ public sealed class TutorialGuidanceTests : IDisposable
         Assert.Contains("Drag the machine onto the glowing slot", seen);
         Assert.Contains("Drag a machine onto an equal one to merge them", seen);
         Assert.All(seen, c => Assert.InRange(c.Length, 10, 60));
+    }
+
+    /// <summary>The price row of the entry a slide starts from, or the price tag of the lock a tap points at.</summary>
+    private static RectTransform? PriceUnder(TutorialLevel level, TutorialHint hint)
+    {
+        if (hint.hintType == TutorialHint.HintType.Slide)
+            return hint.origin?.GameObject.GetComponent<FactoryShopItem>()?.m_Layout;
+        return hint.target == level.m_slotUnlock.Transform ? (RectTransform)level.m_slotUnlock.m_slotCostValue.Transform.Parent! : null;
+    }
+
+    private static Rect ScreenRect(RectTransform rect, Camera camera)
+    {
+        Span<Vector3> corners = stackalloc Vector3[4];
+        rect.GetWorldCorners(corners);
+        var a = camera.WorldToScreenPoint(corners[0]).XY();
+        var b = camera.WorldToScreenPoint(corners[2]).XY();
+        return Rect.FromMinMax(Vector2.Min(a, b), Vector2.Max(a, b));
     }
 
     [Fact]

@@ -61,9 +61,9 @@ internal static class HowToPlayBuilder
             var (sprite, name) = s_families[i];
             float x = (i % FamiliesPerRow + 0.5f) / FamiliesPerRow;
             float y = 1f - (i / FamiliesPerRow + 0.5f) / rows;
-            Put(kit, stage, sprite, x, y + 0.06f, 120f);
-            kit.Label(kit.At(name, stage, new Vector2(x, y - 0.11f), new Vector2(300f, 56f)), name, InterfaceSkin.SmallSize * 0.85f,
-                InterfaceSkin.TextDark, outlined: false);
+            Put(kit, stage, sprite, x, y + 0.05f, 140f);
+            kit.Label(kit.At(name, stage, new Vector2(x, y - 0.12f), new Vector2(300f, 56f), pivot: Layout.Center), name,
+                InterfaceSkin.SmallSize * 0.85f, InterfaceSkin.TextDark, outlined: false);
         }
     }
 
