@@ -16,7 +16,7 @@ internal static class SettingsPopupBuilder
         kit.TextButton(kit.At("Quit", panel, Layout.Bottom, new Vector2(620f, 150f), new Vector2(0f, 70f)), ButtonStyle.Danger,
             "QUIT LEVEL", InterfaceSkin.BodySize, popup.OnClickQuit);
         // Under the panel, shown only while the tutorial is played.
-        popup.m_skipTutorial = kit.TextButton(kit.At("SkipTutorial", panel, Layout.Bottom, new Vector2(620f, 140f), new Vector2(0f, -120f)),
+        popup.m_skipTutorial = kit.TextButton(kit.At("SkipTutorial", panel, Layout.Bottom, new Vector2(620f, 140f), new Vector2(0f, -165f)),
             ButtonStyle.Secondary, "SKIP TUTORIAL", InterfaceSkin.BodySize, popup.OnClickSkipTutorial).GameObject;
         popup.m_skipTutorial.SetActive(false);
         return popup;
