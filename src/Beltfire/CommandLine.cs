@@ -8,7 +8,8 @@ internal sealed record CommandLine
     public const string Usage = """
         usage: Beltfire [options]
           --help               show this text
-          --windowed WxH       open the window at this size (default 540x960)
+          --windowed WxH       open the window at this size (default: 540x960, smaller on a small monitor;
+                               then the size the window had when the game last closed)
           --frames N           run N frames, then exit
           --screenshot PATH    save the last frame as a PNG
           --data-dir DIR       keep progress and settings in DIR
@@ -17,8 +18,8 @@ internal sealed record CommandLine
         """;
 
     public bool Help { get; init; }
-    public int WindowWidth { get; init; } = 540;
-    public int WindowHeight { get; init; } = 960;
+    /// <summary>The window size asked for; null lets the game choose.</summary>
+    public (int Width, int Height)? WindowSize { get; init; }
     public int? Frames { get; init; }
     public string? ScreenshotPath { get; init; }
     public string? DataDirectory { get; init; }
@@ -67,8 +68,11 @@ internal sealed record CommandLine
                     result = result with { Seed = seed };
                     break;
                 case "--windowed" when TryParseSize(value, out int w, out int h):
-                    result = result with { WindowWidth = w, WindowHeight = h };
+                    result = result with { WindowSize = (w, h) };
                     break;
+                case "--windowed":
+                    error = $"--windowed: '{value}' is not a window size; write WIDTHxHEIGHT in pixels, for example 540x960";
+                    return null;
                 default:
                     error = $"{arg}: bad value '{value}'";
                     return null;

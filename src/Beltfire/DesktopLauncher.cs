@@ -2,6 +2,7 @@ using Beltfire.Engine;
 using Beltfire.Engine.Storage;
 using Beltfire.Game.Content;
 using Beltfire.Platform;
+using Beltfire.Platform.Window;
 
 namespace Beltfire;
 
@@ -29,13 +30,16 @@ internal static class DesktopLauncher
             return ContentErrorExitCode;
         }
 
+        var storage = options.DataDirectory is { } dataDirectory
+            ? StoragePaths.InOneFolder(dataDirectory)
+            : StoragePaths.ForCurrentUser();
         RaylibHost host;
         try
         {
             host = new RaylibHost(new HostOptions
             {
-                WindowWidth = options.WindowWidth,
-                WindowHeight = options.WindowHeight,
+                WindowSize = options.WindowSize,
+                RememberedWindow = WindowMemory.Load(storage),
                 Frames = options.Frames,
                 ScreenshotPath = options.ScreenshotPath,
             });
@@ -45,15 +49,17 @@ internal static class DesktopLauncher
             Console.Error.WriteLine($"Beltfire cannot start: {ex.Message}");
             return WindowErrorExitCode;
         }
+        if (host.WindowNote is { } note)
+            Console.WriteLine(note);
+        var log = new Engine.Diagnostics.Log { Sink = ConsoleLog.Write };
+        WindowPlacement placement;
+        int status;
         using (host)
         {
             // The world goes first: its destruction steps may still stop sounds of the host.
             using var world = new World(options.Seed);
             world.Log.Sink = ConsoleLog.Write;
             host.Attach(world);
-            var storage = options.DataDirectory is { } dataDirectory
-                ? StoragePaths.InOneFolder(dataDirectory)
-                : StoragePaths.ForCurrentUser();
             try
             {
                 var content = BeltfireGame.Start(world, new GameStartOptions(contentRoot, storage) { Seed = options.Seed });
@@ -64,10 +70,13 @@ internal static class DesktopLauncher
                 Console.Error.WriteLine(ex.Message);
                 return ContentErrorExitCode;
             }
-            int status = host.Run(world);
+            status = host.Run(world);
+            placement = host.Placement;
             var last = host.LastFrame;
             world.Log.Info($"{host.FrameCount} frames; the last drew {last.Quads} quads in {last.DrawCalls} draw calls");
-            return status;
         }
+        // After the world is gone, so nothing of the game writes the settings file afterwards.
+        WindowMemory.Save(storage, placement, log);
+        return status;
     }
 }

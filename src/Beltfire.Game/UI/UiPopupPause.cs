@@ -3,20 +3,16 @@ namespace Beltfire.Game.UI;
 /// <summary>The in-level pause popup: freezes the game; sound, vibration, volumes, and quitting the level.</summary>
 public sealed class UiPopupPause : UiPopup
 {
-    internal Image m_imageAudioIcon = null!;
-    internal Sprite m_spriteAudioOn = null!;
-    internal Sprite m_spriteAudioOff = null!;
-    internal Image m_imageHapticIcon = null!;
-    internal Sprite m_spriteHapticOn = null!;
-    internal Sprite m_spriteHapticOff = null!;
-    internal Slider m_sliderMusicVolume = null!;
-    internal Slider m_sliderSoundEffectVolume = null!;
+    internal SoundSettingsPanel m_soundPanel = null!;
 
-    protected override void Start() => Init();
+    public SoundSettingsPanel soundPanel => m_soundPanel;
 
     /// <summary>Opens and freezes the game; the freeze applies even when the opening is refused.</summary>
     public override void OpenPopup(float? autoCloseTimer)
     {
+        // The settings in force at every opening: the menu's popup may have changed them.
+        if (currentState == State.Closed)
+            Init();
         base.OpenPopup(autoCloseTimer);
         Time.TimeScale = 0f;
         GameManager.Instance!.gameState = GameManager.GameState.InMenu;
@@ -26,22 +22,24 @@ public sealed class UiPopupPause : UiPopup
     public override void ClosePopup()
     {
         ApplicationManager.datas.SaveSettings();
-        Time.TimeScale = 1f;
-        GameManager.Instance!.gameState = GameManager.GameState.InGame;
+        // Normal speed for the level, still times the player's own speed choice.
+        if (GameManager.Instance!.currentLevel is { IsDestroyed: false } level)
+            level.SetOwnTimeScale(1f);
+        else
+            Time.TimeScale = 1f;
+        GameManager.Instance.gameState = GameManager.GameState.InGame;
         base.ClosePopup();
     }
 
-    /// <summary>Shows the stored settings; runs on the popup's first frame only.</summary>
-    public void Init() => SoundSettingsControls.Show(m_imageAudioIcon, m_spriteAudioOn, m_spriteAudioOff,
-        m_imageHapticIcon, m_spriteHapticOn, m_spriteHapticOff, m_sliderMusicVolume, m_sliderSoundEffectVolume);
+    public void Init() => m_soundPanel.Show();
 
-    public void OnClickAudioButton() => SoundSettingsControls.ToggleAudio(m_imageAudioIcon, m_spriteAudioOn, m_spriteAudioOff);
+    public void OnClickAudioButton() => m_soundPanel.OnClickAudioButton();
 
-    public void OnClickHapticButton() => SoundSettingsControls.ToggleHaptic(m_imageHapticIcon, m_spriteHapticOn, m_spriteHapticOff);
+    public void OnClickHapticButton() => m_soundPanel.OnClickHapticButton();
 
-    public void OnValueChangedVolumeMusic(float value) => SoundSettingsControls.SetMusicVolume(value);
+    public void OnValueChangedVolumeMusic(float value) => m_soundPanel.OnValueChangedVolumeMusic(value);
 
-    public void OnValueChangedVolumeSoundEffect(float value) => SoundSettingsControls.SetEffectsVolume(value);
+    public void OnValueChangedVolumeSoundEffect(float value) => m_soundPanel.OnValueChangedVolumeSoundEffect(value);
 
     /// <summary>Leaves the level: reported as a game not completed, like a defeat.</summary>
     public void OnClickQuit()

@@ -3,16 +3,17 @@ namespace Beltfire.Game.UI;
 /// <summary>The settings popup of the main menu: sound, vibration and the two volumes.</summary>
 public sealed class UiPopupSettings : UiPopup
 {
-    internal Image m_imageAudioIcon = null!;
-    internal Sprite m_spriteAudioOn = null!;
-    internal Sprite m_spriteAudioOff = null!;
-    internal Image m_imageHapticIcon = null!;
-    internal Sprite m_spriteHapticOn = null!;
-    internal Sprite m_spriteHapticOff = null!;
-    internal Slider m_sliderMusicVolume = null!;
-    internal Slider m_sliderSoundEffectVolume = null!;
+    internal SoundSettingsPanel m_soundPanel = null!;
 
-    protected override void Start() => Init();
+    public SoundSettingsPanel soundPanel => m_soundPanel;
+
+    /// <summary>Shows the settings in force at every opening: they may have changed in the pause popup meanwhile.</summary>
+    public override void OpenPopup(float? autoCloseTimer)
+    {
+        if (currentState == State.Closed)
+            Init();
+        base.OpenPopup(autoCloseTimer);
+    }
 
     public override void ClosePopup()
     {
@@ -20,15 +21,13 @@ public sealed class UiPopupSettings : UiPopup
         base.ClosePopup();
     }
 
-    /// <summary>Shows the stored settings; runs on the popup's first frame only.</summary>
-    public void Init() => SoundSettingsControls.Show(m_imageAudioIcon, m_spriteAudioOn, m_spriteAudioOff,
-        m_imageHapticIcon, m_spriteHapticOn, m_spriteHapticOff, m_sliderMusicVolume, m_sliderSoundEffectVolume);
+    public void Init() => m_soundPanel.Show();
 
-    public void OnClickAudioButton() => SoundSettingsControls.ToggleAudio(m_imageAudioIcon, m_spriteAudioOn, m_spriteAudioOff);
+    public void OnClickAudioButton() => m_soundPanel.OnClickAudioButton();
 
-    public void OnClickHapticButton() => SoundSettingsControls.ToggleHaptic(m_imageHapticIcon, m_spriteHapticOn, m_spriteHapticOff);
+    public void OnClickHapticButton() => m_soundPanel.OnClickHapticButton();
 
-    public void OnValueChangedVolumeMusic(float value) => SoundSettingsControls.SetMusicVolume(value);
+    public void OnValueChangedVolumeMusic(float value) => m_soundPanel.OnValueChangedVolumeMusic(value);
 
-    public void OnValueChangedVolumeSoundEffect(float value) => SoundSettingsControls.SetEffectsVolume(value);
+    public void OnValueChangedVolumeSoundEffect(float value) => m_soundPanel.OnValueChangedVolumeSoundEffect(value);
 }
