@@ -62,8 +62,13 @@ public static class WindowFit
     }
 
     /// <summary>The one line that says a size asked for did not fit.</summary>
-    public static string ClampNote(int requestedWidth, int requestedHeight, int monitorWidth, int monitorHeight, WindowChoice choice) =>
-        $"--windowed {requestedWidth}x{requestedHeight} does not fit the {monitorWidth}x{monitorHeight} monitor; the window opens at {choice.Width}x{choice.Height}";
+    public static string ClampNote(int requestedWidth, int requestedHeight, int monitorWidth, int monitorHeight, WindowChoice choice)
+    {
+        string why = requestedWidth < MinimumWidth || requestedHeight < MinimumHeight
+            ? $"is below the smallest window, {MinimumWidth}x{MinimumHeight}"
+            : $"does not fit the {monitorWidth}x{monitorHeight} monitor";
+        return $"--windowed {requestedWidth}x{requestedHeight} {why}; the window opens at {choice.Width}x{choice.Height}";
+    }
 
     /// <summary>The largest exact aspect-ratio size within the bounds (whole steps of 9 x 16 pixels), at least the minimum.</summary>
     private static (int w, int h, bool clamped) Default(int maxWidth, int maxHeight, int aspectWidth, int aspectHeight)

@@ -74,9 +74,10 @@ public static class ShopBuilder
         var label = WorldUi.Label(image.Transform, "Label", text, textAt, new Vector2(s_buttonSize.X - 16f, 44f), fontSize);
         var go = image.GameObject;
         go.Layer = Layers.ShopButton;
-        go.AddComponent(new BoxCollider2D { Size = s_buttonSize, IsTrigger = true });
+        var zone = go.AddComponent(new BoxCollider2D { Size = s_buttonSize, IsTrigger = true });
         // The grey picture says it all; the tint would only muddy it.
         var button = go.AddComponent(new Button { TargetGraphic = image, DisabledTint = Color.White });
+        go.AddComponent(new WorldButtonHover { m_button = button, m_zone = zone });
         go.AddComponent(new UiButtonSkin
         {
             m_button = button,
