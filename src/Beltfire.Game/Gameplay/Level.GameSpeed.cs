@@ -23,10 +23,11 @@ public partial class Level
             Time.TimeScale = m_ownTimeScale * playerSpeedFactor;
     }
 
-    /// <summary>The level is over: what runs on behind the result (or the menu) goes at the level's own speed.</summary>
+    /// <summary>The level is over: what runs on behind the result goes at the level's own speed. A time
+    /// scale someone else has set since (leaving from the pause popup sets 1) is left alone.</summary>
     public void DropPlayerSpeed()
     {
-        if (Time.TimeScale > 0f)
+        if (Time.TimeScale > 0f && Time.TimeScale == m_ownTimeScale * playerSpeedFactor)
             Time.TimeScale = m_ownTimeScale;
     }
 

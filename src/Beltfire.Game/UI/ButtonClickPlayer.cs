@@ -25,10 +25,13 @@ public sealed class ButtonClickPlayer : Component
 
     private static GameConfig.UiConfig uiConfig => ApplicationManager.config.ui;
 
+    private UiPopIn? m_popIn;
+
     protected override void Start()
     {
         m_startScale = Transform.LocalScale;
         m_selectable = GetComponent<Selectable>();
+        m_popIn = GetComponent<UiPopIn>();
     }
 
     protected override void OnDisable()
@@ -43,8 +46,12 @@ public sealed class ButtonClickPlayer : Component
     /// <summary>The lift follows the hover in real time, so it answers in a paused game too.</summary>
     protected override void Update()
     {
-        float target = m_selectable is { IsHovered: true } s && s.IsInteractable() ? 1f : 0f;
-        if (m_hover == target)
+        bool settled = m_popIn is not { Settled: false };
+        // At rest, the button's scale is whatever its own animations left: the lift starts from there.
+        if (m_hover == 0f && m_animButtonBounceCorout is null && settled)
+            m_startScale = Transform.LocalScale;
+        float target = settled && m_selectable is { IsHovered: true } s && s.IsInteractable() ? 1f : 0f;
+        if (m_hover == target || !settled)
             return;
         float step = HoverSpeed * Time.UnscaledDeltaTime;
         m_hover = target > m_hover ? MathF.Min(target, m_hover + step) : MathF.Max(target, m_hover - step);
