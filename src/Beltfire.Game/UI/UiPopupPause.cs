@@ -31,15 +31,8 @@ public sealed class UiPopupPause : UiPopup
         base.ClosePopup();
     }
 
+    /// <summary>Shows the settings in force; the controls themselves answer through the panel.</summary>
     public void Init() => m_soundPanel.Show();
-
-    public void OnClickAudioButton() => m_soundPanel.OnClickAudioButton();
-
-    public void OnClickHapticButton() => m_soundPanel.OnClickHapticButton();
-
-    public void OnValueChangedVolumeMusic(float value) => m_soundPanel.OnValueChangedVolumeMusic(value);
-
-    public void OnValueChangedVolumeSoundEffect(float value) => m_soundPanel.OnValueChangedVolumeSoundEffect(value);
 
     /// <summary>Leaves the level: reported as a game not completed, like a defeat.</summary>
     public void OnClickQuit()

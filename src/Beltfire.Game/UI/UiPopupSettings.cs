@@ -21,13 +21,6 @@ public sealed class UiPopupSettings : UiPopup
         base.ClosePopup();
     }
 
+    /// <summary>Shows the settings in force; the controls themselves answer through the panel.</summary>
     public void Init() => m_soundPanel.Show();
-
-    public void OnClickAudioButton() => m_soundPanel.OnClickAudioButton();
-
-    public void OnClickHapticButton() => m_soundPanel.OnClickHapticButton();
-
-    public void OnValueChangedVolumeMusic(float value) => m_soundPanel.OnValueChangedVolumeMusic(value);
-
-    public void OnValueChangedVolumeSoundEffect(float value) => m_soundPanel.OnValueChangedVolumeSoundEffect(value);
 }

@@ -100,14 +100,14 @@ public sealed class SettingsPopupsTests : IDisposable
     {
         var pause = OpenPause();
 
-        pause.OnClickAudioButton();
-        pause.OnClickHapticButton();
+        pause.soundPanel.OnClickAudioButton();
+        pause.soundPanel.OnClickHapticButton();
         Assert.Equal("audioOff", pause.soundPanel.m_imageAudioIcon.Sprite!.Name);
         Assert.Equal("hapticOff", pause.soundPanel.m_imageHapticIcon.Sprite!.Name);
         Assert.Equal(-80f, MixerDecibels(AudioManager.MasterVolume));
 
-        pause.OnClickAudioButton();
-        pause.OnClickHapticButton();
+        pause.soundPanel.OnClickAudioButton();
+        pause.soundPanel.OnClickHapticButton();
         Assert.Equal(0f, MixerDecibels(AudioManager.MasterVolume));
         Assert.Equal("hapticOn", pause.soundPanel.m_imageHapticIcon.Sprite!.Name);
         Assert.Equal(1, m_game.Host.Device.VibrationCount);
@@ -145,7 +145,7 @@ public sealed class SettingsPopupsTests : IDisposable
         settings.OpenPopup();
         m_game.StepSeconds(Popups.OpenLength + 0.01f);
 
-        settings.OnValueChangedVolumeSoundEffect(0.5f);
+        settings.soundPanel.OnValueChangedVolumeSoundEffect(0.5f);
         Assert.Equal(-40f, MixerDecibels(AudioManager.EffectsVolume));
         settings.ClosePopup();
 
