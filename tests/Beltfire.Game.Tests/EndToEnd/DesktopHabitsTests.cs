@@ -324,6 +324,20 @@ public sealed class DesktopHabitsTests : IDisposable
         player.Wait(0.5f);
         Assert.False(play.IsHovered);
         Assert.Equal(1f, rect.LocalScale.X);
+
+        // In the factory, what a press would pick is marked; empty floor is not.
+        player.PressPlay();
+        player.WaitForShop();
+        var marker = m_game.Host.World.RootObjects.Select(r => r.GetComponent<WorldHoverMarker>()).Single(m => m is not null)!;
+        var offer = player.Shop.shopItems.First(e => e.CanDrag());
+        player.Host.PointerMove(PlayerDriver.ScreenOfWorld(offer));
+        player.Host.Step();
+        Assert.Same(offer, marker.target);
+        Assert.True(marker.isShown);
+        var free = player.Slots.First(s => s.state == MachineSlot.SlotState.Empty);
+        player.Host.PointerMove(PlayerDriver.ScreenOfWorld(free));
+        player.Host.Step();
+        Assert.False(marker.isShown);
     }
 
     private static string[] KeyCaps(Component button)
