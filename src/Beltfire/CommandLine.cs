@@ -1,4 +1,5 @@
 using System.Globalization;
+using Beltfire.Platform.Window;
 
 namespace Beltfire;
 
@@ -67,7 +68,7 @@ internal sealed record CommandLine
                 case "--seed" when int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int seed):
                     result = result with { Seed = seed };
                     break;
-                case "--windowed" when TryParseSize(value, out int w, out int h):
+                case "--windowed" when WindowFit.TryParseSize(value, out int w, out int h):
                     result = result with { WindowSize = (w, h) };
                     break;
                 case "--windowed":
@@ -79,15 +80,5 @@ internal sealed record CommandLine
             }
         }
         return result;
-    }
-
-    private static bool TryParseSize(string text, out int width, out int height)
-    {
-        width = height = 0;
-        var parts = text.Split('x', 'X');
-        return parts.Length == 2
-            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out width)
-            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out height)
-            && width > 0 && height > 0;
     }
 }

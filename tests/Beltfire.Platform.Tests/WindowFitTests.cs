@@ -75,4 +75,25 @@ public sealed class WindowFitTests
 
         Assert.Equal(new WindowChoice(450, 800, 735, 140, Clamped: false), choice);
     }
+
+    [Theory]
+    [InlineData("540x960", true, 540, 960)]
+    [InlineData("1080X1920", true, 1080, 1920)]
+    [InlineData("100000x100000", true, 100000, 100000)]
+    [InlineData("abc", false, 0, 0)]
+    [InlineData("540x", false, 0, 0)]
+    [InlineData("x960", false, 0, 0)]
+    [InlineData("0x960", false, 0, 0)]
+    [InlineData("-540x960", false, 0, 0)]
+    [InlineData("540x960x2", false, 0, 0)]
+    [InlineData("99999999999x960", false, 0, 0)]
+    [InlineData(" 540x960", false, 0, 0)]
+    public void AWindowSizeIsTwoWholePositiveNumbersAroundAnX(string text, bool valid, int width, int height)
+    {
+        bool parsed = WindowFit.TryParseSize(text, out int w, out int h);
+
+        Assert.Equal(valid, parsed);
+        if (valid)
+            Assert.Equal((width, height), (w, h));
+    }
 }

@@ -61,6 +61,17 @@ public static class WindowFit
         return new WindowChoice(size.w, size.h, x, y, size.clamped);
     }
 
+    /// <summary>Reads a size written WIDTHxHEIGHT ("540x960"): two whole positive numbers of pixels.</summary>
+    public static bool TryParseSize(string text, out int width, out int height)
+    {
+        width = height = 0;
+        var parts = text.Split('x', 'X');
+        return parts.Length == 2
+            && int.TryParse(parts[0], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out width)
+            && int.TryParse(parts[1], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out height)
+            && width > 0 && height > 0;
+    }
+
     /// <summary>The one line that says a size asked for did not fit.</summary>
     public static string ClampNote(int requestedWidth, int requestedHeight, int monitorWidth, int monitorHeight, WindowChoice choice)
     {

@@ -184,8 +184,9 @@ internal static class SkillTreePageBuilder
         panel.m_tmpNoBuySkill.WordWrap = true;
         panel.m_textNeedLvlUp = "Reach the next player level to unlock this skill.";
         panel.m_textNeedPreviousUpgrades = "Buy the skills below it first.";
-        kit.IconButton(kit.At("Close", rect, Layout.TopRight, new Vector2(110f, 110f), new Vector2(-16f, -16f), Layout.Center),
+        var close = kit.IconButton(kit.At("Close", rect, Layout.TopRight, new Vector2(110f, 110f), new Vector2(-16f, -16f), Layout.Center),
             ButtonStyle.Danger, "icon.close", tree.OnClickOutside, out _);
+        KeyCaps.Add(kit, (RectTransform)close.Transform, "Esc", below: true);
         rect.GameObject.SetActive(false);
         return panel;
     }
