@@ -293,6 +293,17 @@ public sealed class DesktopHabitsTests : IDisposable
         Assert.NotEqual(before, content.AnchoredPosition.Y);
         Assert.False(tree.isPanelOpen);
 
+        // Scrolled all the way up, the top skill shows whole, its padlock too.
+        var viewport = tree.m_scrollRect.Viewport!;
+        var top = (RectTransform)PlayerDriver.ButtonIn(tree.slots[^1], "Node").Transform;
+        var viewTop = PlayerDriver.ScreenOfInterface(viewport, new Vector2(0.5f, 1f));
+        for (int i = 0; i < 6; i++)
+            player.Host.Drag(viewTop - new Vector2(0f, 40f), viewTop - new Vector2(0f, 600f));
+        Assert.Equal(0f, content.AnchoredPosition.Y);
+        var lockMark = (RectTransform)tree.slots[^1].m_lockMark!.Transform;
+        Assert.True(PlayerDriver.ScreenOfInterface(lockMark, new Vector2(0.5f, 1f)).Y <= viewTop.Y, "the top skill is cut off");
+        Assert.True(PlayerDriver.ScreenOfInterface(top, new Vector2(0.5f, 1f)).Y <= viewTop.Y, "the top skill is cut off");
+
         var panel = tree.m_uiSkillTreePurchasePopup;
         player.Tap(PlayerDriver.ButtonIn(tree.slots[0], "Node"));
         player.Tap(panel.m_buttonPurchase.GetComponent<Button>()!);
