@@ -15,6 +15,12 @@ internal static class DesktopLauncher
     /// <summary>Exit code when no window can be opened (no display, missing font).</summary>
     public const int WindowErrorExitCode = 1;
 
+    /// <summary>Exit code when another copy of the game uses the same data folder.</summary>
+    public const int AlreadyRunningExitCode = 3;
+
+    /// <summary>Exit code after an unexpected failure, once its crash report is written.</summary>
+    public const int CrashExitCode = 4;
+
     public static int Run(CommandLine options)
     {
         string contentRoot = options.ContentDirectory ?? ContentDatabase.DefaultRoot;
@@ -30,18 +36,25 @@ internal static class DesktopLauncher
             return ContentErrorExitCode;
         }
 
-        var storage = options.DataDirectory is { } dataDirectory
-            ? StoragePaths.InOneFolder(dataDirectory)
-            : StoragePaths.ForCurrentUser();
+        var storage = options.Storage();
+        // Held until the process ends, however it ends: a second copy on this folder stops here.
+        using var instance = TakeDataFolder(storage, out int refusal);
+        if (instance is null)
+            return refusal;
+
+        // The settings file is read here first: a damaged one is set aside and said so on this log.
+        var log = new Engine.Diagnostics.Log { Sink = ConsoleLog.Write };
         RaylibHost host;
         try
         {
             host = new RaylibHost(new HostOptions
             {
                 WindowSize = options.WindowSize,
-                RememberedWindow = WindowMemory.Load(storage),
+                RememberedWindow = WindowMemory.Load(storage, log),
                 Frames = options.Frames,
                 ScreenshotPath = options.ScreenshotPath,
+                // The font belongs to the content like every other file the game reads.
+                FontPath = Path.Combine(Path.GetFullPath(contentRoot), ContentDatabase.FontFile),
             });
         }
         catch (Exception ex) when (ex is FileNotFoundException or InvalidOperationException)
@@ -51,7 +64,6 @@ internal static class DesktopLauncher
         }
         if (host.WindowNote is { } note)
             Console.WriteLine(note);
-        var log = new Engine.Diagnostics.Log { Sink = ConsoleLog.Write };
         WindowPlacement placement;
         int status;
         using (host)
@@ -78,5 +90,29 @@ internal static class DesktopLauncher
         // After the world is gone, so nothing of the game writes the settings file afterwards.
         WindowMemory.Save(storage, placement, log);
         return status;
+    }
+
+    /// <returns>The lock, or null with the exit code when the folder cannot be had.</returns>
+    private static DataFolderLock? TakeDataFolder(StoragePaths storage, out int exitCode)
+    {
+        exitCode = 0;
+        DataFolderLock? held;
+        string? error;
+        try
+        {
+            held = DataFolderLock.TryAcquire(storage, out error);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"Beltfire cannot use the data folder {storage.DataFolder}: {e.Message}");
+            exitCode = WindowErrorExitCode;
+            return null;
+        }
+        if (held is null)
+        {
+            Console.Error.WriteLine(error);
+            exitCode = AlreadyRunningExitCode;
+        }
+        return held;
     }
 }

@@ -17,9 +17,9 @@ internal static class WindowMemory
     public const string Fullscreen = "window.fullscreen";
 
     /// <summary>The placement of the last run; null when none was stored (or only part of one).</summary>
-    public static WindowPlacement? Load(StoragePaths storage)
+    public static WindowPlacement? Load(StoragePaths storage, Log log)
     {
-        var store = SettingsStore.Open(storage, new Log());
+        var store = SettingsStore.Open(storage, log);
         if (!(store.HasKey(X) && store.HasKey(Y) && store.HasKey(Width) && store.HasKey(Height)))
             return null;
         return new WindowPlacement(store.GetInt(X), store.GetInt(Y), store.GetInt(Width), store.GetInt(Height), store.GetInt(Fullscreen) != 0);
