@@ -4,8 +4,10 @@ using Raylib_cs;
 namespace Beltfire.Platform.Drawing;
 
 /// <summary>
-/// Packs every sprite the game draws into a few large textures, so a frame switches textures
-/// (and draw calls) rarely. Sprites are packed when preloaded or the first time they are
+/// Holds the textures the game's sprites are drawn from, so a frame switches textures (and
+/// draw calls) rarely. Baked sprites already sit on atlas pages on disk: a page is loaded (and
+/// its CPU copy freed) the first time one of its sprites is drawn. Sprites painted in memory
+/// or read from a loose picture are packed into pages of this atlas when preloaded or first
 /// drawn; a full page opens the next one. With mipmaps on, pages carry them (rebuilt once at
 /// the end of a frame that added sprites) so art painted finer than the screen shows it stays
 /// smooth; they cost a software renderer about a fifth of a frame, so they are optional.
@@ -22,6 +24,7 @@ internal sealed class SpriteAtlas : IDisposable
     private const int GlLinearMipmapNearest = 0x2701;
 
     private readonly List<Page> m_pages = new();
+    private readonly Dictionary<string, Texture2D> m_bakedPages = new(StringComparer.Ordinal);
 
     private readonly bool m_mipmaps;
 
@@ -49,20 +52,21 @@ internal sealed class SpriteAtlas : IDisposable
     {
         if (sprite.RenderHandle is AtlasRegion region)
             return region;
-        region = Place(sprite.Image);
+        region = sprite.File is { IsPage: true } baked ? BakedRegion(sprite, baked) : Place(PixelsOf(sprite));
         sprite.RenderHandle = region;
         // Upload at once: quads already batched this frame may use the same page.
         Upload();
         return region;
     }
 
-    /// <summary>Packs sprites ahead of their first frame (start-up), in one upload.</summary>
+    /// <summary>Packs sprites ahead of their first frame (start-up), in one upload. Baked
+    /// sprites are left to their first frame: only the pages a screen shows are loaded.</summary>
     public void Preload(IEnumerable<Sprite> sprites)
     {
         foreach (var sprite in sprites)
         {
-            if (sprite.RenderHandle is not AtlasRegion)
-                sprite.RenderHandle = Place(sprite.Image);
+            if (sprite.RenderHandle is not AtlasRegion && sprite.File is not { IsPage: true })
+                sprite.RenderHandle = Place(PixelsOf(sprite));
         }
         Upload();
         FinishFrame();
@@ -87,6 +91,50 @@ internal sealed class SpriteAtlas : IDisposable
         foreach (var page in m_pages)
             page.Dispose();
         m_pages.Clear();
+        foreach (var texture in m_bakedPages.Values)
+            Raylib.UnloadTexture(texture);
+        m_bakedPages.Clear();
+    }
+
+    private AtlasRegion BakedRegion(Sprite sprite, SpriteFile file)
+    {
+        if (!m_bakedPages.TryGetValue(file.Path, out var page))
+        {
+            // LoadTexture decodes into a CPU image, uploads it and frees the image again.
+            page = Raylib.LoadTexture(file.Path);
+            if (page.Id == 0)
+                throw new InvalidDataException($"cannot read the atlas page {file.Path}");
+            Raylib.SetTextureFilter(page, TextureFilter.Bilinear);
+            if (m_mipmaps)
+            {
+                Raylib.GenTextureMipmaps(ref page);
+                Rlgl.TextureParameters(page.Id, GlTextureMinFilter, GlLinearMipmapNearest);
+            }
+            m_bakedPages[file.Path] = page;
+        }
+        float w = page.Width, h = page.Height;
+        return new AtlasRegion(page.Id, file.X / w, file.Y / h, (file.X + sprite.Image.Width) / w, (file.Y + sprite.Image.Height) / h);
+    }
+
+    /// <summary>The pixels to pack: painted in memory, or read from the sprite's own picture file.</summary>
+    private static unsafe ImageData PixelsOf(Sprite sprite)
+    {
+        if (sprite.File is not { } file)
+            return sprite.Image;
+        var image = Raylib.LoadImage(file.Path);
+        try
+        {
+            if (image.Width == 0)
+                throw new InvalidDataException($"cannot read the picture {file.Path}");
+            Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+            var pixels = new ImageData(image.Width, image.Height);
+            new ReadOnlySpan<byte>(image.Data, pixels.Pixels.Length).CopyTo(pixels.Pixels);
+            return pixels;
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
     }
 
     private AtlasRegion Place(ImageData image)
@@ -194,6 +242,7 @@ internal sealed class SpriteAtlas : IDisposable
 
         public void Dispose() => Raylib.UnloadTexture(m_texture);
 
+        /// <summary>Copies the image with its edges repeated into the padding, a row at a time; see-through pixels are bled afterwards.</summary>
         private void Blit(ImageData image, int x0, int y0)
         {
             int w = image.Width, h = image.Height;
@@ -201,20 +250,19 @@ internal sealed class SpriteAtlas : IDisposable
             for (int y = -Padding; y < h + Padding; y++)
             {
                 int sy = Math.Clamp(y, 0, h - 1);
+                var row = src.AsSpan(sy * w * 4, w * 4);
+                int di = ((y0 + y) * m_size + x0) * 4;
+                row.CopyTo(m_pixels.AsSpan(di));
+                for (int p = 1; p <= Padding; p++)
+                {
+                    row[..4].CopyTo(m_pixels.AsSpan(di - p * 4));
+                    row[^4..].CopyTo(m_pixels.AsSpan(di + (w - 1 + p) * 4));
+                }
                 for (int x = -Padding; x < w + Padding; x++)
                 {
                     int sx = Math.Clamp(x, 0, w - 1);
-                    int si = (sy * w + sx) * 4;
-                    int di = ((y0 + y) * m_size + x0 + x) * 4;
-                    if (src[si + 3] == 0)
-                    {
-                        BleedInto(src, w, h, sx, sy, di);
-                        continue;
-                    }
-                    m_pixels[di] = src[si];
-                    m_pixels[di + 1] = src[si + 1];
-                    m_pixels[di + 2] = src[si + 2];
-                    m_pixels[di + 3] = src[si + 3];
+                    if (src[(sy * w + sx) * 4 + 3] == 0)
+                        BleedInto(src, w, h, sx, sy, di + x * 4);
                 }
             }
         }
