@@ -1,11 +1,12 @@
 using System.Text.Json.Nodes;
 using Beltfire.Game.Content;
+using Beltfire.Game.Content.Art;
 
 namespace Beltfire.Game.Tests.Content;
 
 /// <summary>
 /// A complete, valid content folder in a temporary directory: the shipped tuning, curves,
-/// save key and sound levels, plus small data files of our own for the other rooms' files, so
+/// save key, sound levels and baked art and sound (linked, not copied), plus small data files of our own for the other rooms' files, so
 /// each test can break exactly one thing.
 /// </summary>
 public sealed class ContentFolder : IDisposable
@@ -18,6 +19,7 @@ public sealed class ContentFolder : IDisposable
         Root = Directory.CreateTempSubdirectory("beltfire-content-").FullName;
         foreach (var file in s_shippedFiles)
             Write(file, File.ReadAllText(Path.Combine(ContentDatabase.DefaultRoot, file)));
+        Directory.CreateSymbolicLink(Path.Combine(Root, BakedManifest.Folder), Path.Combine(ContentDatabase.DefaultRoot, BakedManifest.Folder));
         Write(ContentDatabase.EnemiesFile, """
             [
               { "kind": "basicLow", "health": 10, "damage": 5, "speed": 1, "cooldown": 1, "coins": 3 },
@@ -66,7 +68,7 @@ public sealed class ContentFolder : IDisposable
         Write("levels/01_first.json", """
             {
               "name": "First",
-              "miniature": { "seed": 3, "theme": "Dusk" },
+              "miniature": { "seed": 1, "theme": "Dusk" },
               "waves": [{ "spawns": [{ "enemy": "basicLow", "count": 2 }] }],
               "belt": { "end": { "column": 0, "row": 0 }, "layout": [{ "direction": "Left", "lenght": 4 }] },
               "slots": [
@@ -80,7 +82,7 @@ public sealed class ContentFolder : IDisposable
         Write("levels/02_second.json", """
             {
               "name": "Second",
-              "miniature": { "seed": 4, "theme": "Snow" },
+              "miniature": { "seed": 43, "theme": "Snow" },
               "gameSpeed": "x2Speed",
               "waves": [
                 { "spawns": [{ "enemy": "basicLow" }] },
