@@ -26,6 +26,9 @@ public sealed class RaylibHost : IDisposable
     private const float ShakePixels = 5f;
     private const float ShakeFrequency = 90f;
 
+    /// <summary>How full the loading bar is while the scene's first frames are still empty.</summary>
+    private const float LastLoadingStep = 0.9f;
+
     private readonly HostOptions m_options;
     private readonly GameFont m_font;
     private readonly SpriteAtlas m_atlas;
@@ -42,6 +45,8 @@ public sealed class RaylibHost : IDisposable
     private World? m_world;
     private int m_appliedFrameRate = int.MinValue;
     private bool m_disposed;
+    private bool m_sceneShown;
+    private float m_loadingProgress;
 
     public RaylibHost(HostOptions options)
     {
@@ -57,6 +62,8 @@ public sealed class RaylibHost : IDisposable
         var flags = ConfigFlags.ResizableWindow;
         if (options.VSync && !options.Unthrottled)
             flags |= ConfigFlags.VSyncHint;
+        if (options.StartHidden)
+            flags |= ConfigFlags.HiddenWindow;
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(options.WindowWidth, options.WindowHeight, options.Title);
         if (!Raylib.IsWindowReady())
@@ -78,6 +85,24 @@ public sealed class RaylibHost : IDisposable
 
     /// <summary>The real-font text measurer, for layout before the first frame.</summary>
     public ITextMeasurer TextMeasurer => m_font;
+
+    /// <summary>Shows a window opened hidden.</summary>
+    public void Show() => Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+
+    /// <summary>
+    /// Presents a frame with the game's name and a progress bar (0..1), for start-up work
+    /// after the window opened. Until the scene first draws something, its frames show the
+    /// same picture, so the window is never empty.
+    /// </summary>
+    public void ShowLoading(float progress)
+    {
+        m_loadingProgress = progress;
+        UpdateLayout();
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        LoadingScreen.Draw(m_font.Font, m_box, m_options.Title, progress);
+        Raylib.EndDrawing();
+    }
 
     /// <summary>Packs sprites into the texture atlas now, in one go (call at start-up with the game's art).</summary>
     public void Preload(IEnumerable<Sprite> sprites) => m_atlas.Preload(sprites);
@@ -152,6 +177,13 @@ public sealed class RaylibHost : IDisposable
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Raylib_cs.Color.Black);
         LastFrame = m_renderer.Render(world, m_box, offset);
+        if (!m_sceneShown)
+        {
+            // The level behind the menu arrives a frame or two after the scene starts.
+            m_sceneShown = LastFrame.Quads > 0;
+            if (!m_sceneShown)
+                LoadingScreen.Draw(m_font.Font, m_box, m_options.Title, Math.Max(m_loadingProgress, LastLoadingStep));
+        }
         if (m_captureNext)
         {
             m_captureNext = false;

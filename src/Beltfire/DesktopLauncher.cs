@@ -14,22 +14,19 @@ internal static class DesktopLauncher
     /// <summary>Exit code when no window can be opened (no display, missing font).</summary>
     public const int WindowErrorExitCode = 1;
 
+    // How far the loading bar has come when the window has opened and when the scene is built.
+    private const float StartedLoading = 0.15f;
+    private const float SceneBuilt = 0.6f;
+
     public static int Run(CommandLine options)
     {
         string contentRoot = options.ContentDirectory ?? ContentDatabase.DefaultRoot;
-        try
-        {
-            // The data files are checked before a window opens, so a broken file is reported
-            // the same way with or without a display.
-            BeltfireGame.LoadContent(contentRoot);
-        }
-        catch (ContentException ex)
-        {
-            Console.Error.WriteLine(ex.Message);
-            return ContentErrorExitCode;
-        }
+        // The data files are checked while the window opens (hidden: a broken file is reported
+        // the same way, before a missing display, with or without one).
+        var check = Task.Run(() => BeltfireGame.LoadContent(contentRoot));
 
-        RaylibHost host;
+        RaylibHost? host = null;
+        Exception? windowError = null;
         try
         {
             host = new RaylibHost(new HostOptions
@@ -38,15 +35,32 @@ internal static class DesktopLauncher
                 WindowHeight = options.WindowHeight,
                 Frames = options.Frames,
                 ScreenshotPath = options.ScreenshotPath,
+                StartHidden = true,
             });
         }
         catch (Exception ex) when (ex is FileNotFoundException or InvalidOperationException)
         {
-            Console.Error.WriteLine($"Beltfire cannot start: {ex.Message}");
+            windowError = ex;
+        }
+        try
+        {
+            check.GetAwaiter().GetResult();
+        }
+        catch (ContentException ex)
+        {
+            host?.Dispose();
+            Console.Error.WriteLine(ex.Message);
+            return ContentErrorExitCode;
+        }
+        if (host is null)
+        {
+            Console.Error.WriteLine($"Beltfire cannot start: {windowError!.Message}");
             return WindowErrorExitCode;
         }
         using (host)
         {
+            host.Show();
+            host.ShowLoading(StartedLoading);
             // The world goes first: its destruction steps may still stop sounds of the host.
             using var world = new World(options.Seed);
             world.Log.Sink = ConsoleLog.Write;
@@ -57,6 +71,7 @@ internal static class DesktopLauncher
             try
             {
                 var content = BeltfireGame.Start(world, new GameStartOptions(contentRoot, storage) { Seed = options.Seed });
+                host.ShowLoading(SceneBuilt);
                 host.Preload(content.Database.AllSprites);
             }
             catch (ContentException ex)

@@ -36,7 +36,6 @@ internal sealed class SpriteAtlas : IDisposable
         WhiteRegion = Place(white);
         var dot = SoftDot(32);
         DotRegion = Place(dot);
-        Upload();
         FinishFrame();
     }
 
@@ -54,12 +53,10 @@ internal sealed class SpriteAtlas : IDisposable
             return region;
         region = sprite.File is { IsPage: true } baked ? BakedRegion(sprite, baked) : Place(PixelsOf(sprite));
         sprite.RenderHandle = region;
-        // Upload at once: quads already batched this frame may use the same page.
-        Upload();
         return region;
     }
 
-    /// <summary>Packs sprites ahead of their first frame (start-up), in one upload. Baked
+    /// <summary>Packs sprites ahead of their first frame (start-up). Baked
     /// sprites are left to their first frame: only the pages a screen shows are loaded.</summary>
     public void Preload(IEnumerable<Sprite> sprites)
     {
@@ -68,15 +65,7 @@ internal sealed class SpriteAtlas : IDisposable
             if (sprite.RenderHandle is not AtlasRegion && sprite.File is not { IsPage: true })
                 sprite.RenderHandle = Place(PixelsOf(sprite));
         }
-        Upload();
         FinishFrame();
-    }
-
-    /// <summary>Sends the pixels of sprites added since the last upload to the textures.</summary>
-    public void Upload()
-    {
-        foreach (var page in m_pages)
-            page.Upload();
     }
 
     /// <summary>Rebuilds the mipmaps of pages that received sprites; call before the frame is presented.</summary>
@@ -178,26 +167,39 @@ internal sealed class SpriteAtlas : IDisposable
         return img;
     }
 
+    /// <summary>
+    /// A texture that sprites are packed into. It keeps no copy of its pixels: each sprite is
+    /// laid out with its padding in a small buffer and sent to its place at once.
+    /// </summary>
     private sealed class Page : IDisposable
     {
         private readonly ShelfPacker m_packer;
-        private readonly byte[] m_pixels;
         private readonly int m_size;
         private Texture2D m_texture;
-        private int m_dirtyTop = int.MaxValue;
-        private int m_dirtyBottom = -1;
         private readonly bool m_mipmaps;
         private bool m_mipmapsStale;
+        private byte[] m_block = [];
+        private int m_blockStride;
 
-        public Page(int size, bool mipmaps)
+        public unsafe Page(int size, bool mipmaps)
         {
             m_mipmaps = mipmaps;
             m_size = size;
             m_packer = new ShelfPacker(size, size);
-            m_pixels = new byte[size * size * 4];
-            var blank = Raylib.GenImageColor(size, size, new Raylib_cs.Color(0, 0, 0, 0));
-            m_texture = Raylib.LoadTextureFromImage(blank);
-            Raylib.UnloadImage(blank);
+            if (mipmaps)
+            {
+                // Smaller levels average beyond the padding, so the whole page starts see-through.
+                var blank = Raylib.GenImageColor(size, size, new Raylib_cs.Color(0, 0, 0, 0));
+                m_texture = Raylib.LoadTextureFromImage(blank);
+                Raylib.UnloadImage(blank);
+            }
+            else
+            {
+                // Without mipmaps only the padded places are ever sampled: the driver need not
+                // fill (or even touch) the rest of the page's memory.
+                uint id = Rlgl.LoadTexture(null, size, size, PixelFormat.UncompressedR8G8B8A8, 1);
+                m_texture = new Texture2D { Id = id, Width = size, Height = size, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            }
             Raylib.SetTextureFilter(m_texture, TextureFilter.Bilinear);
             if (!mipmaps)
                 return;
@@ -207,29 +209,21 @@ internal sealed class SpriteAtlas : IDisposable
             Rlgl.TextureParameters(m_texture.Id, GlTextureMinFilter, GlLinearMipmapNearest);
         }
 
-        public bool TryPlace(ImageData image, int w, int h, out AtlasRegion region)
+        public unsafe bool TryPlace(ImageData image, int w, int h, out AtlasRegion region)
         {
             region = null!;
             if (!m_packer.TryPlace(w, h, out int x, out int y))
                 return false;
-            Blit(image, x + Padding, y + Padding);
-            m_dirtyTop = Math.Min(m_dirtyTop, y);
-            m_dirtyBottom = Math.Max(m_dirtyBottom, y + h);
+            if (m_block.Length < w * h * 4)
+                m_block = new byte[w * h * 4];
+            m_blockStride = w;
+            Blit(image);
+            fixed (byte* p = m_block)
+                Raylib.UpdateTextureRec(m_texture, new Rectangle(x, y, w, h), p);
+            m_mipmapsStale = m_mipmaps;
             float s = m_size;
             region = new AtlasRegion(m_texture.Id, (x + Padding) / s, (y + Padding) / s, (x + Padding + image.Width) / s, (y + Padding + image.Height) / s);
             return true;
-        }
-
-        public unsafe void Upload()
-        {
-            if (m_dirtyBottom < 0)
-                return;
-            int rows = m_dirtyBottom - m_dirtyTop;
-            fixed (byte* p = &m_pixels[m_dirtyTop * m_size * 4])
-                Raylib.UpdateTextureRec(m_texture, new Rectangle(0, m_dirtyTop, m_size, rows), p);
-            m_dirtyTop = int.MaxValue;
-            m_dirtyBottom = -1;
-            m_mipmapsStale = m_mipmaps;
         }
 
         public void RebuildMipmaps()
@@ -242,8 +236,8 @@ internal sealed class SpriteAtlas : IDisposable
 
         public void Dispose() => Raylib.UnloadTexture(m_texture);
 
-        /// <summary>Copies the image with its edges repeated into the padding, a row at a time; see-through pixels are bled afterwards.</summary>
-        private void Blit(ImageData image, int x0, int y0)
+        /// <summary>Lays the image out with its edges repeated into the padding, a row at a time; see-through pixels are bled afterwards.</summary>
+        private void Blit(ImageData image)
         {
             int w = image.Width, h = image.Height;
             var src = image.Pixels;
@@ -251,12 +245,12 @@ internal sealed class SpriteAtlas : IDisposable
             {
                 int sy = Math.Clamp(y, 0, h - 1);
                 var row = src.AsSpan(sy * w * 4, w * 4);
-                int di = ((y0 + y) * m_size + x0) * 4;
-                row.CopyTo(m_pixels.AsSpan(di));
+                int di = ((y + Padding) * m_blockStride + Padding) * 4;
+                row.CopyTo(m_block.AsSpan(di));
                 for (int p = 1; p <= Padding; p++)
                 {
-                    row[..4].CopyTo(m_pixels.AsSpan(di - p * 4));
-                    row[^4..].CopyTo(m_pixels.AsSpan(di + (w - 1 + p) * 4));
+                    row[..4].CopyTo(m_block.AsSpan(di - p * 4));
+                    row[^4..].CopyTo(m_block.AsSpan(di + (w - 1 + p) * 4));
                 }
                 for (int x = -Padding; x < w + Padding; x++)
                 {
@@ -294,10 +288,10 @@ internal sealed class SpriteAtlas : IDisposable
                 }
             }
             int si = (y * w + x) * 4;
-            m_pixels[di] = n > 0 ? (byte)(r / n) : src[si];
-            m_pixels[di + 1] = n > 0 ? (byte)(g / n) : src[si + 1];
-            m_pixels[di + 2] = n > 0 ? (byte)(b / n) : src[si + 2];
-            m_pixels[di + 3] = 0;
+            m_block[di] = n > 0 ? (byte)(r / n) : src[si];
+            m_block[di + 1] = n > 0 ? (byte)(g / n) : src[si + 1];
+            m_block[di + 2] = n > 0 ? (byte)(b / n) : src[si + 2];
+            m_block[di + 3] = 0;
         }
     }
 }
