@@ -89,11 +89,16 @@ public static class AtlasBuilder
     /// <summary>Groups that get pages to themselves: pictures of one level or of the home screen.</summary>
     private static bool OwnPage(string group) => group.StartsWith("bg.shooting", StringComparison.Ordinal) || group == "miniature";
 
-    /// <summary>The interface first (the menu needs it at once), the fight next, per-level pictures last.</summary>
+    /// <summary>
+    /// The interface first (the menu needs it at once), then what every level shows (the belt,
+    /// its machines and items, the gunner), then each enemy's frames, per-level pictures last:
+    /// a level then loads the shared pages and only the pages of the enemies it sends.
+    /// </summary>
     private static int Rank(string group) => group switch
     {
         "interface" => 0,
-        _ when OwnPage(group) => 2,
+        _ when OwnPage(group) => 3,
+        _ when group.StartsWith("enemy.", StringComparison.Ordinal) => 2,
         _ => 1,
     };
 
