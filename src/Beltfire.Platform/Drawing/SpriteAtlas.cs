@@ -17,7 +17,7 @@ internal sealed class SpriteAtlas : IDisposable
     public const int PageSize = 2048;
 
     // Edge pixels are repeated into the padding so filtering (down to the mipmap level of a
-    // quarter size) never reads a neighbour.
+    // quarter size) never reads a neighbour; the same as baked pages have.
     private const int Padding = 4;
 
     private const int GlTextureMinFilter = 0x2801;
@@ -179,7 +179,6 @@ internal sealed class SpriteAtlas : IDisposable
         private readonly bool m_mipmaps;
         private bool m_mipmapsStale;
         private byte[] m_block = [];
-        private int m_blockStride;
 
         public unsafe Page(int size, bool mipmaps)
         {
@@ -216,8 +215,7 @@ internal sealed class SpriteAtlas : IDisposable
                 return false;
             if (m_block.Length < w * h * 4)
                 m_block = new byte[w * h * 4];
-            m_blockStride = w;
-            Blit(image);
+            PaddedCopy.Into(image, m_block, w, Padding, Padding, Padding);
             fixed (byte* p = m_block)
                 Raylib.UpdateTextureRec(m_texture, new Rectangle(x, y, w, h), p);
             m_mipmapsStale = m_mipmaps;
@@ -235,63 +233,5 @@ internal sealed class SpriteAtlas : IDisposable
         }
 
         public void Dispose() => Raylib.UnloadTexture(m_texture);
-
-        /// <summary>Lays the image out with its edges repeated into the padding, a row at a time; see-through pixels are bled afterwards.</summary>
-        private void Blit(ImageData image)
-        {
-            int w = image.Width, h = image.Height;
-            var src = image.Pixels;
-            for (int y = -Padding; y < h + Padding; y++)
-            {
-                int sy = Math.Clamp(y, 0, h - 1);
-                var row = src.AsSpan(sy * w * 4, w * 4);
-                int di = ((y + Padding) * m_blockStride + Padding) * 4;
-                row.CopyTo(m_block.AsSpan(di));
-                for (int p = 1; p <= Padding; p++)
-                {
-                    row[..4].CopyTo(m_block.AsSpan(di - p * 4));
-                    row[^4..].CopyTo(m_block.AsSpan(di + (w - 1 + p) * 4));
-                }
-                for (int x = -Padding; x < w + Padding; x++)
-                {
-                    int sx = Math.Clamp(x, 0, w - 1);
-                    if (src[(sy * w + sx) * 4 + 3] == 0)
-                        BleedInto(src, w, h, sx, sy, di + x * 4);
-                }
-            }
-        }
-
-        /// <summary>
-        /// A see-through pixel takes the colour of its visible neighbours (staying see-through),
-        /// so filtering at a shape's edge blends towards the shape's colour, not towards black.
-        /// </summary>
-        private void BleedInto(byte[] src, int w, int h, int x, int y, int di)
-        {
-            int r = 0, g = 0, b = 0, n = 0;
-            for (int dy = -1; dy <= 1; dy++)
-            {
-                int ny = y + dy;
-                if (ny < 0 || ny >= h)
-                    continue;
-                for (int dx = -1; dx <= 1; dx++)
-                {
-                    int nx = x + dx;
-                    if (nx < 0 || nx >= w)
-                        continue;
-                    int ni = (ny * w + nx) * 4;
-                    if (src[ni + 3] == 0)
-                        continue;
-                    r += src[ni];
-                    g += src[ni + 1];
-                    b += src[ni + 2];
-                    n++;
-                }
-            }
-            int si = (y * w + x) * 4;
-            m_block[di] = n > 0 ? (byte)(r / n) : src[si];
-            m_block[di + 1] = n > 0 ? (byte)(g / n) : src[si + 1];
-            m_block[di + 2] = n > 0 ? (byte)(b / n) : src[si + 2];
-            m_block[di + 3] = 0;
-        }
     }
 }
