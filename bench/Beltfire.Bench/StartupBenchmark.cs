@@ -18,6 +18,14 @@ internal static class StartupBenchmark
 
     private const int DefaultRounds = 7;
 
+    /// <summary>The builds that can be started, by option: a built dll, a published executable, an older build to compare with.</summary>
+    private static readonly Dictionary<string, string> s_labels = new()
+    {
+        ["--game"] = "built game",
+        ["--published"] = "published",
+        ["--baseline"] = "baseline",
+    };
+
     public static int Run(string[] args)
     {
         if (args.Contains(BareWindowArgument))
@@ -32,12 +40,12 @@ internal static class StartupBenchmark
         var games = new List<(string Label, string Path)>();
         for (int i = 0; i + 1 < args.Length; i++)
         {
-            if (args[i] is "--game" or "--published")
-                games.Add((args[i] == "--game" ? "built game" : "published", args[i + 1]));
+            if (s_labels.TryGetValue(args[i], out var label))
+                games.Add((label, args[i + 1]));
         }
         if (games.Count == 0)
         {
-            Console.Error.WriteLine("usage: startup --game BUILT/Beltfire.dll [--published PUBLISHED/Beltfire] [--rounds N] [--frames N]");
+            Console.Error.WriteLine("usage: startup --game BUILT/Beltfire.dll [--published PUBLISHED/Beltfire] [--baseline OLDER/Beltfire.dll] [--rounds N] [--frames N]");
             return 2;
         }
         foreach (var (label, path) in games)

@@ -104,6 +104,9 @@ public sealed class RaylibHost : IDisposable
         Raylib.EndDrawing();
     }
 
+    /// <summary>Starts reading the atlas pages of these sprites in the background (call before building the scene).</summary>
+    public void Prefetch(IEnumerable<Sprite> sprites) => m_atlas.Prefetch(sprites);
+
     /// <summary>Packs sprites into the texture atlas now, in one go (call at start-up with the game's art).</summary>
     public void Preload(IEnumerable<Sprite> sprites) => m_atlas.Preload(sprites);
 

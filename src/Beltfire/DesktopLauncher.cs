@@ -42,9 +42,10 @@ internal static class DesktopLauncher
         {
             windowError = ex;
         }
+        ContentDatabase database;
         try
         {
-            check.GetAwaiter().GetResult();
+            database = check.GetAwaiter().GetResult();
         }
         catch (ContentException ex)
         {
@@ -61,6 +62,7 @@ internal static class DesktopLauncher
         {
             host.Show();
             host.ShowLoading(StartedLoading);
+            host.Prefetch(database.InterfaceSprites);
             // The world goes first: its destruction steps may still stop sounds of the host.
             using var world = new World(options.Seed);
             world.Log.Sink = ConsoleLog.Write;

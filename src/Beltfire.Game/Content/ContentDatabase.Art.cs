@@ -24,6 +24,9 @@ public sealed partial class ContentDatabase
     /// </summary>
     public IEnumerable<Sprite> AllSprites => Art.Sprites.Values.Where(s => !BakedArt.IsPerLevel(s.Name));
 
+    /// <summary>The interface's sprites: every screen shows some, so their pages are worth reading first.</summary>
+    public IEnumerable<Sprite> InterfaceSprites => Art.Sprites.Values.Where(s => s.Name.StartsWith("ui.", StringComparison.Ordinal));
+
     /// <summary>A level's picture for the home screen, baked for every level of the content folder.</summary>
     public Sprite LevelMiniature(MiniatureDefinition miniature)
     {

@@ -25,6 +25,7 @@ internal sealed class SpriteAtlas : IDisposable
 
     private readonly List<Page> m_pages = new();
     private readonly Dictionary<string, Texture2D> m_bakedPages = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Task<Raylib_cs.Image>> m_decoding = new(StringComparer.Ordinal);
 
     private readonly bool m_mipmaps;
 
@@ -56,6 +57,19 @@ internal sealed class SpriteAtlas : IDisposable
         return region;
     }
 
+    /// <summary>
+    /// Starts decoding the baked pages of these sprites on worker threads, so the frame that
+    /// first draws them only has to upload them (start-up: while the scene is being built).
+    /// </summary>
+    public void Prefetch(IEnumerable<Sprite> sprites)
+    {
+        foreach (var file in sprites.Select(s => s.File).OfType<SpriteFile>().Where(f => f.IsPage).Select(f => f.Path).Distinct())
+        {
+            if (!m_bakedPages.ContainsKey(file) && !m_decoding.ContainsKey(file))
+                m_decoding[file] = Task.Run(() => Raylib.LoadImage(file));
+        }
+    }
+
     /// <summary>Packs sprites ahead of their first frame (start-up). Baked
     /// sprites are left to their first frame: only the pages a screen shows are loaded.</summary>
     public void Preload(IEnumerable<Sprite> sprites)
@@ -83,14 +97,19 @@ internal sealed class SpriteAtlas : IDisposable
         foreach (var texture in m_bakedPages.Values)
             Raylib.UnloadTexture(texture);
         m_bakedPages.Clear();
+        foreach (var decoding in m_decoding.Values)
+            Raylib.UnloadImage(decoding.GetAwaiter().GetResult());
+        m_decoding.Clear();
     }
 
     private AtlasRegion BakedRegion(Sprite sprite, SpriteFile file)
     {
         if (!m_bakedPages.TryGetValue(file.Path, out var page))
         {
-            // LoadTexture decodes into a CPU image, uploads it and frees the image again.
-            page = Raylib.LoadTexture(file.Path);
+            // Decoded into a CPU image (here, or ahead on a worker), uploaded, and the image freed.
+            var image = m_decoding.Remove(file.Path, out var decoding) ? decoding.GetAwaiter().GetResult() : Raylib.LoadImage(file.Path);
+            page = Raylib.LoadTextureFromImage(image);
+            Raylib.UnloadImage(image);
             if (page.Id == 0)
                 throw new InvalidDataException($"cannot read the atlas page {file.Path}");
             Raylib.SetTextureFilter(page, TextureFilter.Bilinear);
