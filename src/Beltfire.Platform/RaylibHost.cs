@@ -59,6 +59,8 @@ public sealed class RaylibHost : IDisposable
             && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
             throw new InvalidOperationException("there is no display to open the window on (DISPLAY is not set)");
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // The glyphs are drawn while the window opens; only their texture needs the window.
+        var glyphs = Task.Run(() => GameFont.Rasterize(fontPath));
         var flags = ConfigFlags.ResizableWindow;
         if (options.VSync && !options.Unthrottled)
             flags |= ConfigFlags.VSyncHint;
@@ -71,7 +73,7 @@ public sealed class RaylibHost : IDisposable
         // Escape is the game's pause key, not a way out of the program.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(options.AspectWidth * 10, options.AspectHeight * 10);
-        m_font = new GameFont(fontPath);
+        m_font = new GameFont(glyphs.GetAwaiter().GetResult());
         m_atlas = new SpriteAtlas(options.MipmappedSprites);
         m_renderer = new SceneRenderer(m_atlas, m_font);
         UpdateLayout();
