@@ -43,7 +43,8 @@ internal sealed unsafe class GameFont : ITextMeasurer, IDisposable
         if (m_font.GlyphCount == 0 || m_font.Texture.Id == 0)
             throw new InvalidOperationException($"could not load the font {raster.Path}");
         var texture = m_font.Texture;
-        Raylib.GenTextureMipmaps(ref texture);
+        if (texture.Mipmaps <= 1)
+            Raylib.GenTextureMipmaps(ref texture);
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         m_font.Texture = texture;
         for (int i = 0; i < m_font.GlyphCount; i++)
@@ -116,7 +117,7 @@ internal sealed unsafe class GameFont : ITextMeasurer, IDisposable
             throw new InvalidOperationException($"could not load the font {path}");
         Rectangle* recs;
         var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, BaseSize, FontRaster.GlyphPadding, 0);
-        return new FontRaster(path, glyphs, recs, codepoints.Length, atlas);
+        return new FontRaster(path, glyphs, recs, codepoints.Length, FontMipmaps.Add(atlas));
     }
 
     private static int[] Codepoints()
