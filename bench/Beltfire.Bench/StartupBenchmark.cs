@@ -37,6 +37,8 @@ internal static class StartupBenchmark
         }
         int rounds = Options.Int(args, "--rounds", DefaultRounds);
         int frames = Options.Int(args, "--frames", 1);
+        // An older build may show its menu a frame later than this one.
+        int baselineFrames = Options.Int(args, "--baseline-frames", frames);
         var games = new List<(string Label, string Path)>();
         for (int i = 0; i + 1 < args.Length; i++)
         {
@@ -45,7 +47,7 @@ internal static class StartupBenchmark
         }
         if (games.Count == 0)
         {
-            Console.Error.WriteLine("usage: startup --game BUILT/Beltfire.dll [--published PUBLISHED/Beltfire] [--baseline OLDER/Beltfire.dll] [--rounds N] [--frames N]");
+            Console.Error.WriteLine("usage: startup --game BUILT/Beltfire.dll [--published PUBLISHED/Beltfire] [--baseline OLDER/Beltfire.dll [--baseline-frames N]] [--rounds N] [--frames N]");
             return 2;
         }
         foreach (var (label, path) in games)
@@ -61,7 +63,7 @@ internal static class StartupBenchmark
         var data = Directory.CreateTempSubdirectory("beltfire-startup-");
         try
         {
-            var launches = games.Select(g => (g.Label, Start: GameLauncher(g.Path, frames, data.FullName))).ToList();
+            var launches = games.Select(g => (g.Label, Start: GameLauncher(g.Path, g.Label == s_labels["--baseline"] ? baselineFrames : frames, data.FullName))).ToList();
             var samples = new Dictionary<string, List<Sample>> { ["bare window"] = new() };
             foreach (var (label, _) in launches)
                 samples[label] = new();
