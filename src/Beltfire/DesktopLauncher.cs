@@ -2,6 +2,7 @@ using Beltfire.Engine;
 using Beltfire.Engine.Storage;
 using Beltfire.Game.Content;
 using Beltfire.Platform;
+using Beltfire.Platform.Window;
 
 namespace Beltfire;
 
@@ -31,14 +32,23 @@ internal static class DesktopLauncher
         // the same way, before a missing display, with or without one).
         var check = Task.Run(() => BeltfireGame.LoadContent(contentRoot));
 
+        var storage = options.Storage();
+        // Held until the process ends, however it ends: a second copy on this folder stops here
+        // (a broken content file is still reported first).
+        using var instance = TakeDataFolder(storage, out int refusal);
+        if (instance is null)
+            return ContentError(check) ?? refusal;
+
+        // The settings file is read here first: a damaged one is set aside and said so on this log.
+        var log = new Engine.Diagnostics.Log { Sink = ConsoleLog.Write };
         RaylibHost? host = null;
         Exception? windowError = null;
         try
         {
             host = new RaylibHost(new HostOptions
             {
-                WindowWidth = options.WindowWidth,
-                WindowHeight = options.WindowHeight,
+                WindowSize = options.WindowSize,
+                RememberedWindow = WindowMemory.Load(storage, log),
                 Frames = options.Frames,
                 ScreenshotPath = options.ScreenshotPath,
                 StartHidden = true,
@@ -50,32 +60,21 @@ internal static class DesktopLauncher
         {
             windowError = ex;
         }
-        ContentDatabase database;
-        try
-        {
-            database = check.GetAwaiter().GetResult();
-        }
-        catch (ContentException ex)
+        if (ContentError(check) is { } broken)
         {
             host?.Dispose();
-            Console.Error.WriteLine(ex.Message);
-            return ContentErrorExitCode;
+            return broken;
         }
-
-        var storage = options.Storage();
-        // Held until the process ends, however it ends: a second copy on this folder stops here
-        // (its window never shown).
-        using var instance = TakeDataFolder(storage, out int refusal);
-        if (instance is null)
-        {
-            host?.Dispose();
-            return refusal;
-        }
+        var database = check.Result;
         if (host is null)
         {
             Console.Error.WriteLine($"Beltfire cannot start: {windowError!.Message}");
             return WindowErrorExitCode;
         }
+        if (host.WindowNote is { } note)
+            Console.WriteLine(note);
+        WindowPlacement placement;
+        int status;
         using (host)
         {
             host.Show();
@@ -96,10 +95,28 @@ internal static class DesktopLauncher
                 Console.Error.WriteLine(ex.Message);
                 return ContentErrorExitCode;
             }
-            int status = host.Run(world);
+            status = host.Run(world);
+            placement = host.Placement;
             var last = host.LastFrame;
             world.Log.Info($"{host.FrameCount} frames; the last drew {last.Quads} quads in {last.DrawCalls} draw calls");
-            return status;
+        }
+        // After the world is gone, so nothing of the game writes the settings file afterwards.
+        WindowMemory.Save(storage, placement, log);
+        return status;
+    }
+
+    /// <summary>Waits for the content check; prints its fault and gives the exit code, or null when the content is sound.</summary>
+    private static int? ContentError(Task<ContentDatabase> check)
+    {
+        try
+        {
+            check.GetAwaiter().GetResult();
+            return null;
+        }
+        catch (ContentException ex)
+        {
+            Console.Error.WriteLine(ex.Message);
+            return ContentErrorExitCode;
         }
     }
 
