@@ -1,6 +1,5 @@
 using Beltfire.Autoplay;
 using Beltfire.Engine.Rendering;
-using Beltfire.Game.Content.Art;
 
 namespace Beltfire.Bench;
 
@@ -48,7 +47,7 @@ internal sealed class BalanceChart
         string? folder = Path.GetDirectoryName(Path.GetFullPath(path));
         if (folder is not null)
             Directory.CreateDirectory(folder);
-        PngEncoder.Save(chart.m_image, path);
+        BalanceChartPng.Save(path, chart.m_image.Width, chart.m_image.Height, chart.m_image.Pixels);
     }
 
     private void Panel(int left, string title, BalanceTable table, IReadOnlyList<string> players)
