@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Beltfire.Engine.Mathematics;
 
@@ -106,11 +107,16 @@ public sealed class PhysicsWorld2D
         return results.Count;
     }
 
+    /// <summary>What the last step's moving and detection cost (not the callbacks it ran).</summary>
+    public TimeSpan LastStepDuration { get; private set; }
+
     internal void Step(float deltaTime)
     {
+        long start = Stopwatch.GetTimestamp();
         MoveBodies(deltaTime);
         DetectTriggers();
         DetectContacts();
+        LastStepDuration = Stopwatch.GetElapsedTime(start);
         Dispatch();
     }
 

@@ -1,0 +1,127 @@
+using System.Diagnostics;
+using System.Numerics;
+using Beltfire.Autoplay;
+using Beltfire.Engine.Audio;
+using Beltfire.Engine.Diagnostics;
+using Beltfire.Engine.Hosting;
+using Beltfire.Engine.Mathematics;
+using Beltfire.Engine.UI;
+using Beltfire.Game.Content;
+using Beltfire.Game.Gameplay;
+using Beltfire.Game.Manager;
+
+namespace Beltfire.Bench;
+
+/// <summary>
+/// One headless play of a shipped level by the strategy player from the home page, as the
+/// balance run plays it, with every frame's allocation counted: a frame that begins in a
+/// fight after the first wave counts as a fight frame. Given the frames to look into, it
+/// names the steps that allocated in them instead (the play is the same for the same seed).
+/// </summary>
+internal static class LevelFightRecorder
+{
+    public const float FrameTime = 1f / 60f;
+    private const int ScreenWidth = 540;
+    private const int ScreenHeight = 960;
+    private const int LoadFrames = 60 * 5;
+    private const string PlayButton = "Interface/MainMenu/Pages/HomePage/Play";
+
+    public sealed record Result(
+        TimeSpan PlayTime,
+        int PlayFrames,
+        bool Won,
+        int FightFrames,
+        long FightBytes,
+        List<AllocatingFrame> AllocatingFrames,
+        IReadOnlyList<(string Site, long Bytes, int Count)> Sites);
+
+    public static Result Play(int levelIndex, int seed, HashSet<int>? probeFrames)
+    {
+        string folder = Directory.CreateTempSubdirectory("beltfire-level-bench-").FullName;
+        try
+        {
+            return Play(folder, levelIndex, seed, probeFrames);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    private static Result Play(string folder, int levelIndex, int seed, HashSet<int>? probeFrames)
+    {
+        using var host = new HeadlessWorld(ScreenWidth, ScreenHeight, FrameTime, seed);
+        BalanceProgress.Write(folder, levelIndex, host.Log);
+        // Silent like a sound device: a recording output would grow with every sound.
+        host.World.SetService<IAudioOutput>(new NullAudioOutput { RecordsRequests = false });
+        BeltfireGame.StartHeadless(host, folder, NullAnalyticsService.Instance);
+        if (!host.StepUntil(() => GameManager.Instance is { isLoading: false, currentLevel: { } l } && l.GameObject.ActiveSelf, LoadFrames))
+            throw new InvalidOperationException($"level {levelIndex} did not load behind the menu");
+        host.Step();
+        var game = GameManager.Instance!;
+        var level = game.currentLevel!;
+        var player = new BalanceStrategyPlayer();
+        PressPlay(host);
+        player.Attach(host, level, trace: null);
+
+        var allocating = new List<AllocatingFrame>();
+        var sites = new Dictionary<string, (long Bytes, int Count)>(StringComparer.Ordinal);
+        int fightFrames = 0;
+        long fightBytes = 0;
+        int firstFrame = host.Time.FrameCount;
+        bool fighting = IsFightAfterFirstWave(level);
+        long mark = GC.GetAllocatedBytesForCurrentThread();
+        void OnFrameEnded()
+        {
+            long now = GC.GetAllocatedBytesForCurrentThread();
+            int frame = host.Time.FrameCount - firstFrame;
+            if (probeFrames is not null && AllocationProbe.Enabled)
+            {
+                foreach (var (site, bytes, count) in AllocationProbe.Stop())
+                {
+                    var (b, c) = sites.GetValueOrDefault(site);
+                    sites[site] = (b + bytes, c + count);
+                }
+            }
+            else if (fighting)
+            {
+                fightFrames++;
+                fightBytes += now - mark;
+                if (now > mark)
+                    allocating.Add(new AllocatingFrame(frame, level.currentWaveIndex + 1, now - mark));
+            }
+            fighting = IsFightAfterFirstWave(level);
+            if (probeFrames is not null && probeFrames.Contains(frame + 1))
+                AllocationProbe.Start();
+            mark = GC.GetAllocatedBytesForCurrentThread();
+        }
+
+        var world = host.World;
+        world.FrameEnded += OnFrameEnded;
+        var clock = Stopwatch.StartNew();
+        BalancePlay.PlayUntilEnd(host, level, player);
+        clock.Stop();
+        world.FrameEnded -= OnFrameEnded;
+        if (AllocationProbe.Enabled)
+            AllocationProbe.Stop();
+        bool won = game.gameState == GameManager.GameState.EndGame && ApplicationManager.datas.levelProgression > levelIndex;
+        return new Result(clock.Elapsed, host.Time.FrameCount - firstFrame, won, fightFrames, fightBytes, allocating,
+            sites.OrderByDescending(p => p.Value.Bytes).Select(p => (p.Key, p.Value.Bytes, p.Value.Count)).ToArray());
+    }
+
+    private static bool IsFightAfterFirstWave(Level level) =>
+        level.levelState == Level.LevelState.Shooting && level.currentWaveIndex >= 1 &&
+        GameManager.Instance!.gameState == GameManager.GameState.InGame;
+
+    private static void PressPlay(HeadlessWorld host)
+    {
+        var play = (RectTransform)(UiManager.Instance!.canvas.Transform.Find(PlayButton)
+            ?? throw new InvalidOperationException("the home page has no play button"));
+        Span<Vector3> corners = stackalloc Vector3[4];
+        play.GetWorldCorners(corners);
+        var screen = CameraManager.Instance!.uiCam.WorldToScreenPoint((corners[0] + corners[2]) * 0.5f);
+        host.Tap(screen.XY());
+        if (GameManager.Instance!.gameState != GameManager.GameState.InGame)
+            throw new InvalidOperationException("the play button did not start the level");
+    }
+}
