@@ -51,17 +51,9 @@ internal static class LevelFightRecorder
     private static Result Play(string folder, int levelIndex, int seed, HashSet<int>? probeFrames)
     {
         using var host = new HeadlessWorld(ScreenWidth, ScreenHeight, FrameTime, seed);
-        BalanceProgress.Write(folder, levelIndex, host.Log);
-        // Silent like a sound device: a recording output would grow with every sound.
-        host.World.SetService<IAudioOutput>(new NullAudioOutput { RecordsRequests = false });
-        BeltfireGame.StartHeadless(host, folder, NullAnalyticsService.Instance);
-        if (!host.StepUntil(() => GameManager.Instance is { isLoading: false, currentLevel: { } l } && l.GameObject.ActiveSelf, LoadFrames))
-            throw new InvalidOperationException($"level {levelIndex} did not load behind the menu");
-        host.Step();
+        var level = StartLevel(host, folder, levelIndex);
         var game = GameManager.Instance!;
-        var level = game.currentLevel!;
         var player = new BalanceStrategyPlayer();
-        PressPlay(host);
         player.Attach(host, level, trace: null);
 
         var allocating = new List<AllocatingFrame>();
@@ -107,6 +99,21 @@ internal static class LevelFightRecorder
         bool won = game.gameState == GameManager.GameState.EndGame && ApplicationManager.datas.levelProgression > levelIndex;
         return new Result(clock.Elapsed, host.Time.FrameCount - firstFrame, won, fightFrames, fightBytes, allocating,
             sites.OrderByDescending(p => p.Value.Bytes).Select(p => (p.Key, p.Value.Bytes, p.Value.Count)).ToArray());
+    }
+
+    /// <summary>Starts the game on <paramref name="folder"/> before the level and presses play on the home page.</summary>
+    public static Level StartLevel(HeadlessWorld host, string folder, int levelIndex)
+    {
+        BalanceProgress.Write(folder, levelIndex, host.Log);
+        // Silent like a sound device: a recording output would grow with every sound.
+        host.World.SetService<IAudioOutput>(new NullAudioOutput { RecordsRequests = false });
+        BeltfireGame.StartHeadless(host, folder, NullAnalyticsService.Instance);
+        if (!host.StepUntil(() => GameManager.Instance is { isLoading: false, currentLevel: { } l } && l.GameObject.ActiveSelf, LoadFrames))
+            throw new InvalidOperationException($"level {levelIndex} did not load behind the menu");
+        host.Step();
+        var level = GameManager.Instance!.currentLevel!;
+        PressPlay(host);
+        return level;
     }
 
     private static bool IsFightAfterFirstWave(Level level) =>

@@ -1,71 +1,111 @@
 using System.Globalization;
+using System.Numerics;
+using Beltfire.Engine;
+using Beltfire.Engine.Hosting;
+using Beltfire.Engine.Physics;
+using Beltfire.Game.Content.Builders;
 
 namespace Beltfire.Bench;
 
 /// <summary>
 /// What the physics step (moving bodies, trigger and contact detection; not the callbacks)
-/// costs per frame as a wave fills the field: the shipped enemies arrive quickly against a
-/// gunner with endless ammunition, and each frame's physics time is filed under the number
-/// of enemies alive. Per round (one wave), the median frame near 200 and near 800 enemies;
-/// over the rounds, min and median. Goals: 800 enemies at most 4 x the cost of 200, and at
-/// most 80 us per frame.
-/// Options: --rounds R (waves, default 4).
+/// costs per frame on the last shipped level, its slots, machines, shop and ground in place,
+/// with 200 and with 800 enemy-sized solid boxes on the enemy layer walking down the fight
+/// area: the same world, the two crowds switched on in alternating rounds of one run.
+/// Reports min and median over the rounds of each round's median frame. Goals: 800 enemies
+/// at most 4 x the cost of 200, and at most 80 us per frame.
+/// Options: --rounds R (default 6), --frames N per round (default 300).
 /// </summary>
 internal static class PhysicsBenchmark
 {
     private const int Few = 200;
     private const int Many = 800;
-    private const int Band = 20;
-    private const float SpawnDelay = 0.02f;
+    private const int LevelIndex = 20;
     private const double RatioGoal = 4.0;
     private const double ManyGoalMicroseconds = 80.0;
-    private const int MaxFramesPerWave = 60 * 60 * 10;
+    private static readonly Vector2 s_enemySize = new(0.6f, 0.7f);
+    private const float FieldHalfWidth = 2.7f;
+    private const float FieldHeight = 7f;
+    private const float WalkPerFrame = 0.01f;
 
     public static int Run(string[] args)
     {
-        int rounds = Options.Int(args, "--rounds", 4);
-        // One wave more than played, so the level is still running when the last one is cleared.
-        using var arena = new WaveArena(Many + Band, waves: rounds + 2, SpawnDelay);
-        var level = arena.Level;
-        var physics = arena.World.Physics;
-        var few = new List<double>();
-        var many = new List<double>();
-        // The first wave warms up: pools fill, the runtime compiles.
-        for (int wave = 0; wave <= rounds; wave++)
+        int rounds = Options.Int(args, "--rounds", 6);
+        int frames = Options.Int(args, "--frames", 300);
+        var data = Directory.CreateTempSubdirectory("beltfire-physics-bench-");
+        try
         {
-            var fewFrames = new List<double>();
-            var manyFrames = new List<double>();
-            int frames = 0;
-            while (level.currentWaveIndex <= wave && !arena.IsOver && frames++ < MaxFramesPerWave)
+            using var host = new HeadlessWorld(540, 960, LevelFightRecorder.FrameTime, seed: 3);
+            var level = LevelFightRecorder.StartLevel(host, data.FullName, LevelIndex);
+            var floor = level.gunner.Transform.Position.Y;
+            var crowd = MakeCrowd(host.World, Many, floor);
+            var few = new List<double>();
+            var many = new List<double>();
+            // Round -1 warms both crowds up and is not counted.
+            for (int round = -1; round < rounds; round++)
             {
-                arena.Step();
-                int alive = level.liEnemyActive.Count;
-                double us = physics.LastStepDuration.TotalMicroseconds;
-                if (Math.Abs(alive - Few) <= Band)
-                    fewFrames.Add(us);
-                else if (Math.Abs(alive - Many) <= Band)
-                    manyFrames.Add(us);
+                double f = Measure(host, crowd, Few, frames, floor);
+                double m = Measure(host, crowd, Many, frames, floor);
+                if (round < 0)
+                    continue;
+                few.Add(f);
+                many.Add(m);
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                    $"round {round + 1}: {Few} enemies {f:F1} us/frame, {Many} enemies {m:F1} us/frame, ratio {m / f:F2}"));
             }
-            if (wave == 0)
-                continue;
-            if (fewFrames.Count == 0 || manyFrames.Count == 0)
-                throw new InvalidOperationException($"wave {wave} never had {Few} and {Many} enemies alive ({fewFrames.Count}, {manyFrames.Count} frames)");
-            double f = Median(fewFrames), m = Median(manyFrames);
-            few.Add(f);
-            many.Add(m);
+            var ratios = few.Zip(many, (f, m) => m / f).ToList();
+            double ratio = Median(ratios), manyMedian = Median(many);
+            Console.WriteLine($"colliders in the world with all enemies: {host.World.Physics.ColliderCount}");
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"round {wave}: {Few} enemies {f:F1} us/frame ({fewFrames.Count} frames), {Many} enemies {m:F1} us/frame ({manyFrames.Count} frames), ratio {m / f:F2}"));
+                $"{Few} enemies: min {few.Min():F1}, median {Median(few):F1} us/frame; {Many} enemies: min {many.Min():F1}, median {manyMedian:F1} us/frame (goal <= {ManyGoalMicroseconds:F0})"));
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"ratio {Many}/{Few}: min {ratios.Min():F2}, median {ratio:F2} (goal <= {RatioGoal:F1})"));
+            return ratio <= RatioGoal && manyMedian <= ManyGoalMicroseconds ? 0 : 1;
         }
-        var ratios = few.Zip(many, (f, m) => m / f).ToList();
-        double ratio = Median(ratios), manyMedian = Median(many);
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{Few} enemies: min {few.Min():F1}, median {Median(few):F1} us/frame; {Many} enemies: min {many.Min():F1}, median {manyMedian:F1} us/frame (goal <= {ManyGoalMicroseconds:F0})"));
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"ratio {Many}/{Few}: min {ratios.Min():F2}, median {ratio:F2} (goal <= {RatioGoal:F1})"));
-        return ratio <= RatioGoal && manyMedian <= ManyGoalMicroseconds ? 0 : 1;
+        finally
+        {
+            data.Delete(recursive: true);
+        }
     }
 
-    private static double Median(List<double> values)
+    private static List<GameObject> MakeCrowd(World world, int count, float floor)
+    {
+        var random = new Random(11);
+        var crowd = new List<GameObject>(count);
+        for (int i = 0; i < count; i++)
+        {
+            var go = new GameObject(world, "Walker") { Layer = Layers.Enemy };
+            go.Transform.Position = new Vector3(
+                (float)(random.NextDouble() * 2 - 1) * FieldHalfWidth, floor + (float)random.NextDouble() * FieldHeight, 0f);
+            go.AddComponent(new BoxCollider2D { Size = s_enemySize, Offset = new Vector2(0f, s_enemySize.Y / 2f) });
+            go.SetActive(false);
+            crowd.Add(go);
+        }
+        return crowd;
+    }
+
+    /// <returns>The median physics time of the frames, in microseconds.</returns>
+    private static double Measure(HeadlessWorld host, List<GameObject> crowd, int alive, int frames, float floor)
+    {
+        for (int i = 0; i < crowd.Count; i++)
+            crowd[i].SetActive(i < alive);
+        var times = new double[frames];
+        for (int frame = 0; frame < frames; frame++)
+        {
+            for (int i = 0; i < alive; i++)
+            {
+                var t = crowd[i].Transform;
+                var p = t.Position;
+                float y = p.Y - WalkPerFrame;
+                t.Position = new Vector3(p.X, y < floor ? y + FieldHeight : y, p.Z);
+            }
+            host.Step();
+            times[frame] = host.World.Physics.LastStepDuration.TotalMicroseconds;
+        }
+        return Median(times);
+    }
+
+    private static double Median(IEnumerable<double> values)
     {
         var sorted = values.OrderBy(v => v).ToArray();
         return sorted[sorted.Length / 2];

@@ -11,7 +11,7 @@ internal static class Program
         ["wave"] = ("a wave of 200 enemies against a gunner with endless ammunition", WaveBenchmark.Run),
         ["game"] = ("whole frames of the shipped game: the first level from the menu, per wave", GameFrameBenchmark.Run),
         ["level"] = ("the last level played headless by the strategy player in fresh processes: speed against real time, allocation in the fight", LevelPlayBenchmark.Run),
-        ["physics"] = ("physics per frame with 200 and with 800 enemies on the field, side by side", PhysicsBenchmark.Run),
+        ["physics"] = ("physics per frame on the last level with 200 and with 800 enemies on the field, side by side", PhysicsBenchmark.Run),
         ["balance"] = ("every level played headless by a strategy and a weak player over several seeds: the balance table", BalanceBenchmark.Run),
     };
 
