@@ -10,8 +10,8 @@ namespace Beltfire.Bench;
 /// <summary>
 /// What the physics step (moving bodies, trigger and contact detection; not the callbacks)
 /// costs per frame on the last shipped level, its slots, machines, shop and ground in place,
-/// with 200 and with 800 enemy-sized solid boxes on the enemy layer walking down the fight
-/// area: the same world, the two crowds switched on in alternating rounds of one run.
+/// with 200 and with 800 enemy-sized solid boxes on the enemy layer walking from the spawn
+/// point to the gunner within the spawn band, as the level's enemies do: the same world, the two crowds switched on in alternating rounds of one run.
 /// Reports min and median over the rounds of each round's median frame. Goals: 800 enemies
 /// at most 4 x the cost of 200, and at most 80 us per frame.
 /// Options: --rounds R (default 6), --frames N per round (default 300).
@@ -24,8 +24,6 @@ internal static class PhysicsBenchmark
     private const double RatioGoal = 4.0;
     private const double ManyGoalMicroseconds = 80.0;
     private static readonly Vector2 s_enemySize = new(0.6f, 0.7f);
-    private const float FieldHalfWidth = 2.7f;
-    private const float FieldHeight = 7f;
     private const float WalkPerFrame = 0.01f;
 
     public static int Run(string[] args)
@@ -37,15 +35,15 @@ internal static class PhysicsBenchmark
         {
             using var host = new HeadlessWorld(540, 960, LevelFightRecorder.FrameTime, seed: 3);
             var level = LevelFightRecorder.StartLevel(host, data.FullName, LevelIndex);
-            var floor = level.gunner.Transform.Position.Y;
-            var crowd = MakeCrowd(host.World, Many, floor);
+            var field = new Field(level.gunner.Transform.Position.X, level.m_enemySpawnPos.X, level.m_enemySpawnPos.Y, level.m_enemySpawnPosOffsetY);
+            var crowd = MakeCrowd(host.World, Many, field);
             var few = new List<double>();
             var many = new List<double>();
             // Round -1 warms both crowds up and is not counted.
             for (int round = -1; round < rounds; round++)
             {
-                double f = Measure(host, crowd, Few, frames, floor);
-                double m = Measure(host, crowd, Many, frames, floor);
+                double f = Measure(host, crowd, Few, frames, field);
+                double m = Measure(host, crowd, Many, frames, field);
                 if (round < 0)
                     continue;
                 few.Add(f);
@@ -68,7 +66,10 @@ internal static class PhysicsBenchmark
         }
     }
 
-    private static List<GameObject> MakeCrowd(World world, int count, float floor)
+    /// <summary>Where enemies walk: from the spawn point towards the gunner, within the spawn band.</summary>
+    private readonly record struct Field(float GunnerX, float SpawnX, float SpawnY, float Band);
+
+    private static List<GameObject> MakeCrowd(World world, int count, Field field)
     {
         var random = new Random(11);
         var crowd = new List<GameObject>(count);
@@ -76,7 +77,8 @@ internal static class PhysicsBenchmark
         {
             var go = new GameObject(world, "Walker") { Layer = Layers.Enemy };
             go.Transform.Position = new Vector3(
-                (float)(random.NextDouble() * 2 - 1) * FieldHalfWidth, floor + (float)random.NextDouble() * FieldHeight, 0f);
+                field.GunnerX + (float)random.NextDouble() * (field.SpawnX - field.GunnerX),
+                field.SpawnY + (float)(random.NextDouble() * 2 - 1) * field.Band, 0f);
             go.AddComponent(new BoxCollider2D { Size = s_enemySize, Offset = new Vector2(0f, s_enemySize.Y / 2f) });
             go.SetActive(false);
             crowd.Add(go);
@@ -85,7 +87,7 @@ internal static class PhysicsBenchmark
     }
 
     /// <returns>The median physics time of the frames, in microseconds.</returns>
-    private static double Measure(HeadlessWorld host, List<GameObject> crowd, int alive, int frames, float floor)
+    private static double Measure(HeadlessWorld host, List<GameObject> crowd, int alive, int frames, Field field)
     {
         for (int i = 0; i < crowd.Count; i++)
             crowd[i].SetActive(i < alive);
@@ -96,8 +98,8 @@ internal static class PhysicsBenchmark
             {
                 var t = crowd[i].Transform;
                 var p = t.Position;
-                float y = p.Y - WalkPerFrame;
-                t.Position = new Vector3(p.X, y < floor ? y + FieldHeight : y, p.Z);
+                float x = p.X - WalkPerFrame;
+                t.Position = new Vector3(x < field.GunnerX ? field.SpawnX : x, p.Y, p.Z);
             }
             host.Step();
             times[frame] = host.World.Physics.LastStepDuration.TotalMicroseconds;
