@@ -14,8 +14,9 @@ namespace Beltfire.Bench;
 
 /// <summary>
 /// One headless play of a shipped level by the strategy player from the home page, as the
-/// balance run plays it, with every frame's allocation counted: a frame that begins in a
-/// fight after the first wave counts as a fight frame. Given the frames to look into, it
+/// balance run plays it, with every frame's allocation counted: a frame that begins and
+/// ends in a fight after the first wave counts as a fight frame (the frame that clears a
+/// wave opens the building phase; one that opens an upgrade choice shows the choice). Given the frames to look into, it
 /// names the steps that allocated in them instead (the play is the same for the same seed).
 /// </summary>
 internal static class LevelFightRecorder
@@ -75,7 +76,7 @@ internal static class LevelFightRecorder
                     sites[site] = (b + bytes, c + count);
                 }
             }
-            else if (fighting)
+            else if (fighting && IsFightAfterFirstWave(level))
             {
                 fightFrames++;
                 fightBytes += now - mark;

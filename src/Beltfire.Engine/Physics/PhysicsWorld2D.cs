@@ -78,6 +78,13 @@ public sealed class PhysicsWorld2D
         m_colliderVersion++;
         c.ListedAsTrigger = c.IsTrigger;
         m_colliders.Add(c);
+        // The step's shape arrays grow here, with the list, not in the middle of a step.
+        if (m_shapes.Length < m_colliders.Count)
+        {
+            int size = Math.Max(m_colliders.Count, m_shapes.Length * 2);
+            Array.Resize(ref m_shapes, size);
+            Array.Resize(ref m_layers, size);
+        }
         if (c.ListedAsTrigger)
             m_triggers.Add(c);
     }
@@ -194,12 +201,6 @@ public sealed class PhysicsWorld2D
     /// </summary>
     private void PrepareShapes()
     {
-        if (m_shapes.Length < m_colliders.Count)
-        {
-            int size = Math.Max(m_colliders.Count, m_shapes.Length * 2);
-            Array.Resize(ref m_shapes, size);
-            Array.Resize(ref m_layers, size);
-        }
         for (int i = 0; i < m_colliders.Count; i++)
         {
             var c = m_colliders[i];
