@@ -23,6 +23,9 @@ public sealed record HostOptions
     /// <summary>Save the last frame here as PNG when the loop ends.</summary>
     public string? ScreenshotPath { get; init; }
 
+    /// <summary>Seconds of game time per simulation step, as a headless world steps by default.</summary>
+    public float FixedStep { get; init; } = 1f / 60f;
+
     /// <summary>Wait for the display's refresh; off for benchmarks.</summary>
     public bool VSync { get; init; } = true;
 

@@ -13,8 +13,12 @@ using Raylib_cs;
 namespace Beltfire.Platform;
 
 /// <summary>
-/// The desktop window and its frame loop: input, then <see cref="World.Step"/>, then sound,
-/// then drawing. The game area is the largest 9:16 part of the window, centred between
+/// The desktop window and its frame loop: input, then <see cref="World.Step"/> at a fixed
+/// step as often as the real time elapsed calls for (at most a few catch-up steps, so a
+/// stall is not made up for by a burst), then sound, then drawing. The world sees the same
+/// steps as a headless world, so a play in the window and a headless replay of the same
+/// seed and input agree. Each frame's update and drawing times are kept (see
+/// <see cref="Timings"/>; F3 shows them over the game). The game area is the largest 9:16 part of the window, centred between
 /// bars; it is drawn straight into the window at its place and size, clipped to it (the same
 /// picture as a render target of that size shown 1:1, without the extra full-screen copy that
 /// costs a software renderer most of a millisecond). Opening the host opens the window;
@@ -26,12 +30,22 @@ public sealed class RaylibHost : IDisposable
     private const float ShakePixels = 5f;
     private const float ShakeFrequency = 90f;
 
+    /// <summary>Steps a frame may run to catch up; beyond, the lost time is dropped.</summary>
+    private const int MaxCatchUpSteps = 4;
+
+    /// <summary>A frame this close to the step counts as one step: a display's refresh jitters
+    /// around it, and without this some frames would run no step and the next two.</summary>
+    private const double StepSnapShare = 0.05;
+
     private readonly HostOptions m_options;
     private readonly GameFont m_font;
     private readonly SpriteAtlas m_atlas;
     private readonly SceneRenderer m_renderer;
     private readonly RaylibInput m_input = new();
     private readonly Stopwatch m_clock = Stopwatch.StartNew();
+    private readonly StatsOverlay m_overlay = new();
+    private double m_unsteppedTime;
+    private double m_lastDrawMs;
     private Raylib_cs.Image m_capture;
     private bool m_captureEveryFrame;
     private bool m_captureNext;
@@ -75,6 +89,9 @@ public sealed class RaylibHost : IDisposable
 
     /// <summary>Frames run so far.</summary>
     public int FrameCount { get; private set; }
+
+    /// <summary>Update and drawing time of every frame run, and the busiest frame.</summary>
+    public FrameTimings Timings { get; } = new();
 
     /// <summary>The real-font text measurer, for layout before the first frame.</summary>
     public ITextMeasurer TextMeasurer => m_font;
@@ -126,18 +143,41 @@ public sealed class RaylibHost : IDisposable
         return 0;
     }
 
-    /// <summary>One frame: input, world step, sound, drawing, presentation.</summary>
+    /// <summary>One frame after <paramref name="deltaTime"/> seconds of real time: input, the
+    /// world steps that time calls for, sound, drawing, presentation.</summary>
     public void RunFrame(World world, float deltaTime)
     {
+        long start = Stopwatch.GetTimestamp();
         Attach(world);
         HandleWindowKeys();
         UpdateLayout();
         ApplyFrameRate(world);
         m_input.Poll(world, m_box);
-        world.Step(deltaTime);
+        StepFixed(world, deltaTime);
         m_output!.Update();
+        double updateMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         Draw(world);
+        Timings.Record(updateMs, m_lastDrawMs, LastFrame);
         FrameCount++;
+    }
+
+    /// <returns>How many steps ran.</returns>
+    private int StepFixed(World world, float deltaTime)
+    {
+        double step = m_options.FixedStep;
+        double elapsed = Math.Abs(deltaTime - step) < step * StepSnapShare ? step : Math.Max(deltaTime, 0f);
+        m_unsteppedTime += elapsed;
+        int steps = 0;
+        // A hair of tolerance: sixty frames of a sixtieth make sixty steps, not fifty-nine.
+        while (m_unsteppedTime >= step - 1e-9 && steps < MaxCatchUpSteps)
+        {
+            world.Step((float)step);
+            m_unsteppedTime -= step;
+            steps++;
+        }
+        if (steps == MaxCatchUpSteps)
+            m_unsteppedTime = Math.Min(m_unsteppedTime, step);
+        return steps;
     }
 
     /// <summary>Draws the world into the game area without stepping it (benchmarks, tools).</summary>
@@ -150,13 +190,18 @@ public sealed class RaylibHost : IDisposable
             offset.X = MathF.Sin((float)m_clock.Elapsed.TotalSeconds * ShakeFrequency) * ShakePixels;
         }
         Raylib.BeginDrawing();
+        long start = Stopwatch.GetTimestamp();
         Raylib.ClearBackground(Raylib_cs.Color.Black);
         LastFrame = m_renderer.Render(world, m_box, offset);
+        m_overlay.Draw(m_font.Handle, Timings, LastFrame, m_box);
         if (m_captureNext)
         {
             m_captureNext = false;
             Capture();
         }
+        // Until the batch is sent; presenting waits for the display and is not drawing.
+        Rlgl.DrawRenderBatchActive();
+        m_lastDrawMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         Raylib.EndDrawing();
     }
 
@@ -218,8 +263,10 @@ public sealed class RaylibHost : IDisposable
         Raylib.SetTargetFPS(fps);
     }
 
-    private static void HandleWindowKeys()
+    private void HandleWindowKeys()
     {
+        if (Raylib.IsKeyPressed(KeyboardKey.F3))
+            m_overlay.Visible = !m_overlay.Visible;
         bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
         if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter)))
             Raylib.ToggleBorderlessWindowed();

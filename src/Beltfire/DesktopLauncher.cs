@@ -67,6 +67,11 @@ internal static class DesktopLauncher
             int status = host.Run(world);
             var last = host.LastFrame;
             world.Log.Info($"{host.FrameCount} frames; the last drew {last.Quads} quads in {last.DrawCalls} draw calls");
+            if (options.Stats)
+            {
+                foreach (var line in host.Timings.Describe())
+                    Console.WriteLine(line);
+            }
             return status;
         }
     }

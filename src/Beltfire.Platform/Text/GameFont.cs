@@ -36,6 +36,9 @@ internal sealed unsafe class GameFont : ITextMeasurer, IDisposable
         m_fallback = m_glyphIndex.TryGetValue('?', out int q) ? q : 0;
     }
 
+    /// <summary>The raylib font itself, for text drawn straight by raylib (the stats overlay).</summary>
+    public Font Handle => m_font;
+
     public uint Texture => m_font.Texture.Id;
     public int TextureWidth => m_font.Texture.Width;
     public int TextureHeight => m_font.Texture.Height;
