@@ -205,6 +205,22 @@ public sealed class RaylibHost : IDisposable
         Raylib.EndDrawing();
     }
 
+    /// <summary>Draws the world once as <see cref="Draw"/> does and returns what the frame sent to raylib.</summary>
+    public FrameRecording RecordFrame(World world)
+    {
+        var recording = new FrameRecording();
+        m_renderer.Recording = recording;
+        try
+        {
+            Draw(world);
+        }
+        finally
+        {
+            m_renderer.Recording = null;
+        }
+        return recording;
+    }
+
     /// <summary>Keeps a copy of the next frame drawn, for <see cref="SaveScreenshot"/>.</summary>
     public void CaptureNextFrame() => m_captureNext = true;
 

@@ -14,10 +14,16 @@ internal sealed class QuadBatch
     private BlendMode m_blend = BlendMode.Alpha;
     private ClipRect m_clip;
 
+    /// <summary>Where the frame's steps are also written, when a frame is being recorded.</summary>
+    public FrameRecording? Recording { get; set; }
+
     /// <summary>Draw calls started this frame (texture, blend and clip changes).</summary>
     public int DrawCalls { get; private set; }
 
     public int Quads { get; private set; }
+
+    /// <summary>Blend mode switches this frame (each flushes the batch).</summary>
+    public int BlendChanges { get; private set; }
 
     /// <summary>Starts a frame clipped to <paramref name="frame"/> (the game area of the window).</summary>
     public void BeginFrame(ClipRect frame)
@@ -26,9 +32,12 @@ internal sealed class QuadBatch
         m_blend = BlendMode.Alpha;
         DrawCalls = 1;
         Quads = 0;
+        BlendChanges = 0;
         Rlgl.DisableBackfaceCulling();
         m_clip = frame;
         Raylib.BeginScissorMode(frame.X, frame.Y, frame.Width, frame.Height);
+        if (Recording is { } recording)
+            recording.FrameClip = (frame.X, frame.Y, frame.Width, frame.Height);
     }
 
     public void EndFrame()
@@ -47,6 +56,8 @@ internal sealed class QuadBatch
         if (blend != BlendMode.Alpha)
             Raylib.BeginBlendMode(blend);
         DrawCalls++;
+        BlendChanges++;
+        Recording?.SetBlend(blend);
     }
 
     /// <summary>The clip in force: the frame's area, or a part of it.</summary>
@@ -59,6 +70,7 @@ internal sealed class QuadBatch
         m_clip = clip;
         Raylib.BeginScissorMode(clip.X, clip.Y, clip.Width, clip.Height);
         DrawCalls++;
+        Recording?.SetClip(clip);
     }
 
     /// <summary>A quad given by its corners: a = lower-left, b = upper-left, c = upper-right,
@@ -85,6 +97,7 @@ internal sealed class QuadBatch
         Rlgl.Vertex2f(b.X, b.Y);
         Rlgl.End();
         Quads++;
+        Recording?.Quad(texture, a, b, c, d, uvA, uvB, uvC, uvD, color);
     }
 
     /// <summary>A local rectangle with a texture rectangle, through a local-to-target matrix.</summary>

@@ -12,15 +12,27 @@ namespace Beltfire.Platform.Drawing;
 /// Draws one frame of a world into the window's game area: the world cameras first (sprite
 /// renderers, particles and world-space canvases, sorted), then the screen-space canvases
 /// through their interface cameras. Window pixels have their origin at the top-left.
+/// Additive particle effects (glows, sparks, blasts) are drawn together after the rest of
+/// their camera's picture: they add light over what is under them, so drawing them last
+/// changes the look little, and a blend change flushes raylib's batch, which one change per
+/// effect would do dozens of times a frame.
 /// </summary>
 internal sealed class SceneRenderer
 {
     private readonly QuadBatch m_batch = new();
     private readonly DrawList m_drawList = new();
     private readonly List<Camera> m_cameras = new();
+    private readonly List<ParticleEffect> m_additive = new();
     private readonly SpriteAtlas m_atlas;
     private readonly SpriteDrawer m_sprites;
     private readonly CanvasDrawer m_canvases;
+
+    /// <summary>Where the next frames' steps are written too, while set.</summary>
+    public FrameRecording? Recording
+    {
+        get => m_batch.Recording;
+        set => m_batch.Recording = value;
+    }
 
     public SceneRenderer(SpriteAtlas atlas, GameFont font)
     {
@@ -63,7 +75,7 @@ internal sealed class SceneRenderer
         // Before the batch is flushed, so its quads already see the new mipmaps.
         m_atlas.FinishFrame();
         m_batch.EndFrame();
-        return new FrameStats(m_batch.DrawCalls, m_batch.Quads, m_drawList.WorldItems.Count, canvases.Count);
+        return new FrameStats(m_batch.DrawCalls, m_batch.Quads, m_drawList.WorldItems.Count, canvases.Count, m_batch.BlendChanges);
     }
 
     /// <summary>World units seen by a camera to target pixels (y flipped: the target's origin is top-left).</summary>
@@ -80,12 +92,17 @@ internal sealed class SceneRenderer
     private void DrawWorld(World world, in Matrix3x2 worldToTarget)
     {
         var items = m_drawList.WorldItems;
+        m_additive.Clear();
         for (int i = 0; i < items.Count; i++)
         {
             switch (items[i].Drawable)
             {
                 case SpriteRenderer r:
                     DrawSpriteRenderer(world, r, worldToTarget);
+                    break;
+                case ParticleEffect p when p.Settings.Additive:
+                    if (p.Particles.Length > 0)
+                        m_additive.Add(p);
                     break;
                 case ParticleEffect p:
                     DrawParticles(p, worldToTarget);
@@ -95,6 +112,12 @@ internal sealed class SceneRenderer
                     break;
             }
         }
+        if (m_additive.Count == 0)
+            return;
+        m_batch.SetBlend(BlendMode.Additive);
+        foreach (var p in m_additive)
+            DrawParticles(p, worldToTarget);
+        m_batch.SetBlend(BlendMode.Alpha);
     }
 
     private void DrawSpriteRenderer(World world, SpriteRenderer r, in Matrix3x2 worldToTarget)
@@ -125,7 +148,6 @@ internal sealed class SceneRenderer
         var settings = effect.Settings;
         var region = settings.Sprite is { } s ? m_atlas.Region(s) : m_atlas.DotRegion;
         float aspect = settings.Sprite is { } sp ? sp.Image.Height / (float)sp.Image.Width : 1f;
-        m_batch.SetBlend(settings.Additive ? BlendMode.Additive : BlendMode.Alpha);
         var uvA = new Vector2(region.U0, region.V1);
         var uvB = new Vector2(region.U0, region.V0);
         var uvC = new Vector2(region.U1, region.V0);
@@ -150,7 +172,6 @@ internal sealed class SceneRenderer
                 Vector2.Transform(p.Position + ax - ay, worldToTarget),
                 uvA, uvB, uvC, uvD, Rgba.From(color));
         }
-        m_batch.SetBlend(BlendMode.Alpha);
     }
 
     private static Raylib_cs.Color ToRaylib(Engine.Mathematics.Color c)
