@@ -12,7 +12,7 @@ namespace Beltfire.Bench;
 
 /// <summary>
 /// Drawing a real frame of the game: the last level is played by the strategy player into
-/// its tenth wave (or its last), and that moment is drawn through the engine, beside a
+/// its tenth wave (or its last) until the wave's last enemy has come, and that moment is drawn through the engine, beside a
 /// recording of the same frame (its quads, textures, blend switches, clips and text) sent
 /// again by raw raylib calls, in alternating rounds of one run; then the same with the
 /// field filled to 60 enemies. Needs a display (Xvfb will do). Goals: the engine at most
@@ -30,7 +30,7 @@ internal static class PresentationBenchmark
     private const int WaveIndex = 9;
     private const int CrowdSize = 60;
     private const int PlayChunkFrames = 30;
-    private const int WaveSettleFrames = 60 * 8;
+    private const int CrowdWalkFrames = 60;
 
     public static int Run(string[] args)
     {
@@ -52,7 +52,7 @@ internal static class PresentationBenchmark
             while (level.liEnemyActive.Count < CrowdSize)
                 level.SpawnEnemy((Enemy.EnemyType)(level.liEnemyActive.Count % 3));
             // Let the crowd walk into view.
-            hw.Step(120);
+            hw.Step(CrowdWalkFrames);
             ok &= Measure(host, hw, $"{level.liEnemyActive.Count} enemies", frames, rounds, CrowdGoal);
             return ok ? 0 : 1;
         }
@@ -62,17 +62,18 @@ internal static class PresentationBenchmark
         }
     }
 
+    /// <summary>Plays into <paramref name="wave"/> and on until its last enemy has come,
+    /// when the field is at its fullest.</summary>
     private static void PlayIntoTheWave(HeadlessWorld hw, Level level, BalancePlayer player, int wave)
     {
         var game = GameManager.Instance!;
-        while (game.gameState != GameManager.GameState.EndGame && !(level.currentWaveIndex >= wave && level.levelState == Level.LevelState.Shooting))
+        bool over() => game.gameState == GameManager.GameState.EndGame;
+        while (!over() && !(level.currentWaveIndex >= wave && level.levelState == Level.LevelState.Shooting))
             BalancePlay.PlayUntilEnd(hw, level, player, maxFrames: PlayChunkFrames);
-        int settled = 0;
-        while (settled < WaveSettleFrames && level.levelState == Level.LevelState.Shooting && game.gameState != GameManager.GameState.EndGame)
-        {
-            BalancePlay.PlayUntilEnd(hw, level, player, maxFrames: PlayChunkFrames);
-            settled += PlayChunkFrames;
-        }
+        double arrivals = level.m_arEnemyWave[level.currentWaveIndex].enemySpawn.Sum(s => (double)s.delayBeforeSpawn);
+        double end = hw.Time.TimeAsDouble + arrivals;
+        while (!over() && level.levelState == Level.LevelState.Shooting && hw.Time.TimeAsDouble < end)
+            BalancePlay.PlayUntilEnd(hw, level, player, maxFrames: 1);
     }
 
     private static bool Measure(RaylibHost host, HeadlessWorld hw, string moment, int frames, int rounds, double goal)

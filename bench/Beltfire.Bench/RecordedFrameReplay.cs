@@ -4,7 +4,7 @@ using Raylib_cs;
 namespace Beltfire.Bench;
 
 /// <summary>A recorded frame sent again with raw raylib calls: the same quads, textures,
-/// blend switches and clips in the same order, with none of the engine's work around them.</summary>
+/// blend switches, opaque stretches and clips in the same order, with none of the engine's work around them.</summary>
 internal static class RecordedFrameReplay
 {
     public static void Frame(FrameRecording frame)
@@ -38,11 +38,19 @@ internal static class RecordedFrameReplay
                     if (step.Blend != BlendMode.Alpha)
                         Raylib.BeginBlendMode(step.Blend);
                     break;
+                case FrameRecording.Kind.Blending when step.Alpha == 0:
+                    Rlgl.DisableColorBlend();
+                    break;
+                case FrameRecording.Kind.Blending:
+                    Rlgl.DrawRenderBatchActive();
+                    Rlgl.EnableColorBlend();
+                    break;
                 case FrameRecording.Kind.Clip:
                     Raylib.BeginScissorMode(step.ClipX, step.ClipY, step.ClipWidth, step.ClipHeight);
                     break;
             }
         }
+        Rlgl.EnableColorBlend();
         Raylib.EndBlendMode();
         Raylib.EndScissorMode();
         Rlgl.SetTexture(0);

@@ -5,7 +5,8 @@ namespace Beltfire.Platform.Drawing;
 
 /// <summary>
 /// Everything one frame sent to raylib's batch, in order: quads (texture, corners, texture
-/// coordinates, colour; text is quads of the font's texture), blend switches and clips. The
+/// coordinates, colour; text is quads of the font's texture), blend switches, blending
+/// off and on for opaque quads, and clips. The
 /// presentation benchmark replays a recorded frame of the real game with raw raylib calls.
 /// </summary>
 public sealed class FrameRecording
@@ -15,6 +16,9 @@ public sealed class FrameRecording
         Quad,
         Blend,
         Clip,
+
+        /// <summary>Blending switched on (<see cref="Step.Alpha"/> 1) or off (0), for opaque quads.</summary>
+        Blending,
     }
 
     /// <summary>One step of the frame; only the fields of its kind are set.</summary>
@@ -39,6 +43,9 @@ public sealed class FrameRecording
 
     internal void SetBlend(BlendMode blend) =>
         Steps.Add(new Step(Kind.Blend, 0, default, default, default, default, default, default, default, default, 0, 0, 0, 0, blend, 0, 0, 0, 0));
+
+    internal void SetBlending(bool on) =>
+        Steps.Add(new Step(Kind.Blending, 0, default, default, default, default, default, default, default, default, 0, 0, 0, on ? (byte)1 : (byte)0, default, 0, 0, 0, 0));
 
     internal void SetClip(ClipRect clip) =>
         Steps.Add(new Step(Kind.Clip, 0, default, default, default, default, default, default, default, default, 0, 0, 0, 0, default, clip.X, clip.Y, clip.Width, clip.Height));

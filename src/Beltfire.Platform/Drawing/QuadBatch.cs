@@ -13,6 +13,15 @@ internal sealed class QuadBatch
     private uint m_texture = uint.MaxValue;
     private BlendMode m_blend = BlendMode.Alpha;
     private ClipRect m_clip;
+    private bool m_blendingOff;
+
+    /// <summary>
+    /// The quads sent while set cover what is under them completely (an opaque picture at
+    /// full colour). A frame that starts with such quads (the backdrop) draws them with
+    /// blending off, which a software renderer does much faster; blending comes back on,
+    /// with one flush, at the first other quad.
+    /// </summary>
+    public bool Opaque { get; set; }
 
     /// <summary>Where the frame's steps are also written, when a frame is being recorded.</summary>
     public FrameRecording? Recording { get; set; }
@@ -42,6 +51,7 @@ internal sealed class QuadBatch
 
     public void EndFrame()
     {
+        BlendAgain();
         SetBlend(BlendMode.Alpha);
         Raylib.EndScissorMode();
         Rlgl.SetTexture(0);
@@ -58,6 +68,17 @@ internal sealed class QuadBatch
         DrawCalls++;
         BlendChanges++;
         Recording?.SetBlend(blend);
+    }
+
+    private void BlendAgain()
+    {
+        if (!m_blendingOff)
+            return;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+        m_blendingOff = false;
+        DrawCalls++;
+        Recording?.SetBlending(true);
     }
 
     /// <summary>The clip in force: the frame's area, or a part of it.</summary>
@@ -77,6 +98,16 @@ internal sealed class QuadBatch
     /// d = lower-right of the picture, with the matching texture coordinates.</summary>
     public void Quad(uint texture, Vector2 a, Vector2 b, Vector2 c, Vector2 d, Vector2 uvA, Vector2 uvB, Vector2 uvC, Vector2 uvD, Rgba color)
     {
+        if (Opaque && Quads == 0)
+        {
+            Rlgl.DisableColorBlend();
+            m_blendingOff = true;
+            Recording?.SetBlending(false);
+        }
+        else if (!Opaque)
+        {
+            BlendAgain();
+        }
         Rlgl.CheckRenderBatchLimit(4);
         if (texture != m_texture)
         {

@@ -23,6 +23,7 @@ internal sealed class SceneRenderer
     private readonly DrawList m_drawList = new();
     private readonly List<Camera> m_cameras = new();
     private readonly List<ParticleEffect> m_additive = new();
+    private readonly Dictionary<Sprite, bool> m_opaque = new(ReferenceEqualityComparer.Instance);
     private readonly SpriteAtlas m_atlas;
     private readonly SpriteDrawer m_sprites;
     private readonly CanvasDrawer m_canvases;
@@ -137,7 +138,22 @@ internal sealed class SceneRenderer
             _ => FillStyle.Stretch,
         };
         float scroll = r.Material is { Scrolls: true } m ? m.ScrollOffset(world.Time) : 0f;
+        m_batch.Opaque = r.Color.A >= 1f && IsOpaque(sprite);
         m_sprites.Draw(sprite, local * worldToTarget, rect, style, 1f / sprite.PixelsPerUnit, scroll, Rgba.From(r.Color));
+        m_batch.Opaque = false;
+    }
+
+    /// <summary>Whether every pixel of the picture is fully opaque (looked at once per sprite).</summary>
+    private bool IsOpaque(Sprite sprite)
+    {
+        if (m_opaque.TryGetValue(sprite, out bool opaque))
+            return opaque;
+        var pixels = sprite.Image.Pixels;
+        opaque = pixels.Length > 0;
+        for (int i = 3; i < pixels.Length && opaque; i += 4)
+            opaque = pixels[i] == byte.MaxValue;
+        m_opaque[sprite] = opaque;
+        return opaque;
     }
 
     private void DrawParticles(ParticleEffect effect, in Matrix3x2 worldToTarget)

@@ -6,7 +6,7 @@ using Raylib_cs;
 namespace Beltfire.Platform.Drawing;
 
 /// <summary>
-/// The small frame-time panel F3 shows over the game's top-left corner: update and drawing
+/// The small frame-time panel F3 shows at the game's left edge, under the HUD's top bar: update and drawing
 /// times (median, 95th and 99th percentile of the last two seconds, in a little table), the
 /// frame's quads and draw calls and the busiest frame's. A dark rounded card with a warm
 /// edge in the game's font; its texts are rewritten twice a second, so it stays readable and
@@ -16,6 +16,9 @@ internal sealed class StatsOverlay
 {
     private const int RefreshFrames = 30;
     private const float Margin = 0.03f;
+
+    /// <summary>Just under the HUD's top bar, so the wave and coin labels stay readable.</summary>
+    private const float TopShare = 0.155f;
     private const float LinesPerHeight = 64f;
     private const float MinFontSize = 11f;
     private const float LineSpacing = 1.3f;
@@ -60,7 +63,7 @@ internal sealed class StatsOverlay
         foreach (var text in m_counts)
             width = MathF.Max(width, Raylib.MeasureTextEx(font, text, size, 0f).X);
         int rows = 3 + m_counts.Length;
-        var card = new Rectangle(box.X + box.Width * Margin, box.Y + box.Width * Margin, width + 2f * pad, rows * line - (line - size) + 2f * pad);
+        var card = new Rectangle(box.X + box.Width * Margin, box.Y + box.Height * TopShare, width + 2f * pad, rows * line - (line - size) + 2f * pad);
         Raylib.DrawRectangleRounded(card, Roundness, Segments, s_card);
         Raylib.DrawRectangleRoundedLinesEx(card, Roundness, Segments, MathF.Max(1f, size / 10f), s_edge);
 
