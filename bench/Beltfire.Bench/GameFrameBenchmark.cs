@@ -123,14 +123,12 @@ internal static class GameFrameBenchmark
             host.Step();
             var elapsed = Stopwatch.GetElapsedTime(start);
             long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-            if (AllocationProbe.Enabled)
-            {
-                foreach (var (site, bytes, _) in AllocationProbe.Stop())
-                    sites![site] = sites.GetValueOrDefault(site) + bytes;
-            }
+            var probed = AllocationProbe.Enabled ? AllocationProbe.Stop() : null;
             bool stillFighting = level.levelState == Level.LevelState.Shooting && game.gameState == GameManager.GameState.InGame;
             if (!fighting || !stillFighting)
                 continue;
+            foreach (var (site, bytes, _) in probed ?? [])
+                sites![site] = sites.GetValueOrDefault(site) + bytes;
             while (waves.Count <= level.currentWaveIndex)
                 waves.Add(new WaveFigures());
             var wave = waves[level.currentWaveIndex];

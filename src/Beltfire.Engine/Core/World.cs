@@ -71,15 +71,28 @@ public sealed partial class World : IDisposable
         ObjectDisposedException.ThrowIf(IsDisposed, this);
         Time.Advance(unscaledDeltaTime);
         Input.BeginFrame();
+        bool probed = Diagnostics.AllocationProbe.Enabled;
+        if (probed)
+            Diagnostics.AllocationProbe.Enter();
         RunStarts();
+        if (probed)
+            Diagnostics.AllocationProbe.Exit(this, static _ => "first-frame steps");
         m_updates.ForEach(static c => c.Update(), this);
         Tasks.ResumeAll();
         Physics.Step(Time.DeltaTime);
+        if (probed)
+            Diagnostics.AllocationProbe.Enter();
         RunStarts();
+        if (probed)
+            Diagnostics.AllocationProbe.Exit(this, static _ => "first-frame steps");
         m_lateUpdates.ForEach(static c => c.LateUpdate(), this);
+        if (probed)
+            Diagnostics.AllocationProbe.Enter();
         ProcessDestroyQueue();
         m_updates.Compact();
         m_lateUpdates.Compact();
+        if (probed)
+            Diagnostics.AllocationProbe.Exit(this, static _ => "end-of-frame destruction");
         FrameEnded?.Invoke();
     }
 
@@ -134,7 +147,8 @@ public sealed partial class World : IDisposable
     {
         if (RethrowScriptExceptions)
             ExceptionDispatchInfo.Throw(ex);
-        Log.Error($"{ex.GetType().Name} in {source.GetType().Name}: {ex.Message}", source);
+        // The trace is what makes a player's log worth sending: where it broke, not only what.
+        Log.Error($"{ex.GetType().Name} in {source.GetType().Name}: {ex.Message}\n{ex.StackTrace}", source);
     }
 
     internal long NextSequence() => ++m_sequence;

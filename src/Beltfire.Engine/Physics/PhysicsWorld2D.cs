@@ -155,12 +155,17 @@ public sealed class PhysicsWorld2D
 
     internal void Step(float deltaTime)
     {
+        bool probed = AllocationProbe.Enabled;
+        if (probed)
+            AllocationProbe.Enter();
         long start = Stopwatch.GetTimestamp();
         MoveBodies(deltaTime);
         PrepareShapes();
         DetectTriggers();
         DetectContacts();
         LastStepDuration = Stopwatch.GetElapsedTime(start);
+        if (probed)
+            AllocationProbe.Exit(this, static _ => "physics detection");
         Dispatch();
     }
 

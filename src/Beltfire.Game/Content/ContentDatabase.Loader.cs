@@ -41,6 +41,8 @@ public sealed partial class ContentDatabase
             var (upgrades, upgradePrefix) = ReadUpgrades();
             var skillTree = ReadSkillTree();
             var levels = ReadLevels(enemies, machines, shop);
+            var gunner = ReadGunner();
+            CheckFont();
 
             CheckItemLevelArrays(config.game, items, machines);
             CheckSlotCosts(config.game, levels);
@@ -67,6 +69,7 @@ public sealed partial class ContentDatabase
                 Shop = shop,
                 Upgrades = upgrades,
                 SkillTree = skillTree,
+                Gunner = gunner,
                 SpriteBindings = m_spriteBindings.ToArray(),
                 SoundBindings = m_soundBindings.ToArray(),
             };

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Beltfire.Engine.Diagnostics;
 using Beltfire.Game.Manager;
 using Beltfire.SaveStress;
@@ -19,8 +18,6 @@ public sealed class SaveKillTests : IDisposable
     private const int Lanes = 8;
 
     private const int MaxDelayBeforeKillMs = 40;
-    private const string ReadyPrefix = "saved ";
-    private static readonly TimeSpan s_childTimeout = TimeSpan.FromSeconds(30);
 
     private readonly TempFolder m_folder = new();
 
@@ -36,14 +33,16 @@ public sealed class SaveKillTests : IDisposable
             Task.Run(() => KillRounds(Path.Combine(m_folder.Path, $"lane{lane}"), delays.Where((_, i) => i % Lanes == lane).ToArray()))));
     }
 
-    private async Task KillRounds(string folder, int[] delays)
+    private static async Task KillRounds(string folder, int[] delays)
     {
         Directory.CreateDirectory(folder);
         string savePath = Path.Combine(folder, GameDatas.FileName);
         int lastCounter = 0;
         for (int kill = 0; kill < delays.Length; kill++)
         {
-            int firstSaved = await RunAndKill(folder, delays[kill]);
+            var child = await SaveStressChild.StartSaving(folder, Key);
+            int firstSaved = child.FirstSaved;
+            await child.KillAfter(delays[kill]);
 
             var log = new Log();
             var loaded = GameDatas.SavedDatas.LoadFile(savePath, Key, log);
@@ -55,36 +54,4 @@ public sealed class SaveKillTests : IDisposable
             lastCounter = counter;
         }
     }
-
-    /// <returns>The counter of the child's first save, which was on disk before the kill.</returns>
-    private static async Task<int> RunAndKill(string folder, int delayMs)
-    {
-        var start = new ProcessStartInfo(DotnetHost())
-        {
-            RedirectStandardOutput = true,
-            UseShellExecute = false,
-        };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Beltfire.SaveStress.dll"));
-        start.ArgumentList.Add(folder);
-        start.ArgumentList.Add(Key);
-        using var child = Process.Start(start) ?? throw new InvalidOperationException("the save child did not start");
-        try
-        {
-            string? line = await child.StandardOutput.ReadLineAsync().WaitAsync(s_childTimeout);
-            Assert.NotNull(line); // the child ended before its first save; its errors are on stderr
-            Assert.StartsWith(ReadyPrefix, line, StringComparison.Ordinal);
-            await Task.Delay(delayMs);
-            return int.Parse(line[ReadyPrefix.Length..]);
-        }
-        finally
-        {
-            if (!child.HasExited)
-                child.Kill();
-            child.WaitForExit();
-        }
-    }
-
-    // The test host runs under the same dotnet that the SDK reports here.
-    private static string DotnetHost() =>
-        Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
 }
