@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Numerics;
 using Beltfire.Engine;
 using Beltfire.Engine.Audio;
+using Beltfire.Engine.Hosting;
 using Beltfire.Engine.Rendering;
 using Beltfire.Engine.UI;
 using Beltfire.Platform.Audio;
@@ -30,13 +31,6 @@ public sealed class RaylibHost : IDisposable
     private const float ShakePixels = 5f;
     private const float ShakeFrequency = 90f;
 
-    /// <summary>Steps a frame may run to catch up; beyond, the lost time is dropped.</summary>
-    private const int MaxCatchUpSteps = 4;
-
-    /// <summary>A frame this close to the step counts as one step: a display's refresh jitters
-    /// around it, and without this some frames would run no step and the next two.</summary>
-    private const double StepSnapShare = 0.05;
-
     private readonly HostOptions m_options;
     private readonly GameFont m_font;
     private readonly SpriteAtlas m_atlas;
@@ -44,7 +38,7 @@ public sealed class RaylibHost : IDisposable
     private readonly RaylibInput m_input = new();
     private readonly Stopwatch m_clock = Stopwatch.StartNew();
     private readonly StatsOverlay m_overlay = new();
-    private double m_unsteppedTime;
+    private readonly FixedStepper m_stepper;
     private double m_lastDrawMs;
     private Raylib_cs.Image m_capture;
     private bool m_captureEveryFrame;
@@ -60,6 +54,7 @@ public sealed class RaylibHost : IDisposable
     public RaylibHost(HostOptions options)
     {
         m_options = options;
+        m_stepper = new FixedStepper(options.FixedStep);
         string fontPath = options.ResolveFontPath();
         if (!File.Exists(fontPath))
             throw new FileNotFoundException($"the game's font is missing: {fontPath}", fontPath);
@@ -164,19 +159,9 @@ public sealed class RaylibHost : IDisposable
     /// <returns>How many steps ran.</returns>
     private int StepFixed(World world, float deltaTime)
     {
-        double step = m_options.FixedStep;
-        double elapsed = Math.Abs(deltaTime - step) < step * StepSnapShare ? step : Math.Max(deltaTime, 0f);
-        m_unsteppedTime += elapsed;
-        int steps = 0;
-        // A hair of tolerance: sixty frames of a sixtieth make sixty steps, not fifty-nine.
-        while (m_unsteppedTime >= step - 1e-9 && steps < MaxCatchUpSteps)
-        {
-            world.Step((float)step);
-            m_unsteppedTime -= step;
-            steps++;
-        }
-        if (steps == MaxCatchUpSteps)
-            m_unsteppedTime = Math.Min(m_unsteppedTime, step);
+        int steps = m_stepper.Advance(deltaTime);
+        for (int i = 0; i < steps; i++)
+            world.Step(m_stepper.Step);
         return steps;
     }
 
