@@ -25,7 +25,6 @@ internal static class LevelFightRecorder
     private const int ScreenWidth = 540;
     private const int ScreenHeight = 960;
     private const int LoadFrames = 60 * 5;
-    private const string PlayButton = "Interface/MainMenu/Pages/HomePage/Play";
 
     public sealed record Result(
         TimeSpan PlayTime,
@@ -113,23 +112,11 @@ internal static class LevelFightRecorder
             throw new InvalidOperationException($"level {levelIndex} did not load behind the menu");
         host.Step();
         var level = GameManager.Instance!.currentLevel!;
-        PressPlay(host);
+        BalancePlay.PressPlay(host);
         return level;
     }
 
     private static bool IsFightAfterFirstWave(Level level) =>
         level.levelState == Level.LevelState.Shooting && level.currentWaveIndex >= 1 &&
         GameManager.Instance!.gameState == GameManager.GameState.InGame;
-
-    private static void PressPlay(HeadlessWorld host)
-    {
-        var play = (RectTransform)(UiManager.Instance!.canvas.Transform.Find(PlayButton)
-            ?? throw new InvalidOperationException("the home page has no play button"));
-        Span<Vector3> corners = stackalloc Vector3[4];
-        play.GetWorldCorners(corners);
-        var screen = CameraManager.Instance!.uiCam.WorldToScreenPoint((corners[0] + corners[2]) * 0.5f);
-        host.Tap(screen.XY());
-        if (GameManager.Instance!.gameState != GameManager.GameState.InGame)
-            throw new InvalidOperationException("the play button did not start the level");
-    }
 }

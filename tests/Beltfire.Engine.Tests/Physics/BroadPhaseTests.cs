@@ -20,18 +20,7 @@ public sealed class BroadPhaseTests
     }
 
     private static T Add<T>(World world, string name, Vector2 pos, float size, int layer = 0, bool trigger = false)
-        where T : Collider2D, new()
-    {
-        var go = new GameObject(world, name) { Layer = layer };
-        go.Transform.Position = new Vector3(pos, 0f);
-        var c = go.AddComponent<T>();
-        c.IsTrigger = trigger;
-        if (c is BoxCollider2D box)
-            box.Size = new Vector2(size, size);
-        if (c is CircleCollider2D circle)
-            circle.Radius = size / 2f;
-        return c;
-    }
+        where T : Collider2D, new() => Shapes.Add<T>(world, name, pos, layer, trigger, size);
 
     [Fact]
     public void A_trigger_meets_its_overlaps_in_the_order_they_were_listed_wherever_they_stand()
