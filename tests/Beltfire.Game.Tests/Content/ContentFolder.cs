@@ -49,12 +49,12 @@ public sealed class ContentFolder : IDisposable
             """);
         Write(ContentDatabase.MachinesFile, """
             [
-              { "id": "ammo", "kind": "fabrication", "product": "ammo", "cooldowns": [2, 1.5], "levelTexts": ["Ammo", "Ammo+", "Ammo++"] },
-              { "id": "grenade", "kind": "fabrication", "product": "grenade", "cooldowns": [4], "levelTexts": ["G1", "G2", "G3", "G4", "G5"] },
-              { "id": "modFrag", "kind": "modifier", "product": "frag", "target": "ammo", "cooldowns": [1], "levelTexts": ["Frag"] },
-              { "id": "generator", "kind": "passive", "levelTexts": ["S1", "S2"], "speedMods": [{ "belt": 0.1, "cooldown": 0.1 }, { "belt": 0.2, "cooldown": 0.2 }] },
-              { "id": "medkit", "kind": "fabrication", "product": "medkit", "cooldowns": [5], "levelTexts": ["M1", "M2"] },
-              { "id": "freeze", "kind": "fabrication", "product": "freeze", "cooldowns": [2], "levelTexts": ["F1"] }
+              { "id": "ammo", "kind": "fabrication", "name": "Ammo Maker", "description": "Makes ammo", "product": "ammo", "cooldowns": [2, 1.5], "levelTexts": ["Ammo", "Ammo+", "Ammo++"] },
+              { "id": "grenade", "kind": "fabrication", "name": "Grenade Maker", "description": "Makes grenades", "product": "grenade", "cooldowns": [4], "levelTexts": ["G1", "G2", "G3", "G4", "G5"] },
+              { "id": "modFrag", "kind": "modifier", "name": "Frag Press", "description": "Turns ammo into frag", "product": "frag", "target": "ammo", "cooldowns": [1], "levelTexts": ["Frag"] },
+              { "id": "generator", "kind": "passive", "name": "Generator", "description": "Speeds the belt up", "levelTexts": ["S1", "S2"], "speedMods": [{ "belt": 0.1, "cooldown": 0.1 }, { "belt": 0.2, "cooldown": 0.2 }] },
+              { "id": "medkit", "kind": "fabrication", "name": "Medkit Maker", "description": "Makes medkits", "product": "medkit", "cooldowns": [5], "levelTexts": ["M1", "M2"] },
+              { "id": "freeze", "kind": "fabrication", "name": "Freeze Maker", "description": "Makes freeze rounds", "product": "freeze", "cooldowns": [2], "levelTexts": ["F1"] }
             ]
             """);
         Write(ContentDatabase.ShopFile, """

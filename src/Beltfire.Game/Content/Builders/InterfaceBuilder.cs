@@ -9,7 +9,11 @@ public static class InterfaceBuilder
     /// comes alive, so each component starts with its fields set; back to front: the menu,
     /// the HUD (whose result popups close over the returning menu), then the menu's popups.
     /// </summary>
-    public static void Build(Canvas canvas, ContentDatabase db) => Build(canvas, db.Sprite);
+    public static void Build(Canvas canvas, ContentDatabase db)
+    {
+        var group = Build(canvas, db.Sprite);
+        group.GameObject.GetComponentInChildren<MachineInfoCard>(includeInactive: true)!.m_texts = MachineInfoCardBuilder.Texts(db);
+    }
 
     /// <summary>Builds with sprites found by <paramref name="sprites"/> (tests bring their own).</summary>
     internal static CanvasGroup Build(Canvas canvas, Func<string, Sprite> sprites) =>
@@ -21,13 +25,27 @@ public static class InterfaceBuilder
         var root = Layout.Stretch(kit.Rect("Interface", canvas));
         var group = root.GameObject.AddComponent<CanvasGroup>();
 
+        var quit = root.GameObject.AddComponent<UiQuitFlow>();
         var menu = MainMenuBuilder.Build(kit, root);
-        HudBuilder.Build(kit, root);
+        var hud = HudBuilder.Build(kit, root, () => quit);
+        MachineInfoCardBuilder.Build(kit, root);
         var settings = SettingsPopupBuilder.BuildSettings(kit, root);
         var howToPlay = HowToPlayBuilder.Build(kit, root);
+        // Last, so the question stands over every other popup.
+        quit.m_confirm = ConfirmPopupBuilder.Build(kit, root);
+        quit.m_hud = hud;
+        hud.m_questionPopup = quit.m_confirm;
+        quit.m_menu = menu.Menu;
 
         kit.IconButton(menu.SettingsButton, ButtonStyle.Secondary, "icon.settings", settings.OpenPopup, out _);
         kit.TextButton(menu.HowToPlayButton, ButtonStyle.Secondary, "?", InterfaceSkin.TitleSize, howToPlay.OpenPopup);
+        kit.TextButton(menu.QuitButton, ButtonStyle.Danger, "QUIT", InterfaceSkin.BodySize, quit.QuitGame);
+
+        var keys = root.GameObject.AddComponent<UiKeyboardShortcuts>();
+        keys.m_hud = hud;
+        keys.m_menu = menu.Menu;
+        keys.m_quit = quit;
+        keys.m_menuPopups = [settings, howToPlay];
         return group;
     }
 }
