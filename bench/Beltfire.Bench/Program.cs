@@ -12,6 +12,7 @@ internal static class Program
         ["game"] = ("whole frames of the shipped game: the first level from the menu, per wave", GameFrameBenchmark.Run),
         ["level"] = ("the last level played headless by the strategy player in fresh processes: speed against real time, allocation in the fight", LevelPlayBenchmark.Run),
         ["physics"] = ("physics per frame on the last level with 200 and with 800 enemies on the field, side by side", PhysicsBenchmark.Run),
+        ["startup"] = ("start of the built game (and a published one) to its menu against a bare raylib window: time and peak memory (needs a display)", StartupBenchmark.Run),
         ["balance"] = ("every level played headless by a strategy and a weak player over several seeds: the balance table", BalanceBenchmark.Run),
     };
 

@@ -29,6 +29,10 @@ public sealed record HostOptions
     /// <summary>Seconds of game time per simulation step, as a headless world steps by default.</summary>
     public float FixedStep { get; init; } = 1f / 60f;
 
+    /// <summary>Open the window hidden, to be shown by <see cref="RaylibHost.Show"/> once the program
+    /// knows it will run (its data files checked meanwhile).</summary>
+    public bool StartHidden { get; init; }
+
     /// <summary>Wait for the display's refresh; off for benchmarks.</summary>
     public bool VSync { get; init; } = true;
 

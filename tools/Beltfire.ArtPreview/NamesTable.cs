@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using Beltfire.Game.Content.Art;
+using Beltfire.Bake.Art;
 
 namespace Beltfire.ArtPreview;
 

@@ -1,4 +1,5 @@
 using Beltfire.Game.Content.Art;
+using Beltfire.Bake.Art;
 
 namespace Beltfire.Game.Tests.Art;
 

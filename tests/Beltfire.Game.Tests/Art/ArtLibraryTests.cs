@@ -1,6 +1,7 @@
 using System.Text.RegularExpressions;
 using Beltfire.Engine.Rendering;
 using Beltfire.Game.Content.Art;
+using Beltfire.Bake.Art;
 
 namespace Beltfire.Game.Tests.Art;
 

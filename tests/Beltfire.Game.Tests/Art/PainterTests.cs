@@ -2,8 +2,9 @@ using System.IO.Compression;
 using System.Numerics;
 using Beltfire.Engine.Rendering;
 using Beltfire.Game.Content.Art;
-using Beltfire.Game.Content.Art.Painting;
-using static Beltfire.Game.Content.Art.Painting.Shapes;
+using Beltfire.Bake.Art;
+using Beltfire.Bake.Art.Painting;
+using static Beltfire.Bake.Art.Painting.Shapes;
 
 namespace Beltfire.Game.Tests.Art;
 

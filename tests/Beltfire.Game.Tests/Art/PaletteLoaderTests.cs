@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using Beltfire.Game.Content;
 using Beltfire.Game.Content.Art;
+using Beltfire.Bake.Art;
 
 namespace Beltfire.Game.Tests.Art;
 

@@ -1,4 +1,5 @@
 using Beltfire.Game.Content.Sound;
+using Beltfire.Bake.Sound;
 
 namespace Beltfire.Game.Tests.Sound;
 

@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Beltfire.Game.Content.Sound;
+using Beltfire.Bake.Sound;
 
 namespace Beltfire.Game.Tests.Sound;
 

@@ -5,6 +5,7 @@ using Beltfire.Engine.Storage;
 using Beltfire.Game.Content;
 using Beltfire.Game.Content.Builders;
 using Beltfire.Game.Content.Sound;
+using Beltfire.Bake.Sound;
 using Beltfire.Game.Gameplay;
 using Beltfire.Game.Manager;
 using Beltfire.Game.Tests.Persistence;
