@@ -10,7 +10,8 @@ namespace Beltfire.Bench;
 /// time it runs counting the process's start (goal 300 x) and the play alone (goal 500 x),
 /// and what the fight frames after the first wave allocated (goal 0 B). When a frame
 /// allocated, the round plays the same seed again and names the steps that allocated in
-/// those frames.
+/// those frames. The shipped game is compiled ahead (ReadyToRun); for the same start, run
+/// the benchmark from a publish (dotnet publish bench/Beltfire.Bench -c Release -r linux-x64).
 /// Options: --rounds R (fresh processes, default 3), --level N, --seed S.
 /// </summary>
 internal static class LevelPlayBenchmark
