@@ -143,11 +143,18 @@ internal sealed class SceneRenderer
         m_batch.Opaque = false;
     }
 
-    /// <summary>Whether every pixel of the picture is fully opaque (looked at once per sprite).</summary>
+    /// <summary>Whether every pixel of the picture is fully opaque (looked at once per sprite).
+    /// Only pictures painted in memory can be looked at: one read from a baked atlas page has
+    /// no pixels here (asking would make an empty buffer), so it counts as see-through.</summary>
     private bool IsOpaque(Sprite sprite)
     {
         if (m_opaque.TryGetValue(sprite, out bool opaque))
             return opaque;
+        if (sprite.File is not null)
+        {
+            m_opaque[sprite] = false;
+            return false;
+        }
         var pixels = sprite.Image.Pixels;
         opaque = pixels.Length > 0;
         for (int i = 3; i < pixels.Length && opaque; i += 4)
