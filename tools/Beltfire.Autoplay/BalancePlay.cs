@@ -153,6 +153,9 @@ internal static class BalancePlay
             $"  t={host.Time.Time:F0}s health {gunner.health}/{gunner.maxHealth} shield {gunner.shield} ammo {gunner.ammoCount}: {string.Join(", ", enemies)}"));
     }
 
+    /// <summary>The home page's play button, tapped where the player sees it.</summary>
+    internal static void PressPlay(HeadlessWorld host) => BalanceMenu.PressPlay(host);
+
     /// <summary>Adds up every drop of the coin total: only purchases, rolls and unlocks lower it.</summary>
     private sealed class CoinsSpentCounter : IDisposable
     {
