@@ -90,6 +90,7 @@ public partial class Level
             var template = ApplicationManager.assets.GetEnemyByType(type)
                 ?? throw new InvalidOperationException($"no enemy template for {type}");
             enemy = Instantiate(template, m_enemyPool);
+            enemy.m_level = this;
             RouteEffectSounds(enemy.GameObject);
             pooled.Add(enemy);
         }
