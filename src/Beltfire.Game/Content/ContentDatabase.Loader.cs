@@ -41,6 +41,7 @@ public sealed partial class ContentDatabase
             var (upgrades, upgradePrefix) = ReadUpgrades();
             var skillTree = ReadSkillTree();
             var levels = ReadLevels(enemies, machines, shop);
+            var effects = ReadEffects();
 
             CheckItemLevelArrays(config.game, items, machines);
             CheckSlotCosts(config.game, levels);
@@ -67,6 +68,7 @@ public sealed partial class ContentDatabase
                 Shop = shop,
                 Upgrades = upgrades,
                 SkillTree = skillTree,
+                Effects = effects,
                 SpriteBindings = m_spriteBindings.ToArray(),
                 SoundBindings = m_soundBindings.ToArray(),
             };

@@ -32,6 +32,15 @@ public sealed partial class ContentDatabase
     /// <summary>The skill tree as written in skilltree.json (also in <c>Config.game</c>).</summary>
     public Definitions.SkillTreeDefinition SkillTree { get; init; } = new();
 
+    /// <summary>The particle looks of effects.json (the shipped ones where none were loaded).</summary>
+    public EffectLibrary Effects
+    {
+        get => m_effects ?? EffectLibrary.Shipped;
+        init => m_effects = value;
+    }
+
+    private readonly EffectLibrary? m_effects;
+
     /// <summary>The named curves of curves.json.</summary>
     public IReadOnlyDictionary<string, AnimationCurve> Curves { get; init; } = new Dictionary<string, AnimationCurve>();
 

@@ -11,7 +11,7 @@ namespace Beltfire.Game.Tests.Content;
 public sealed class ContentFolder : IDisposable
 {
     private static readonly string[] s_shippedFiles =
-        [ContentDatabase.GameConfigFile, ContentDatabase.CurvesFile, "config/save.json", "sound/levels.json", ContentDatabase.PaletteFile];
+        [ContentDatabase.GameConfigFile, ContentDatabase.CurvesFile, "config/save.json", "sound/levels.json", ContentDatabase.PaletteFile, ContentDatabase.EffectsFile];
 
     public ContentFolder()
     {
@@ -108,7 +108,7 @@ public sealed class ContentFolder : IDisposable
     /// <summary>Changes a file through its JSON tree.</summary>
     public void Edit(string file, Action<JsonNode> edit)
     {
-        var node = JsonNode.Parse(File.ReadAllText(Path.Combine(Root, file)))!;
+        var node = JsonNode.Parse(File.ReadAllText(Path.Combine(Root, file)), documentOptions: new() { CommentHandling = System.Text.Json.JsonCommentHandling.Skip })!;
         edit(node);
         Write(file, node.ToJsonString());
     }
