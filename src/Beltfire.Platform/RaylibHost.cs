@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Numerics;
 using Beltfire.Engine;
 using Beltfire.Engine.Audio;
+using Beltfire.Engine.Diagnostics;
 using Beltfire.Engine.Rendering;
 using Beltfire.Engine.UI;
 using Beltfire.Platform.Audio;
@@ -122,7 +123,7 @@ public sealed class RaylibHost : IDisposable
                 break;
         }
         if (m_options.ScreenshotPath is { } path)
-            SaveScreenshot(path);
+            SaveScreenshot(path, world.Log);
         return 0;
     }
 
@@ -164,11 +165,11 @@ public sealed class RaylibHost : IDisposable
     public void CaptureNextFrame() => m_captureNext = true;
 
     /// <summary>Writes the game area of the last captured frame as a PNG.</summary>
-    public void SaveScreenshot(string path)
+    public void SaveScreenshot(string path, Log log)
     {
         if (m_capture.Width == 0)
         {
-            Console.Error.WriteLine("no frame was captured for the screenshot");
+            log.Error("no frame was captured for the screenshot");
             return;
         }
         var full = Path.GetFullPath(path);
