@@ -1,4 +1,5 @@
 using System.Globalization;
+using Beltfire.Engine.Storage;
 
 namespace Beltfire;
 
@@ -8,15 +9,17 @@ internal sealed record CommandLine
     public const string Usage = """
         usage: Beltfire [options]
           --help               show this text
+          --version            show the version
           --windowed WxH       open the window at this size (default 540x960)
           --frames N           run N frames, then exit
-          --screenshot PATH    save the last frame as a PNG
+          --screenshot PATH    save the last frame as a PNG (the folder must exist)
           --data-dir DIR       keep progress and settings in DIR
           --content DIR        read the game's data files from DIR (default: content/ beside the program)
           --seed N             seed of the game's randomness
         """;
 
     public bool Help { get; init; }
+    public bool Version { get; init; }
     public int WindowWidth { get; init; } = 540;
     public int WindowHeight { get; init; } = 960;
     public int? Frames { get; init; }
@@ -38,6 +41,11 @@ internal sealed record CommandLine
                 result = result with { Help = true };
                 continue;
             }
+            if (arg is "--version")
+            {
+                result = result with { Version = true };
+                continue;
+            }
             if (arg is not ("--frames" or "--screenshot" or "--data-dir" or "--content" or "--seed" or "--windowed"))
             {
                 error = $"unknown argument '{arg}'";
@@ -55,6 +63,11 @@ internal sealed record CommandLine
                     result = result with { Frames = frames };
                     break;
                 case "--screenshot":
+                    if (CheckScreenshotPath(value) is { } problem)
+                    {
+                        error = $"--screenshot: {problem}";
+                        return null;
+                    }
                     result = result with { ScreenshotPath = value };
                     break;
                 case "--data-dir":
@@ -75,6 +88,20 @@ internal sealed record CommandLine
             }
         }
         return result;
+    }
+
+    /// <summary>Where progress, settings and crash reports live for these options.</summary>
+    public StoragePaths Storage() => DataDirectory is { } folder ? StoragePaths.InOneFolder(folder) : StoragePaths.ForCurrentUser();
+
+    /// <summary>Checked before anything opens: a picture that cannot be written would otherwise be lost without a word at the end.</summary>
+    private static string? CheckScreenshotPath(string path)
+    {
+        if (!path.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+            return $"'{path}' must name a .png file";
+        string folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
+        if (!Directory.Exists(folder))
+            return $"the folder {folder} does not exist";
+        return Directory.Exists(path) ? $"'{path}' is a folder" : null;
     }
 
     private static bool TryParseSize(string text, out int width, out int height)

@@ -2,11 +2,29 @@ using Beltfire.Engine.Diagnostics;
 
 namespace Beltfire;
 
-/// <summary>Log lines on the console: warnings and errors on the error stream.</summary>
+/// <summary>
+/// Log lines on the console: warnings and errors on the error stream. The last lines are kept
+/// for a crash report.
+/// </summary>
 internal static class ConsoleLog
 {
+    private static readonly Queue<LogEntry> s_recent = new();
+
+    /// <summary>The last <see cref="CrashReport.LastLogLines"/> entries written, oldest first.</summary>
+    public static IReadOnlyList<LogEntry> Recent()
+    {
+        lock (s_recent)
+            return s_recent.ToArray();
+    }
+
     public static void Write(LogEntry entry)
     {
+        lock (s_recent)
+        {
+            if (s_recent.Count == CrashReport.LastLogLines)
+                s_recent.Dequeue();
+            s_recent.Enqueue(entry);
+        }
         string context = entry.Context is null ? "" : $" ({entry.Context})";
         string line = $"[{entry.Level}] {entry.Message}{context}";
         if (entry.Level == LogLevel.Info)

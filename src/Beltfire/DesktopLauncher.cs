@@ -14,6 +14,12 @@ internal static class DesktopLauncher
     /// <summary>Exit code when no window can be opened (no display, missing font).</summary>
     public const int WindowErrorExitCode = 1;
 
+    /// <summary>Exit code when another copy of the game uses the same data folder.</summary>
+    public const int AlreadyRunningExitCode = 3;
+
+    /// <summary>Exit code after an unexpected failure, once its crash report is written.</summary>
+    public const int CrashExitCode = 4;
+
     public static int Run(CommandLine options)
     {
         string contentRoot = options.ContentDirectory ?? ContentDatabase.DefaultRoot;
@@ -29,6 +35,12 @@ internal static class DesktopLauncher
             return ContentErrorExitCode;
         }
 
+        var storage = options.Storage();
+        // Held until the process ends, however it ends: a second copy on this folder stops here.
+        using var instance = TakeDataFolder(storage, out int refusal);
+        if (instance is null)
+            return refusal;
+
         RaylibHost host;
         try
         {
@@ -38,6 +50,8 @@ internal static class DesktopLauncher
                 WindowHeight = options.WindowHeight,
                 Frames = options.Frames,
                 ScreenshotPath = options.ScreenshotPath,
+                // The font belongs to the content like every other file the game reads.
+                FontPath = Path.Combine(Path.GetFullPath(contentRoot), ContentDatabase.FontFile),
             });
         }
         catch (Exception ex) when (ex is FileNotFoundException or InvalidOperationException)
@@ -51,9 +65,6 @@ internal static class DesktopLauncher
             using var world = new World(options.Seed);
             world.Log.Sink = ConsoleLog.Write;
             host.Attach(world);
-            var storage = options.DataDirectory is { } dataDirectory
-                ? StoragePaths.InOneFolder(dataDirectory)
-                : StoragePaths.ForCurrentUser();
             try
             {
                 var content = BeltfireGame.Start(world, new GameStartOptions(contentRoot, storage) { Seed = options.Seed });
@@ -69,5 +80,29 @@ internal static class DesktopLauncher
             world.Log.Info($"{host.FrameCount} frames; the last drew {last.Quads} quads in {last.DrawCalls} draw calls");
             return status;
         }
+    }
+
+    /// <returns>The lock, or null with the exit code when the folder cannot be had.</returns>
+    private static DataFolderLock? TakeDataFolder(StoragePaths storage, out int exitCode)
+    {
+        exitCode = 0;
+        DataFolderLock? held;
+        string? error;
+        try
+        {
+            held = DataFolderLock.TryAcquire(storage, out error);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"Beltfire cannot use the data folder {storage.DataFolder}: {e.Message}");
+            exitCode = WindowErrorExitCode;
+            return null;
+        }
+        if (held is null)
+        {
+            Console.Error.WriteLine(error);
+            exitCode = AlreadyRunningExitCode;
+        }
+        return held;
     }
 }

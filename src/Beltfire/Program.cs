@@ -8,13 +8,26 @@ internal static class Program
         if (options is null)
         {
             Console.Error.WriteLine($"{error}\n{CommandLine.Usage}");
-            return 2;
+            return DesktopLauncher.ContentErrorExitCode;
         }
         if (options.Help)
         {
             Console.WriteLine(CommandLine.Usage);
             return 0;
         }
-        return DesktopLauncher.Run(options);
+        if (options.Version)
+        {
+            Console.WriteLine($"Beltfire {AppVersion.Text}");
+            return 0;
+        }
+        var crashes = new CrashGuard(options.Storage().StateFolder, options.Seed);
+        try
+        {
+            return DesktopLauncher.Run(options);
+        }
+        catch (Exception ex)
+        {
+            return crashes.Report(ex);
+        }
     }
 }

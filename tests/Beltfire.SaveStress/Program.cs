@@ -8,16 +8,22 @@ namespace Beltfire.SaveStress;
 /// Usage: Beltfire.SaveStress FOLDER KEY. Continues the counter found in FOLDER's save and
 /// saves ever newer records through the game's own save path until killed. Prints
 /// "saved N" once the first save of this run is on disk, so the killer knows one happened.
+/// Beltfire.SaveStress --hold-lock FOLDER takes the game's data folder lock, prints "locked"
+/// and waits to be killed.
 /// </summary>
 internal static class Program
 {
     private const string ReadyPrefix = "saved ";
+    private const string HoldLockOption = "--hold-lock";
+    private const string LockedLine = "locked";
 
     private static int Main(string[] args)
     {
+        if (args is [HoldLockOption, var folder])
+            return HoldLock(folder);
         if (args.Length != 2)
         {
-            Console.Error.WriteLine("usage: Beltfire.SaveStress FOLDER KEY");
+            Console.Error.WriteLine($"usage: Beltfire.SaveStress FOLDER KEY | {HoldLockOption} FOLDER");
             return 2;
         }
         var log = new Log();
@@ -41,5 +47,19 @@ internal static class Program
                 announced = true;
             }
         }
+    }
+
+    private static int HoldLock(string folder)
+    {
+        using var held = DataFolderLock.TryAcquire(StoragePaths.InOneFolder(folder), out string? error);
+        if (held is null)
+        {
+            Console.Error.WriteLine(error);
+            return 1;
+        }
+        Console.Out.WriteLine(LockedLine);
+        Console.Out.Flush();
+        Thread.Sleep(Timeout.Infinite);
+        return 0;
     }
 }

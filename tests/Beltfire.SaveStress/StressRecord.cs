@@ -13,7 +13,8 @@ public static class StressRecord
         levelProgression = counter,
         postGameLevelDoneCount = counter % 97,
         totalLevelDoneCount = counter * 3,
-        indexRandomPostLevel = -counter,
+        // Within what a play can write (-1 or a level index), or loading refuses the record.
+        indexRandomPostLevel = counter % 7 - 1,
         xp = (ulong)counter * 1_000_003UL,
         softCurrency = (ulong)counter << 20,
         hardCurrency = ulong.MaxValue - (ulong)counter,

@@ -134,7 +134,8 @@ public sealed partial class World : IDisposable
     {
         if (RethrowScriptExceptions)
             ExceptionDispatchInfo.Throw(ex);
-        Log.Error($"{ex.GetType().Name} in {source.GetType().Name}: {ex.Message}", source);
+        // The trace is what makes a player's log worth sending: where it broke, not only what.
+        Log.Error($"{ex.GetType().Name} in {source.GetType().Name}: {ex.Message}\n{ex.StackTrace}", source);
     }
 
     internal long NextSequence() => ++m_sequence;

@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using System.Text.RegularExpressions;
 
 namespace Beltfire.Engine.Storage;
 
@@ -6,7 +7,7 @@ namespace Beltfire.Engine.Storage;
 /// Replaces a file so that a crash or power loss at any moment leaves either the old or the
 /// new content on disk, never a mix or a truncated file.
 /// </summary>
-public static class AtomicFile
+public static partial class AtomicFile
 {
     private const string TempSuffix = ".tmp";
 
@@ -20,8 +21,9 @@ public static class AtomicFile
         string fullPath = Path.GetFullPath(path);
         string folder = Path.GetDirectoryName(fullPath)
             ?? throw new ArgumentException($"'{path}' has no parent folder", nameof(path));
-        // A fixed name: a temp file left by a crash is simply overwritten by the next save.
-        string tempPath = fullPath + TempSuffix;
+        // A name of its own per write: two writers (a second copy of the game, a tool) must
+        // never truncate each other's half-written file. The rename keeps the last one whole.
+        string tempPath = TemporaryPathFor(fullPath);
         try
         {
             using (var stream = new FileStream(tempPath, FileMode.Create, FileAccess.Write, FileShare.None))
@@ -38,6 +40,36 @@ public static class AtomicFile
         }
         FlushFolder(folder);
     }
+
+    /// <summary>
+    /// Removes the temporary files that writes killed halfway left in <paramref name="folder"/>.
+    /// Only the one process that owns the folder (see <see cref="DataFolderLock"/>) may call
+    /// this: another writer's file in progress looks the same.
+    /// </summary>
+    public static void DeleteLeftovers(string folder)
+    {
+        if (!Directory.Exists(folder))
+            return;
+        foreach (var path in Directory.EnumerateFiles(folder, "*" + TempSuffix))
+        {
+            if (IsTemporaryPath(path))
+                TryDelete(path);
+        }
+    }
+
+    /// <summary>True for the names <see cref="WriteAllBytes"/> gives its temporary files.</summary>
+    public static bool IsTemporaryPath(string path) => s_temporaryName.IsMatch(Path.GetFileName(path));
+
+    // Randomness for a unique file name, not for the game: outside the world's seeded source on purpose.
+#pragma warning disable RS0030
+    private static string TemporaryPathFor(string fullPath) =>
+        $"{fullPath}.{Environment.ProcessId}-{Random.Shared.Next():x8}{TempSuffix}";
+#pragma warning restore RS0030
+
+    private static readonly Regex s_temporaryName = TemporaryName();
+
+    [GeneratedRegex(@"\.\d+-[0-9a-f]{8}\.tmp$", RegexOptions.CultureInvariant)]
+    private static partial Regex TemporaryName();
 
     private static void TryDelete(string tempPath)
     {

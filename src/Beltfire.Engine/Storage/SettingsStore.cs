@@ -7,8 +7,8 @@ namespace Beltfire.Engine.Storage;
 /// <summary>
 /// The player's key-value preferences: ints and floats under text keys, held in memory and
 /// written as one small JSON file. A key holds one kind at a time; setting the other kind
-/// replaces it. Nothing here throws at the game: a damaged file means defaults, a failed
-/// write means a log entry and another try at the next save.
+/// replaces it. Nothing here throws at the game: a damaged file means defaults (the file is
+/// kept aside), a failed write means a log entry and another try at the next save.
 /// </summary>
 public sealed class SettingsStore
 {
@@ -19,6 +19,8 @@ public sealed class SettingsStore
         WriteIndented = true,
         // A stray NaN must not make the whole file unwritable.
         NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
+        // The file is two levels of objects; anything far deeper is not ours.
+        MaxDepth = 8,
     };
 
     private readonly Dictionary<string, int> m_ints = new(StringComparer.Ordinal);
@@ -100,7 +102,7 @@ public sealed class SettingsStore
             return;
         try
         {
-            var file = JsonSerializer.Deserialize<SettingsFile>(File.ReadAllBytes(FilePath), s_jsonOptions)
+            var file = JsonSerializer.Deserialize<SettingsFile>(SmallFile.ReadAllBytes(FilePath), s_jsonOptions)
                 ?? throw new JsonException("the file holds null");
             foreach (var (key, value) in file.ints ?? new())
                 m_ints[key] = value;
@@ -115,6 +117,8 @@ public sealed class SettingsStore
             m_ints.Clear();
             m_floats.Clear();
             m_log.Warning($"Settings file {Path.GetFileName(FilePath)} is unreadable, default settings apply: {e.Message}");
+            // Kept for the player to look at; the next save starts a fresh file.
+            RejectedCopies.SetAside(FilePath, m_log);
         }
     }
 

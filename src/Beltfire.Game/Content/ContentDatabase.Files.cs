@@ -12,6 +12,11 @@ public sealed partial class ContentDatabase
     public const string UpgradesFile = "upgrades.json";
     public const string SkillTreeFile = "skilltree.json";
     public const string LevelsFolder = "levels";
+
+    /// <summary>The scripted first level; the level files' order puts it first.</summary>
+    public const string TutorialLevelFile = LevelsFolder + "/00_tutorial.json";
+
+    public const string FontFile = "fonts/Comfortaa-Bold.ttf";
     public const string PaletteFile = "art/palette.json";
 
     /// <summary>The field named in a message about the file as a whole (missing, not JSON...).</summary>

@@ -19,14 +19,21 @@ public sealed partial class ContentDatabase
         public EffectLibrary ReadEffects()
         {
             const string file = EffectsFile;
-            var effects = ReadObject<Dictionary<string, EffectDefinition?>>(file);
+            using var document = ReadDocument(file);
+            var root = document.RootElement;
+            if (root.ValueKind != System.Text.Json.JsonValueKind.Object)
+                throw new ContentException(file, WholeFile, $"expected an object, found {Describe(root)}");
             var checkedEffects = new Dictionary<string, EffectDefinition>(StringComparer.Ordinal);
-            foreach (var (name, effect) in effects)
+            foreach (var entry in root.EnumerateObject())
             {
+                string name = entry.Name;
                 if (!EffectLibrary.Uses.TryGetValue(name, out var sizing))
                     throw new ContentException(file, name, $"unknown effect (known: {string.Join(", ", EffectLibrary.Uses.Keys)})");
-                if (effect is null)
-                    throw new ContentException(file, name, "expected an object, found null");
+                Check(!checkedEffects.ContainsKey(name), file, name, "is given twice");
+                if (entry.Value.ValueKind != System.Text.Json.JsonValueKind.Object)
+                    throw new ContentException(file, name, $"expected an object, found {Describe(entry.Value)}");
+                CheckGiven(entry.Value, typeof(EffectDefinition), file, name);
+                var effect = Deserialize<EffectDefinition>(file, entry.Value, name)!;
                 CheckEffect(file, name, effect, sizing);
                 checkedEffects[name] = effect;
             }

@@ -8,22 +8,8 @@ public sealed partial class ContentDatabase
 {
     private sealed partial class Loader
     {
-        /// <summary>Fields without a constructor default: the file must give them.</summary>
-        private static readonly Dictionary<Type, string[]> s_requiredFields = new()
-        {
-            [typeof(GameConfig)] = [nameof(GameConfig.application), nameof(GameConfig.game), nameof(GameConfig.ui)],
-            [typeof(Settings)] =
-            [
-                nameof(Settings.arXpNeededToLvlUp), nameof(Settings.sdButtonClick), nameof(Settings.enemyLayer),
-                nameof(Settings.gunnerStats), nameof(Settings.grenadeLevelStats), nameof(Settings.medkitHealthPerLevel),
-                nameof(Settings.boostMultiplier), nameof(Settings.animCurveSnap),
-            ],
-            [typeof(GameConfig.UiConfig)] = [nameof(GameConfig.UiConfig.bounceAnimCurve)],
-            [typeof(Grenade.GrenadeStats)] = [nameof(Grenade.GrenadeStats.sprite)],
-        };
-
         /// <summary>Tuning fields that have a data file of their own.</summary>
-        private static readonly Dictionary<string, string> s_fieldsFromOtherFiles = new(StringComparer.OrdinalIgnoreCase)
+        internal static readonly Dictionary<string, string> s_fieldsFromOtherFiles = new(StringComparer.OrdinalIgnoreCase)
         {
             [nameof(Settings.arSkillTreeUpgrade)] = SkillTreeFile,
             [nameof(Settings.arSkillPurchaseStep)] = SkillTreeFile,
@@ -35,7 +21,8 @@ public sealed partial class ContentDatabase
         /// <summary>
         /// config/game.json: the three sections of the configuration record, each field named as
         /// in the record; curves, sounds and sprites by name, the enemy layer as layer names, the
-        /// reference resolution as [width, height]. Fields left out keep their defaults.
+        /// reference resolution as [width, height]. Every field is required except the few
+        /// listed as optional, which keep their defaults.
         /// </summary>
         private GameConfig ReadGameConfig(IReadOnlyDictionary<string, AnimationCurve> curves)
         {
@@ -66,10 +53,11 @@ public sealed partial class ContentDatabase
                 Check(given.Add(field.Name), context.File, fieldPath, "given twice");
                 ReadField(property.Value, target, field, fieldPath, context);
             }
-            if (s_requiredFields.TryGetValue(type, out var required))
+            foreach (var field in fields)
             {
-                foreach (var name in required)
-                    Check(given.Contains(name), context.File, Field(path, name), "missing");
+                bool elsewhere = type == typeof(Settings) && s_fieldsFromOtherFiles.ContainsKey(field.Name);
+                if (!elsewhere && !given.Contains(field.Name) && !IsOptional(type, field.Name))
+                    throw new ContentException(context.File, Field(path, field.Name), "missing");
             }
         }
 
@@ -125,7 +113,7 @@ public sealed partial class ContentDatabase
             }
             catch (JsonException e)
             {
-                throw new ContentException(file, path, $"expected {FriendlyType(type)}, found {Describe(json)}", e);
+                throw new ContentException(file, path, $"must be {FriendlyType(type)}, found {Describe(json)}", e);
             }
             if (value is float f)
                 Check(float.IsFinite(f), file, path, "expected a finite number");

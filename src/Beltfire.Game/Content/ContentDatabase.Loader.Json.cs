@@ -62,8 +62,11 @@ public sealed partial class ContentDatabase
             using var document = ReadDocument(file);
             if (document.RootElement.ValueKind != JsonValueKind.Object)
                 throw new ContentException(file, WholeFile, $"expected an object, found {Describe(document.RootElement)}");
-            return Deserialize<T>(file, document.RootElement, "")
+            var result = Deserialize<T>(file, document.RootElement, "")
                 ?? throw new ContentException(file, WholeFile, "expected an object, found null");
+            // After the reader, so a misspelt field is named as unknown rather than as missing.
+            CheckGiven(document.RootElement, typeof(T), file, "");
+            return result;
         }
 
         /// <summary>
@@ -100,6 +103,7 @@ public sealed partial class ContentDatabase
                 if (entries[i] is null)
                     throw new ContentException(file, Index(prefix, i), "expected an object, found null");
             }
+            CheckGiven(root, typeof(T[]), file, prefix);
             return (entries, prefix);
         }
 
@@ -153,7 +157,7 @@ public sealed partial class ContentDatabase
             }
             else if (convert.Success)
             {
-                problem = "expected " + FriendlyType(convert.Groups[1].Value.TrimEnd('.'));
+                problem = "must be " + FriendlyType(convert.Groups[1].Value.TrimEnd('.'));
             }
             else
             {

@@ -17,6 +17,9 @@ public sealed partial class ContentDatabase
                 ? Directory.GetFiles(folder, "*.json").Select(Path.GetFileName).OfType<string>().Order(StringComparer.Ordinal).ToArray()
                 : [];
             Check(files.Length > 0, LevelsFolder + "/", WholeFile, "needs at least one level file (*.json)");
+            string tutorialName = Path.GetFileName(TutorialLevelFile);
+            Check(files.Contains(tutorialName), TutorialLevelFile, WholeFile, "missing: the file does not exist (the first level is the scripted tutorial)");
+            Check(files[0] == tutorialName, LevelsFolder + "/" + files[0], WholeFile, $"comes before {TutorialLevelFile} in file name order, but the tutorial must be the first level");
             var levels = new List<LevelDefinition>(files.Length);
             foreach (var name in files)
             {
@@ -25,6 +28,7 @@ public sealed partial class ContentDatabase
                 CheckLevel(level, file, enemies, machines, shop);
                 levels.Add(level);
             }
+            Check(levels[0].Tutorial is not null, TutorialLevelFile, "tutorial", "missing: the first level is the scripted tutorial");
             return levels;
         }
 
@@ -46,7 +50,11 @@ public sealed partial class ContentDatabase
             if (level.GeneratedWave is { } generated)
                 CheckGeneratedWave(generated, file, enemies);
             if (level.Tutorial is { } tutorial)
+            {
                 CheckTutorial(tutorial, level, file, machines);
+                // What the script itself needs, checked here so it stops start-up before a window opens.
+                Builders.TutorialBuilder.Check(level, machines.ContainsKey);
+            }
         }
 
         private static void CheckWaves(LevelDefinition level, string file, IReadOnlyDictionary<Enemy.EnemyType, EnemyDefinition> enemies)

@@ -41,6 +41,8 @@ public sealed partial class ContentDatabase
             var (upgrades, upgradePrefix) = ReadUpgrades();
             var skillTree = ReadSkillTree();
             var levels = ReadLevels(enemies, machines, shop);
+            var gunner = ReadGunner();
+            CheckFont();
             var effects = ReadEffects();
 
             CheckItemLevelArrays(config.game, items, machines);
@@ -68,6 +70,7 @@ public sealed partial class ContentDatabase
                 Shop = shop,
                 Upgrades = upgrades,
                 SkillTree = skillTree,
+                Gunner = gunner,
                 Effects = effects,
                 SpriteBindings = m_spriteBindings.ToArray(),
                 SoundBindings = m_soundBindings.ToArray(),

@@ -32,6 +32,9 @@ public sealed partial class ContentDatabase
     /// <summary>The skill tree as written in skilltree.json (also in <c>Config.game</c>).</summary>
     public Definitions.SkillTreeDefinition SkillTree { get; init; } = new();
 
+    /// <summary>The gunner's weapon as written in gunner.json.</summary>
+    public Builders.GunnerDefinition Gunner { get; init; } = new();
+
     /// <summary>The particle looks of effects.json (the shipped ones where none were loaded).</summary>
     public EffectLibrary Effects
     {

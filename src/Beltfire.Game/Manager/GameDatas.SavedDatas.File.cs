@@ -4,6 +4,7 @@ using System.Text;
 using System.Xml;
 using System.Xml.Serialization;
 using Beltfire.Engine.Diagnostics;
+using Beltfire.Engine.Storage;
 
 namespace Beltfire.Game.Manager;
 
@@ -17,10 +18,10 @@ public sealed partial class GameDatas
         public const string TamperedMessage = "Sauvegarde modifiée ou corrompue !";
         public const string ReadErrorMessage = "Erreur de lecture de sauvegarde : ";
 
-        /// <summary>Suffix of the copy a rejected file is moved to, so no progress vanishes without a trace.</summary>
-        public const string RejectedSuffix = ".rejected";
-
         private const int LengthFieldSize = sizeof(int);
+
+        // Root, field element, field text, and one level to spare for an unknown element.
+        private const int MaxElementDepth = 3;
 
         private static readonly XmlSerializer s_serializer = new(typeof(SavedDatas));
 
@@ -43,8 +44,9 @@ public sealed partial class GameDatas
 
         /// <summary>
         /// Reads the file at <paramref name="filePath"/>. No file: the defaults, silently. A file
-        /// that fails its digest or cannot be read: the defaults, one log message, and the file
-        /// is moved aside to <see cref="RejectedSuffix"/> before any save can overwrite it.
+        /// that fails its digest, cannot be read or holds values the game never writes: the
+        /// defaults, one log message, and the file is moved aside (<see cref="RejectedCopies"/>)
+        /// before any save can overwrite it.
         /// </summary>
         public static SavedDatas LoadFile(string filePath, string key, Log log)
         {
@@ -54,14 +56,21 @@ public sealed partial class GameDatas
             {
                 var loaded = ReadVerified(filePath, key);
                 if (loaded is not null)
-                    return loaded;
-                log.Warning(TamperedMessage);
+                {
+                    if (FindUnreachable(loaded) is not { } problem)
+                        return loaded;
+                    log.Error(ReadErrorMessage + problem);
+                }
+                else
+                {
+                    log.Warning(TamperedMessage);
+                }
             }
             catch (Exception e)
             {
                 log.Error(ReadErrorMessage + Describe(e));
             }
-            SetAside(filePath, log);
+            RejectedCopies.SetAside(filePath, log);
             return CreateDefault();
         }
 
@@ -95,13 +104,9 @@ public sealed partial class GameDatas
         /// <returns>The record, or null when the digest does not match the payload.</returns>
         private static SavedDatas? ReadVerified(string filePath, string key)
         {
-            byte[] digest;
-            byte[] payload;
-            using (var stream = new FileStream(filePath, FileMode.Open, FileAccess.Read, FileShare.Read))
-            {
-                digest = ReadBlock(stream, "digest");
-                payload = ReadBlock(stream, "payload");
-            }
+            ReadOnlySpan<byte> file = SmallFile.ReadAllBytes(filePath);
+            byte[] digest = ReadBlock(ref file, "digest");
+            byte[] payload = ReadBlock(ref file, "payload");
             if (!CryptographicOperations.FixedTimeEquals(ComputeHMAC(payload, key), digest))
                 return null;
             return Parse(payload);
@@ -109,23 +114,22 @@ public sealed partial class GameDatas
 
         // The length is checked against the bytes the file really holds before anything is
         // allocated, so a damaged length field is a read failure, not a huge allocation.
-        private static byte[] ReadBlock(FileStream stream, string blockName)
+        private static byte[] ReadBlock(ref ReadOnlySpan<byte> rest, string blockName)
         {
-            Span<byte> lengthField = stackalloc byte[LengthFieldSize];
-            if (stream.Length - stream.Position < LengthFieldSize)
+            if (rest.Length < LengthFieldSize)
                 throw new InvalidDataException($"the file ends inside the {blockName} length");
-            stream.ReadExactly(lengthField);
-            int length = BinaryPrimitives.ReadInt32LittleEndian(lengthField);
-            long remaining = stream.Length - stream.Position;
-            if (length < 0 || length > remaining)
-                throw new InvalidDataException($"the {blockName} length {length} does not fit the {remaining} bytes left in the file");
-            var block = new byte[length];
-            stream.ReadExactly(block);
+            int length = BinaryPrimitives.ReadInt32LittleEndian(rest);
+            rest = rest[LengthFieldSize..];
+            if (length < 0 || length > rest.Length)
+                throw new InvalidDataException($"the {blockName} length {length} does not fit the {rest.Length} bytes left in the file");
+            byte[] block = rest[..length].ToArray();
+            rest = rest[length..];
             return block;
         }
 
         private static SavedDatas Parse(byte[] payload)
         {
+            CheckDepth(payload);
             using var reader = XmlReader.Create(new MemoryStream(payload, writable: false), s_readerSettings);
             return s_serializer.Deserialize(reader) as SavedDatas
                 ?? throw new InvalidDataException($"the {nameof(SavedDatas)} element is nil");
@@ -135,15 +139,15 @@ public sealed partial class GameDatas
         private static string Describe(Exception e) =>
             e.InnerException is null ? e.Message : $"{e.Message} {e.InnerException.Message}";
 
-        private static void SetAside(string filePath, Log log)
+        // The record is one level of elements under the root. Far deeper nesting is never
+        // written; refusing it before the serializer runs keeps a planted file cheap to reject.
+        private static void CheckDepth(byte[] payload)
         {
-            try
+            using var reader = XmlReader.Create(new MemoryStream(payload, writable: false), s_readerSettings);
+            while (reader.Read())
             {
-                File.Move(filePath, filePath + RejectedSuffix, overwrite: true);
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                log.Error($"The rejected save could not be moved aside and will be overwritten by the next save: {e.Message}");
+                if (reader.Depth > MaxElementDepth)
+                    throw new InvalidDataException($"the elements nest deeper than the {MaxElementDepth} levels of a saved record");
             }
         }
     }

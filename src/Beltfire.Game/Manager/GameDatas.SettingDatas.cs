@@ -1,3 +1,5 @@
+using System.Globalization;
+using Beltfire.Engine.Diagnostics;
 using Beltfire.Engine.Storage;
 
 namespace Beltfire.Game.Manager;
@@ -15,17 +17,35 @@ public sealed partial class GameDatas
         public float sfxVolume = 1f;
         public float musicVolume = 1f;
 
-        /// <summary>The defaults, overridden by every key the configured store holds.</summary>
-        public static SettingDatas LoadDatas() => LoadDatas(settingsStore);
+        private const float MinVolume = 0f;
+        private const float MaxVolume = 1f;
 
-        public static SettingDatas LoadDatas(SettingsStore store)
+        /// <summary>The defaults, overridden by every key the configured store holds.</summary>
+        public static SettingDatas LoadDatas() => LoadDatas(settingsStore, storageLog);
+
+        /// <summary>
+        /// A volume outside 0 to 1 (an edited file) is brought to the nearest end, a value that
+        /// is no number at all to the default, and one warning lists what was changed.
+        /// </summary>
+        public static SettingDatas LoadDatas(SettingsStore store, Log? log = null)
         {
             var datas = new SettingDatas();
             datas.soundActive = store.GetInt(PlayerPrefKey.SoundActive, ToInt(datas.soundActive)) != Off;
             datas.vibrationActive = store.GetInt(PlayerPrefKey.VibrationActive, ToInt(datas.vibrationActive)) != Off;
-            datas.sfxVolume = store.GetFloat(PlayerPrefKey.SfxVolume, datas.sfxVolume);
-            datas.musicVolume = store.GetFloat(PlayerPrefKey.MusicVolume, datas.musicVolume);
+            var changed = new List<string>(2);
+            datas.sfxVolume = Volume(store.GetFloat(PlayerPrefKey.SfxVolume, datas.sfxVolume), datas.sfxVolume, nameof(sfxVolume), changed);
+            datas.musicVolume = Volume(store.GetFloat(PlayerPrefKey.MusicVolume, datas.musicVolume), datas.musicVolume, nameof(musicVolume), changed);
+            if (changed.Count > 0)
+                log?.Warning($"Settings: {string.Join(", ", changed)} (volumes run from {MinVolume} to {MaxVolume})");
             return datas;
+        }
+
+        private static float Volume(float stored, float defaultValue, string name, List<string> changed)
+        {
+            float volume = float.IsNaN(stored) ? defaultValue : Math.Clamp(stored, MinVolume, MaxVolume);
+            if (!volume.Equals(stored))
+                changed.Add(string.Create(CultureInfo.InvariantCulture, $"{name} {stored} is out of range, {volume} is used"));
+            return volume;
         }
 
         /// <summary>Writes all four values to the configured store.</summary>

@@ -73,6 +73,10 @@ public sealed partial class GameDatas
     {
         m_seetingDatas = SettingDatas.LoadDatas();
         m_savedDatas = SavedDatas.LoadFile();
+        int replay = m_savedDatas.indexRandomPostLevel;
+        if (ApplicationManager.Instance is { } app
+            && m_savedDatas.ForgetUnreachableReplay(app.m_gameAssets.levels.Length))
+            storageLog.Warning($"Saved replay level {replay} is not a level the replay can pick; another is drawn");
     }
 
     /// <summary>Applies the settings in memory to the audio mixer (no vibration here).</summary>

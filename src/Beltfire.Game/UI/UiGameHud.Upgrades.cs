@@ -3,25 +3,21 @@ namespace Beltfire.Game.UI;
 // The upgrade panel shown at each in-level level-up.
 public sealed partial class UiGameHud
 {
-    private readonly List<int> m_offer = new();
+    private readonly UpgradeOffer m_offer = new();
 
     public void SetUpgradeContainer()
     {
         var pool = ApplicationManager.config.game.arUpgrade;
-        m_offer.Clear();
-        for (int i = 0; i < pool.Length; i++)
-            m_offer.Add(i);
-        while (m_offer.Count > m_arUiUpgradeBox.Length)
-            m_offer.RemoveAt(Random.Range(0, m_offer.Count));
+        var offer = m_offer.Draw(pool, m_arUiUpgradeBox.Length, GameManager.Instance?.currentLevel, Random);
         for (int j = 0; j < m_arUiUpgradeBox.Length; j++)
         {
             var box = m_arUiUpgradeBox[j];
             // A pool smaller than the panel leaves the last boxes empty; hide them rather than
             // offer a choice that does nothing.
-            bool filled = j < m_offer.Count;
+            bool filled = j < offer.Count;
             box.GameObject.SetActive(filled);
             if (filled)
-                box.SetUpgradeBox(pool[m_offer[j]]);
+                box.SetUpgradeBox(pool[offer[j]]);
         }
         m_upgradeContainer.SetActive(true);
     }

@@ -87,8 +87,12 @@ public sealed class SettingsStoreTests : IDisposable
     [InlineData("{ \"ints\": { \"a\": \"one\" } }")]
     [InlineData("{ \"ints\": { \"a\": 1.5 } }")]
     [InlineData("{ \"ints\": { \"a\": 1 }")]
-    public void Damaged_file_gives_an_empty_store_and_one_warning(string content)
+    [InlineData("{ \"floats\": { \"x\": [[[[[[[[[[1]]]]]]]]]] } }")]
+    [InlineData("oversized")]
+    public void Damaged_file_gives_an_empty_store_one_warning_and_is_kept_aside(string content)
     {
+        if (content == "oversized")
+            content = "{ \"ints\": { \"a\": 1 } }" + new string(' ', SmallFile.MaxBytes);
         File.WriteAllText(FilePath, content);
 
         var store = Open();
@@ -97,6 +101,7 @@ public sealed class SettingsStoreTests : IDisposable
         Assert.Equal(5, store.GetInt("a", 5));
         var entry = Assert.Single(m_log.Entries);
         Assert.Equal(LogLevel.Warning, entry.Level);
+        Assert.Equal(content, File.ReadAllText(RejectedCopies.PathOf(FilePath, 1)));
     }
 
     [Fact]

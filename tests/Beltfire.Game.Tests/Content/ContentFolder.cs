@@ -1,27 +1,40 @@
 using System.Text.Json.Nodes;
 using Beltfire.Game.Content;
+using Beltfire.Game.Content.Builders;
 
 namespace Beltfire.Game.Tests.Content;
 
 /// <summary>
 /// A complete, valid content folder in a temporary directory: the shipped tuning, curves,
-/// save key and sound levels, plus small data files of our own for the other rooms' files, so
+/// save key, sound levels, gunner, font and tutorial level, plus small data files of our own
+/// for the other files, so
 /// each test can break exactly one thing.
 /// </summary>
 public sealed class ContentFolder : IDisposable
 {
     private static readonly string[] s_shippedFiles =
-        [ContentDatabase.GameConfigFile, ContentDatabase.CurvesFile, "config/save.json", "sound/levels.json", ContentDatabase.PaletteFile, ContentDatabase.EffectsFile];
+    [
+        ContentDatabase.GameConfigFile, ContentDatabase.CurvesFile, "config/save.json", "sound/levels.json", ContentDatabase.PaletteFile,
+        GunnerDefinition.FileName, ContentDatabase.FontFile, ContentDatabase.TutorialLevelFile, ContentDatabase.EffectsFile,
+    ];
 
     public ContentFolder()
     {
         Root = Directory.CreateTempSubdirectory("beltfire-content-").FullName;
         foreach (var file in s_shippedFiles)
-            Write(file, File.ReadAllText(Path.Combine(ContentDatabase.DefaultRoot, file)));
+        {
+            string target = Path.Combine(Root, file);
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(Path.Combine(ContentDatabase.DefaultRoot, file), target);
+        }
+        // Three levels with the tutorial: the replay after the last one must not reach it.
+        Edit(ContentDatabase.GameConfigFile, n => n["game"]!["postGameAmountLevelRandomize"] = 2);
         Write(ContentDatabase.EnemiesFile, """
             [
-              { "kind": "basicLow", "health": 10, "damage": 5, "speed": 1, "cooldown": 1, "coins": 3 },
-              { "kind": "shooterLow", "health": 8, "projectile": { "speed": 10, "moveCurve": "linear", "arcCurve": "projectileArc" } }
+              { "kind": "basicLow", "health": 10, "damage": 5, "speed": 1, "cooldown": 1, "coins": 3, "attackLength": 0.6, "attackEventTime": 0.25, "height": 0.75 },
+              { "kind": "shooterLow", "health": 8, "damage": 3, "speed": 0.9, "cooldown": 1.6, "coins": 4, "attackLength": 0.8, "attackEventTime": 0.4, "height": 1.3,
+                "projectile": { "speed": 10, "rotationSpeed": 540, "moveCurve": "linear", "arcCurve": "projectileArc" } },
+              { "kind": "basicMedium", "health": 55, "damage": 4, "speed": 0.9, "cooldown": 1.3, "coins": 3, "attackLength": 0.7, "attackEventTime": 0.3, "height": 1.2 }
             ]
             """);
         Write(ContentDatabase.ItemsFile, """
@@ -29,7 +42,9 @@ public sealed class ContentFolder : IDisposable
               { "id": "ammo", "kind": "BeltAmmo" },
               { "id": "frag", "kind": "BeltAmmoFrag" },
               { "id": "grenade", "kind": "BeltGrenade" },
-              { "id": "boost", "kind": "BeltBoost" }
+              { "id": "boost", "kind": "BeltBoost" },
+              { "id": "medkit", "kind": "BeltMedkit" },
+              { "id": "freeze", "kind": "BeltAmmoFreeze" }
             ]
             """);
         Write(ContentDatabase.MachinesFile, """
@@ -37,7 +52,9 @@ public sealed class ContentFolder : IDisposable
               { "id": "ammo", "kind": "fabrication", "product": "ammo", "cooldowns": [2, 1.5], "levelTexts": ["Ammo", "Ammo+", "Ammo++"] },
               { "id": "grenade", "kind": "fabrication", "product": "grenade", "cooldowns": [4], "levelTexts": ["G1", "G2", "G3", "G4", "G5"] },
               { "id": "modFrag", "kind": "modifier", "product": "frag", "target": "ammo", "cooldowns": [1], "levelTexts": ["Frag"] },
-              { "id": "generator", "kind": "passive", "levelTexts": ["S1", "S2"], "speedMods": [{ "belt": 0.1, "cooldown": 0.1 }, { "belt": 0.2, "cooldown": 0.2 }] }
+              { "id": "generator", "kind": "passive", "levelTexts": ["S1", "S2"], "speedMods": [{ "belt": 0.1, "cooldown": 0.1 }, { "belt": 0.2, "cooldown": 0.2 }] },
+              { "id": "medkit", "kind": "fabrication", "product": "medkit", "cooldowns": [5], "levelTexts": ["M1", "M2"] },
+              { "id": "freeze", "kind": "fabrication", "product": "freeze", "cooldowns": [2], "levelTexts": ["F1"] }
             ]
             """);
         Write(ContentDatabase.ShopFile, """
@@ -59,7 +76,7 @@ public sealed class ContentFolder : IDisposable
               ],
               "steps": [
                 { "purchases": [{ "skillType": "bulletDamage", "skillCost": 0 }] },
-                { "purchases": [{ "skillType": "shield" }, { "skillType": "bulletDamage", "skillCost": 80 }] }
+                { "purchases": [{ "skillType": "shield", "skillCost": 50 }, { "skillType": "bulletDamage", "skillCost": 80 }] }
               ]
             }
             """);
@@ -67,7 +84,9 @@ public sealed class ContentFolder : IDisposable
             {
               "name": "First",
               "miniature": { "seed": 3, "theme": "Dusk" },
-              "waves": [{ "spawns": [{ "enemy": "basicLow", "count": 2 }] }],
+              "startGold": 30,
+              "coinWaveEarned": 5,
+              "waves": [{ "spawns": [{ "enemy": "basicLow", "count": 2, "delay": 0.5 }] }],
               "belt": { "end": { "column": 0, "row": 0 }, "layout": [{ "direction": "Left", "lenght": 4 }] },
               "slots": [
                 { "at": { "column": 1, "row": 1 }, "state": "Occupied", "machine": "ammo" },
@@ -81,13 +100,15 @@ public sealed class ContentFolder : IDisposable
             {
               "name": "Second",
               "miniature": { "seed": 4, "theme": "Snow" },
+              "startGold": 40,
+              "coinWaveEarned": 10,
               "gameSpeed": "x2Speed",
               "waves": [
-                { "spawns": [{ "enemy": "basicLow" }] },
+                { "spawns": [{ "enemy": "basicLow", "delay": 0.5 }] },
                 { "spawns": [{ "enemy": "shooterLow", "delay": 1 }] }
               ],
               "belt": { "end": { "column": 0, "row": 0 }, "layout": [{ "direction": "Left", "lenght": 2 }, { "direction": "Up", "lenght": 3 }] },
-              "slots": [{ "at": { "column": 3, "row": 1 }, "cell": 3 }]
+              "slots": [{ "at": { "column": 3, "row": 1 }, "state": "Empty", "cell": 3 }]
             }
             """);
     }

@@ -21,8 +21,8 @@ public sealed class ContentLoadingTests : IDisposable
 
         var db = m_content.Load();
 
-        Assert.Equal(["levels/00_zero.json", "levels/01_first.json", "levels/02_second.json"], db.Levels.Select(l => l.File));
-        Assert.Equal(["Zero", "First", "Second"], db.Levels.Select(l => l.Name));
+        Assert.Equal([ContentDatabase.TutorialLevelFile, "levels/00_zero.json", "levels/01_first.json", "levels/02_second.json"], db.Levels.Select(l => l.File));
+        Assert.Equal(["Zero", "First", "Second"], db.Levels.Skip(1).Select(l => l.Name));
     }
 
     [Fact]
@@ -72,23 +72,27 @@ public sealed class ContentLoadingTests : IDisposable
 
         var db = m_content.Load();
 
-        Assert.Equal([Enemy.EnemyType.basicLow, Enemy.EnemyType.shooterLow], db.Enemies.Keys);
+        Assert.Equal([Enemy.EnemyType.basicLow, Enemy.EnemyType.shooterLow, Enemy.EnemyType.basicMedium], db.Enemies.Keys);
     }
 
     [Fact]
-    public void Fields_left_out_of_the_tuning_file_keep_the_constructor_defaults()
+    public void The_optional_tuning_fields_left_out_keep_the_constructor_defaults()
     {
+        // Only fields no part of the game reads are optional; the others are required.
         m_content.Edit(ContentDatabase.GameConfigFile, n =>
         {
-            n["game"]!.AsObject().Remove("gunnerBaseHealth");
-            n["game"]!.AsObject().Remove("machineSlotCost");
-            n.AsObject()["application"] = new System.Text.Json.Nodes.JsonObject();
+            foreach (var name in new[] { "grenadeSpeed", "grenadeThrowCurve", "fragEffectBaseRange" })
+                n["game"]!.AsObject().Remove(name);
+            n["application"]!.AsObject().Remove("enablePurchasing");
+            n["application"]!.AsObject().Remove("enableAds");
+            n["ui"]!.AsObject().Remove("fadeTransitionDuration");
         });
 
         var config = m_content.Load().Config;
 
-        Assert.Equal((30, 60), (config.game.gunnerBaseHealth, config.application.targetFrameRate));
-        Assert.Equal([32, 64, 128], config.game.machineSlotCost);
+        Assert.Equal((0.1f, 1f, 0.5f), (config.game.grenadeSpeed, config.game.fragEffectBaseRange, config.ui.fadeTransitionDuration));
+        Assert.Null(config.game.grenadeThrowCurve);
+        Assert.False(config.application.enablePurchasing || config.application.enableAds);
     }
 
     [Fact]

@@ -135,6 +135,25 @@ public sealed class GameDatasFacadeTests
         Assert.Equal(expectedBuzzes, game.Headless.Device.VibrationCount);
     }
 
+    [Theory]
+    [InlineData(5f, 1f)]
+    [InlineData(-3f, 0f)]
+    [InlineData(float.PositiveInfinity, 1f)] // what 1e39 becomes in a float
+    [InlineData(float.NaN, 1f)]
+    public void An_out_of_range_stored_volume_is_brought_into_range_and_said_once(float stored, float used)
+    {
+        using var game = new ManagerWorld(levelCount: 1);
+        game.Settings.SetFloat(GameDatas.PlayerPrefKey.MusicVolume, stored);
+        game.Settings.SetFloat(GameDatas.PlayerPrefKey.SfxVolume, stored);
+        game.Run();
+
+        Assert.Equal((used, used), (game.Datas.musicVolume, game.Datas.sfxVolume));
+        var warning = Assert.Single(game.Headless.Log.Entries);
+        Assert.Equal(LogLevel.Warning, warning.Level);
+        Assert.Contains("musicVolume", warning.Message, StringComparison.Ordinal);
+        Assert.Contains("sfxVolume", warning.Message, StringComparison.Ordinal);
+    }
+
     private static (float Master, float Music, float Effects) MixerLevels(ManagerWorld game)
     {
         var mixer = game.Assets.audioMixer;

@@ -13,7 +13,9 @@ public sealed class GameFlowTests
     [InlineData(5, true, 0, -1, new[] { 4 })]
     [InlineData(5, true, 9, -1, new[] { 0, 1, 2, 3, 4 })]
     [InlineData(5, true, 2, 1, new[] { 1 })]
-    [InlineData(7, true, 2, 9, new[] { 4 })]
+    // A stored draw that is no replayable level (beyond the levels, or the tutorial) is drawn again.
+    [InlineData(7, true, 2, 9, new[] { 3, 4 })]
+    [InlineData(5, true, 2, 0, new[] { 3, 4 })]
     public void The_level_comes_from_the_progression_then_from_the_replay_rule(int progression, bool random, int amount, int stored, int[] candidates)
     {
         using var game = new ManagerWorld(levelCount: 5);

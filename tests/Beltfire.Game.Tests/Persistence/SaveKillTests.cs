@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Beltfire.Engine.Diagnostics;
 using Beltfire.Game.Manager;
 using Beltfire.SaveStress;
@@ -14,8 +13,6 @@ public sealed class SaveKillTests : IDisposable
 {
     private const int Kills = 200;
     private const int MaxDelayBeforeKillMs = 40;
-    private const string ReadyPrefix = "saved ";
-    private static readonly TimeSpan s_childTimeout = TimeSpan.FromSeconds(30);
 
     private readonly TempFolder m_folder = new();
 
@@ -29,7 +26,9 @@ public sealed class SaveKillTests : IDisposable
         int lastCounter = 0;
         for (int kill = 0; kill < Kills; kill++)
         {
-            int firstSaved = await RunAndKill(random.Next(1, MaxDelayBeforeKillMs));
+            var child = await SaveStressChild.StartSaving(m_folder.Path, Key);
+            int firstSaved = child.FirstSaved;
+            await child.KillAfter(random.Next(1, MaxDelayBeforeKillMs));
 
             var log = new Log();
             var loaded = GameDatas.SavedDatas.LoadFile(savePath, Key, log);
@@ -41,36 +40,4 @@ public sealed class SaveKillTests : IDisposable
             lastCounter = counter;
         }
     }
-
-    /// <returns>The counter of the child's first save, which was on disk before the kill.</returns>
-    private async Task<int> RunAndKill(int delayMs)
-    {
-        var start = new ProcessStartInfo(DotnetHost())
-        {
-            RedirectStandardOutput = true,
-            UseShellExecute = false,
-        };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Beltfire.SaveStress.dll"));
-        start.ArgumentList.Add(m_folder.Path);
-        start.ArgumentList.Add(Key);
-        using var child = Process.Start(start) ?? throw new InvalidOperationException("the save child did not start");
-        try
-        {
-            string? line = await child.StandardOutput.ReadLineAsync().WaitAsync(s_childTimeout);
-            Assert.NotNull(line); // the child ended before its first save; its errors are on stderr
-            Assert.StartsWith(ReadyPrefix, line, StringComparison.Ordinal);
-            await Task.Delay(delayMs);
-            return int.Parse(line[ReadyPrefix.Length..]);
-        }
-        finally
-        {
-            if (!child.HasExited)
-                child.Kill();
-            child.WaitForExit();
-        }
-    }
-
-    // The test host runs under the same dotnet that the SDK reports here.
-    private static string DotnetHost() =>
-        Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
 }

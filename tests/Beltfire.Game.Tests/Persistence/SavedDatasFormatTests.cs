@@ -66,7 +66,8 @@ public sealed class SavedDatasFormatTests : IDisposable
 
     [Theory]
     [InlineData(0, 0, 0, -1, 0UL, 0UL, 0UL, false, 0)]
-    [InlineData(int.MaxValue, int.MinValue, -7, -1, ulong.MaxValue, 1UL, ulong.MaxValue, true, -2)]
+    // The extremes a load accepts; negative counters are refused (see the load tests).
+    [InlineData(int.MaxValue, int.MaxValue, 7, int.MaxValue, ulong.MaxValue, 1UL, ulong.MaxValue, true, int.MaxValue)]
     public void Saved_record_loads_back_unchanged(int level, int postGame, int total, int randomPost,
         ulong xp, ulong soft, ulong hard, bool tutorial, int skill)
     {

@@ -55,6 +55,8 @@ public sealed class SavedDatasLoadTests : IDisposable
                 return [.. Int32(int.MaxValue), .. valid[4..]];
             case "huge payload length":
                 return [.. valid[..36], .. Int32(int.MaxValue), .. payload];
+            case "larger than any real save":
+                return [.. valid, .. new byte[Engine.Storage.SmallFile.MaxBytes]];
             case "signed with another key":
                 return Layout(GameDatas.SavedDatas.ComputeHMAC(payload, "AnotherKey-876543"), payload);
             default:
@@ -85,6 +87,7 @@ public sealed class SavedDatasLoadTests : IDisposable
     [InlineData("negative payload length", LogLevel.Error)]
     [InlineData("huge digest length", LogLevel.Error)]
     [InlineData("huge payload length", LogLevel.Error)]
+    [InlineData("larger than any real save", LogLevel.Error)]
     public void Damaged_file_gives_defaults_and_one_message(string damage, LogLevel level)
     {
         File.WriteAllBytes(SavePath, Damage(damage));
@@ -95,7 +98,8 @@ public sealed class SavedDatasLoadTests : IDisposable
         AssertOneMessage(level);
     }
 
-    // Each payload carries a valid digest: only the parse can refuse it.
+    // Each payload carries a valid digest: only the parse or the reach check can refuse it.
+    // The key ships with the game, so values no play reaches are as damaged as a bad digest.
     [Theory]
     [InlineData("<?xml version=\"1.0\"?><!DOCTYPE SavedDatas [<!ENTITY x \"5\">]><SavedDatas><levelProgression>&x;</levelProgression></SavedDatas>")]
     [InlineData("<?xml version=\"1.0\"?><Progress><levelProgression>5</levelProgression></Progress>")]
@@ -105,7 +109,13 @@ public sealed class SavedDatasLoadTests : IDisposable
     [InlineData("<?xml version=\"1.0\"?><SavedDatas><levelProgression>2147483648</levelProgression></SavedDatas>")]
     [InlineData("<?xml version=\"1.0\"?><SavedDatas><haveCompleteTutorial>yes</haveCompleteTutorial></SavedDatas>")]
     [InlineData("not xml at all")]
-    public void Signed_payload_that_does_not_parse_gives_defaults_and_the_read_error(string xml)
+    [InlineData("<?xml version=\"1.0\"?><SavedDatas><indexSkillTreeProgression>-1</indexSkillTreeProgression></SavedDatas>")]
+    [InlineData("<?xml version=\"1.0\"?><SavedDatas><levelProgression>-1</levelProgression></SavedDatas>")]
+    [InlineData("<?xml version=\"1.0\"?><SavedDatas><totalLevelDoneCount>-4</totalLevelDoneCount></SavedDatas>")]
+    [InlineData("<?xml version=\"1.0\"?><SavedDatas><postGameLevelDoneCount>-2</postGameLevelDoneCount></SavedDatas>")]
+    [InlineData("<?xml version=\"1.0\"?><SavedDatas><indexRandomPostLevel>-2</indexRandomPostLevel></SavedDatas>")]
+    [InlineData("<?xml version=\"1.0\"?><SavedDatas><a><b><c><d>1</d></c></b></a><xp>5</xp></SavedDatas>")]
+    public void Signed_payload_the_game_cannot_have_written_gives_defaults_and_the_read_error(string xml)
     {
         File.WriteAllBytes(SavePath, Signed(Payload(xml)));
 

@@ -19,7 +19,7 @@ public sealed class SavedDatasSafetyTests : IDisposable
 
     public void Dispose() => m_folder.Dispose();
 
-    private static string RejectedPath => GameDatas.path + GameDatas.SavedDatas.RejectedSuffix;
+    private static string RejectedPath => RejectedCopies.PathOf(GameDatas.path, 1);
 
     [Fact]
     public void Configured_operations_use_the_data_folder_and_key()
@@ -48,15 +48,18 @@ public sealed class SavedDatasSafetyTests : IDisposable
     }
 
     [Fact]
-    public void A_newer_rejected_file_replaces_the_older_one()
+    public void A_later_rejected_file_never_replaces_an_earlier_copy_and_only_the_newest_are_kept()
     {
-        File.WriteAllBytes(GameDatas.path, [1, 2]);
-        GameDatas.SavedDatas.LoadFile();
-        File.WriteAllBytes(GameDatas.path, [3, 4, 5]);
+        int rejections = RejectedCopies.Kept + 2;
+        for (byte i = 1; i <= rejections; i++)
+        {
+            File.WriteAllBytes(GameDatas.path, [i, i]);
+            GameDatas.SavedDatas.LoadFile();
+        }
 
-        GameDatas.SavedDatas.LoadFile();
-
-        Assert.Equal([3, 4, 5], File.ReadAllBytes(RejectedPath));
+        var kept = RejectedCopies.Numbered(GameDatas.path);
+        Assert.Equal(Enumerable.Range(rejections - RejectedCopies.Kept + 1, RejectedCopies.Kept), kept.Select(c => c.Number));
+        Assert.All(kept, c => Assert.Equal([(byte)c.Number, (byte)c.Number], File.ReadAllBytes(c.Path)));
         Assert.False(File.Exists(GameDatas.path));
     }
 

@@ -1,9 +1,8 @@
-using System.Text.Json;
 using Beltfire.Game.Content.Sound;
 
 namespace Beltfire.Game.Content.Builders;
 
-/// <summary>content/gunner.json: the gunner's weapon.</summary>
+/// <summary>content/gunner.json: the gunner's weapon (read and checked with the other content files).</summary>
 public sealed record GunnerDefinition
 {
     public const string FileName = "gunner.json";
@@ -15,42 +14,6 @@ public sealed record GunnerDefinition
 
     public int BurstCount { get; init; } = 3;
     public float BurstDuration { get; init; } = 0.1f;
-
-    private static readonly JsonSerializerOptions s_json = new()
-    {
-        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
-        UnmappedMemberHandling = System.Text.Json.Serialization.JsonUnmappedMemberHandling.Disallow,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-    };
-
-    /// <summary>Reads and checks the file; a broken file names itself and the field.</summary>
-    public static GunnerDefinition Load(string contentRoot)
-    {
-        string path = Path.Combine(contentRoot, FileName);
-        GunnerDefinition? definition;
-        try
-        {
-            definition = JsonSerializer.Deserialize<GunnerDefinition>(File.ReadAllText(path), s_json);
-        }
-        catch (Exception ex) when (ex is IOException or JsonException or UnauthorizedAccessException)
-        {
-            throw new ContentException(FileName, "(file)", ex.Message, ex);
-        }
-        return (definition ?? throw new ContentException(FileName, "(file)", "the file is empty")).Checked();
-    }
-
-    public GunnerDefinition Checked()
-    {
-        if (BulletDamage < 1)
-            throw new ContentException(FileName, "bulletDamage", "must be at least 1");
-        if (!(FireRate > 0f))
-            throw new ContentException(FileName, "fireRate", "must be greater than 0");
-        if (BurstCount < 1)
-            throw new ContentException(FileName, "burstCount", "must be at least 1");
-        if (!(BurstDuration >= 0f))
-            throw new ContentException(FileName, "burstDuration", "must not be negative");
-        return this;
-    }
 
     public WeaponStats ToWeapon() => new()
     {

@@ -25,7 +25,7 @@ public static class LevelBuilder
     public static Template<Level> CreateTemplate(LevelDefinition level, ContentDatabase db)
     {
         var art = CombatArt.From(db);
-        var gunner = GunnerDefinition.Load(db.Root);
+        var gunner = db.Gunner;
         var tutorial = level.Tutorial is null ? null : TutorialBuilder.Prepare(level, db);
         return CreateTemplate(level, db.Config, art, gunner, (built, root) =>
         {

@@ -18,11 +18,20 @@ public abstract class Upgrade
     {
     }
 
+    /// <summary>
+    /// Whether choosing it now can change anything in the rest of this play of
+    /// <paramref name="level"/>; the offer prefers upgrades that can (UpgradeOffer).
+    /// </summary>
+    public virtual bool CanHelp(Level level) => true;
+
     /// <summary>The amount text; the base fills {0} with amount x 100 (fractions read as percentages).</summary>
     public virtual string GetTextAmountUpgrade() => GeneralNumberFormat.Fill(textAmount, amount * 100f);
 
     /// <summary>The amount text of the kinds whose amount is a count (coins, shield points).</summary>
     protected string GetTextAmountAsCount() => GeneralNumberFormat.Fill(textAmount, amount);
+
+    /// <summary>Coins are spent only in a building phase, and none follows the last wave.</summary>
+    protected static bool BuildingPhaseFollows(Level level) => level.currentWaveIndex < level.waveCount - 1;
 
     protected static Level level => GameManager.Instance!.currentLevel!;
 

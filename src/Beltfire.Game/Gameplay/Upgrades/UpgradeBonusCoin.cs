@@ -5,5 +5,7 @@ public sealed class UpgradeBonusCoin : Upgrade
 {
     public override void UseUpgrade() => level.EarnCoins((int)amount);
 
+    public override bool CanHelp(Level level) => BuildingPhaseFollows(level);
+
     public override string GetTextAmountUpgrade() => GetTextAmountAsCount();
 }

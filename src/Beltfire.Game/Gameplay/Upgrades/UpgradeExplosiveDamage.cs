@@ -4,4 +4,7 @@ namespace Beltfire.Game.Gameplay.Upgrades;
 public sealed class UpgradeExplosiveDamage : Upgrade
 {
     public override void UseUpgrade() => gunner.gunnerStats.explosiveDamageMultiplier += amount;
+
+    /// <summary>Only grenades deal explosive damage (fragmentation scales with bullet damage).</summary>
+    public override bool CanHelp(Level level) => FloorMachines.AnyMaking<BeltGrenade>(level);
 }

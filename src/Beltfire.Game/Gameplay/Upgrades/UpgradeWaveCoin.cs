@@ -5,5 +5,7 @@ public sealed class UpgradeWaveCoin : Upgrade
 {
     public override void UseUpgrade() => level.coinWaveEarned += (int)amount;
 
+    public override bool CanHelp(Level level) => BuildingPhaseFollows(level);
+
     public override string GetTextAmountUpgrade() => GetTextAmountAsCount();
 }

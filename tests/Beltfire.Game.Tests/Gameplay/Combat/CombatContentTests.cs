@@ -53,39 +53,10 @@ public sealed class CombatContentTests
         Assert.Equal(("levels/09_test.json", field), (error.File, error.Field));
     }
 
-    [Theory]
-    [InlineData("""{ "bulletDamage": 2, "fireRate": 0.4, "burstCount": 4, "burstDuration": 0.2 }""", null)]
-    [InlineData("""{ "bulletDamage": 0 }""", "bulletDamage")]
-    [InlineData("""{ "fireRate": 0 }""", "fireRate")]
-    [InlineData("""{ "burstCount": 0 }""", "burstCount")]
-    [InlineData("""{ "burstDuration": -1 }""", "burstDuration")]
-    [InlineData("""{ "bulletDamge": 2 }""", "(file)")]
-    [InlineData("""[1, 2]""", "(file)")]
-    public void The_gunner_file_is_checked_when_it_is_read(string json, string? brokenField)
-    {
-        string folder = Directory.CreateTempSubdirectory("beltfire-gunner-").FullName;
-        try
-        {
-            File.WriteAllText(Path.Combine(folder, GunnerDefinition.FileName), json);
-            if (brokenField is null)
-            {
-                var weapon = GunnerDefinition.Load(folder).ToWeapon();
-                Assert.Equal((2, 0.4f, 4, 0.2f), (weapon.bulletDamage, weapon.fireRate, weapon.burstCount, weapon.burstDuration));
-                return;
-            }
-            var error = Assert.Throws<ContentException>(() => GunnerDefinition.Load(folder));
-            Assert.Equal((GunnerDefinition.FileName, brokenField), (error.File, error.Field));
-        }
-        finally
-        {
-            Directory.Delete(folder, recursive: true);
-        }
-    }
-
     [Fact]
     public void The_shipped_gunner_file_is_valid()
     {
-        var weapon = GunnerDefinition.Load(ContentDatabase.DefaultRoot).ToWeapon();
+        var weapon = BeltfireGame.LoadContent(ContentDatabase.DefaultRoot).Gunner.ToWeapon();
 
         Assert.True(weapon.bulletDamage >= 1 && weapon.burstCount >= 1);
     }
