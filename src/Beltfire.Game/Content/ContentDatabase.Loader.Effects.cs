@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Beltfire.Game.Content.Definitions;
 
 namespace Beltfire.Game.Content;
@@ -21,7 +22,7 @@ public sealed partial class ContentDatabase
             const string file = EffectsFile;
             using var document = ReadDocument(file);
             var root = document.RootElement;
-            if (root.ValueKind != System.Text.Json.JsonValueKind.Object)
+            if (root.ValueKind != JsonValueKind.Object)
                 throw new ContentException(file, WholeFile, $"expected an object, found {Describe(root)}");
             var checkedEffects = new Dictionary<string, EffectDefinition>(StringComparer.Ordinal);
             foreach (var entry in root.EnumerateObject())
@@ -30,7 +31,7 @@ public sealed partial class ContentDatabase
                 if (!EffectLibrary.Uses.TryGetValue(name, out var sizing))
                     throw new ContentException(file, name, $"unknown effect (known: {string.Join(", ", EffectLibrary.Uses.Keys)})");
                 Check(!checkedEffects.ContainsKey(name), file, name, "is given twice");
-                if (entry.Value.ValueKind != System.Text.Json.JsonValueKind.Object)
+                if (entry.Value.ValueKind != JsonValueKind.Object)
                     throw new ContentException(file, name, $"expected an object, found {Describe(entry.Value)}");
                 CheckGiven(entry.Value, typeof(EffectDefinition), file, name);
                 var effect = Deserialize<EffectDefinition>(file, entry.Value, name)!;
