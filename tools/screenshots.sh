@@ -30,7 +30,7 @@ gx=0 gy=0 win=""
 
 # start_game DATA_DIR: the game on saved progress, its window found by the game's PID.
 start_game() {
-  dotnet "$work/game/Beltfire.dll" --data-dir "$1" --seed 7 >"$work/game.log" 2>&1 &
+  dotnet "$work/game/Beltfire.dll" --data-dir "$1" --seed 7 --windowed 540x960 >"$work/game.log" 2>&1 &
   game=$!
   pids+=("$game")
   win=""

@@ -7,10 +7,13 @@ public sealed record HostOptions
 
     public string Title { get; init; } = "Beltfire";
 
-    /// <summary>Window size at start, in pixels; the game's portrait 9:16 is kept inside it.</summary>
-    public int WindowWidth { get; init; } = 540;
+    /// <summary>Window size asked for (the command line's <c>--windowed</c>), in pixels: kept where the
+    /// monitor holds it, else shrunk to the monitor. Null lets the host choose (see <see cref="Window.WindowFit"/>).
+    /// The game's portrait 9:16 is kept inside whatever size the window has.</summary>
+    public (int Width, int Height)? WindowSize { get; init; }
 
-    public int WindowHeight { get; init; } = 960;
+    /// <summary>Where the window was when the game last closed; used when no size is asked for.</summary>
+    public Window.WindowPlacement? RememberedWindow { get; init; }
 
     /// <summary>The game's aspect ratio; the window shows bars around it.</summary>
     public int AspectWidth { get; init; } = 9;

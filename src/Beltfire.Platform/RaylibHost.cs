@@ -3,6 +3,7 @@ using System.Numerics;
 using Beltfire.Engine;
 using Beltfire.Engine.Audio;
 using Beltfire.Engine.Diagnostics;
+using Beltfire.Engine.Hosting;
 using Beltfire.Engine.Rendering;
 using Beltfire.Engine.UI;
 using Beltfire.Platform.Audio;
@@ -37,6 +38,7 @@ public sealed class RaylibHost : IDisposable
     private bool m_captureEveryFrame;
     private bool m_captureNext;
     private Letterbox m_box;
+    private WindowPlacement m_windowed;
     private RaylibDevice? m_device;
     private RaylibAudioOutput? m_audio;
     private IAudioOutput? m_output;
@@ -55,21 +57,30 @@ public sealed class RaylibHost : IDisposable
             && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
             throw new InvalidOperationException("there is no display to open the window on (DISPLAY is not set)");
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        var flags = ConfigFlags.ResizableWindow;
+        // Opened hidden at a size every display takes, then sized for the monitor: asking the
+        // windowing system for a window larger than it allows ends the process.
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow;
         if (options.VSync && !options.Unthrottled)
             flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(options.WindowWidth, options.WindowHeight, options.Title);
+        Raylib.InitWindow(WindowFit.MinimumWidth, WindowFit.MinimumHeight, options.Title);
         if (!Raylib.IsWindowReady())
             throw new InvalidOperationException("could not open the window (is there a display?)");
         // Escape is the game's pause key, not a way out of the program.
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetWindowMinSize(options.AspectWidth * 10, options.AspectHeight * 10);
+        Raylib.SetWindowMinSize(WindowFit.MinimumWidth, WindowFit.MinimumHeight);
+        PlaceWindow(options);
         m_font = new GameFont(fontPath);
         m_atlas = new SpriteAtlas(options.MipmappedSprites);
         m_renderer = new SceneRenderer(m_atlas, m_font);
         UpdateLayout();
     }
+
+    /// <summary>Said once about the window's size when the one asked for did not fit the monitor; null otherwise.</summary>
+    public string? WindowNote { get; private set; }
+
+    /// <summary>Where the window is now, with the windowed size and position while it fills the monitor.</summary>
+    public WindowPlacement Placement => IsFullscreen ? m_windowed with { Fullscreen = true } : CurrentWindowed();
 
     /// <summary>What the last frame cost to draw.</summary>
     public FrameStats LastFrame { get; private set; }
@@ -99,6 +110,8 @@ public sealed class RaylibHost : IDisposable
         m_device = new RaylibDevice(world.Log) { ScreenWidth = m_box.Width, ScreenHeight = m_box.Height };
         world.Device = m_device;
         world.SetService<ITextMeasurer>(m_font);
+        if (world.GetService<AppLifetime>() is null)
+            world.SetService(new AppLifetime());
         if (m_output is null)
         {
             m_audio = RaylibAudioOutput.TryOpen(world.Log);
@@ -114,8 +127,12 @@ public sealed class RaylibHost : IDisposable
         Attach(world);
         // Without a frame limit the last frame is unknown in advance, so each one is kept.
         m_captureEveryFrame = m_options.ScreenshotPath is not null && m_options.Frames is null;
-        while (!Raylib.WindowShouldClose())
+        var lifetime = world.GetService<AppLifetime>()!;
+        while (!lifetime.QuitRequested)
         {
+            // The game may ask the player first (a run would be lost); it then quits by itself.
+            if (Raylib.WindowShouldClose() && lifetime.RequestClose())
+                break;
             bool last = m_options.Frames is { } limit && FrameCount + 1 >= limit;
             m_captureNext = m_captureEveryFrame || (last && m_options.ScreenshotPath is not null);
             RunFrame(world, Raylib.GetFrameTime());
@@ -219,10 +236,47 @@ public sealed class RaylibHost : IDisposable
         Raylib.SetTargetFPS(fps);
     }
 
-    private static void HandleWindowKeys()
+    private void HandleWindowKeys()
     {
         bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
         if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter)))
-            Raylib.ToggleBorderlessWindowed();
+            ToggleFullscreen();
+    }
+
+    private static bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    /// <summary>The window's own size and place: what comes back after full screen, and what is remembered.</summary>
+    private static WindowPlacement CurrentWindowed()
+    {
+        var position = Raylib.GetWindowPosition();
+        var monitor = Raylib.GetMonitorPosition(Raylib.GetCurrentMonitor());
+        return new WindowPlacement((int)(position.X - monitor.X), (int)(position.Y - monitor.Y), Raylib.GetScreenWidth(),
+            Raylib.GetScreenHeight(), Fullscreen: false);
+    }
+
+    private void ToggleFullscreen()
+    {
+        if (!IsFullscreen)
+            m_windowed = CurrentWindowed();
+        Raylib.ToggleBorderlessWindowed();
+    }
+
+    /// <summary>Sizes and places the hidden window for its monitor, then shows it.</summary>
+    private void PlaceWindow(HostOptions options)
+    {
+        int monitor = Raylib.GetCurrentMonitor();
+        int monitorWidth = Raylib.GetMonitorWidth(monitor);
+        int monitorHeight = Raylib.GetMonitorHeight(monitor);
+        var choice = WindowFit.Choose(monitorWidth, monitorHeight, options.WindowSize, options.RememberedWindow,
+            options.AspectWidth, options.AspectHeight);
+        if (choice.Clamped && options.WindowSize is { } asked)
+            WindowNote = WindowFit.ClampNote(asked.Width, asked.Height, monitorWidth, monitorHeight, choice);
+        var origin = Raylib.GetMonitorPosition(monitor);
+        Raylib.SetWindowSize(choice.Width, choice.Height);
+        Raylib.SetWindowPosition((int)origin.X + choice.X, (int)origin.Y + choice.Y);
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        m_windowed = new WindowPlacement(choice.X, choice.Y, choice.Width, choice.Height, Fullscreen: false);
+        if (options.WindowSize is null && options.RememberedWindow is { Fullscreen: true })
+            ToggleFullscreen();
     }
 }

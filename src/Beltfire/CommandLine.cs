@@ -1,5 +1,6 @@
 using System.Globalization;
 using Beltfire.Engine.Storage;
+using Beltfire.Platform.Window;
 
 namespace Beltfire;
 
@@ -10,7 +11,8 @@ internal sealed record CommandLine
         usage: Beltfire [options]
           --help               show this text
           --version            show the version
-          --windowed WxH       open the window at this size (default 540x960)
+          --windowed WxH       open the window at this size (default: 540x960, smaller on a small monitor;
+                               then the size the window had when the game last closed)
           --frames N           run N frames, then exit
           --screenshot PATH    save the last frame as a PNG (the folder must exist)
           --data-dir DIR       keep progress and settings in DIR
@@ -20,8 +22,9 @@ internal sealed record CommandLine
 
     public bool Help { get; init; }
     public bool Version { get; init; }
-    public int WindowWidth { get; init; } = 540;
-    public int WindowHeight { get; init; } = 960;
+
+    /// <summary>The window size asked for; null lets the game choose.</summary>
+    public (int Width, int Height)? WindowSize { get; init; }
     public int? Frames { get; init; }
     public string? ScreenshotPath { get; init; }
     public string? DataDirectory { get; init; }
@@ -79,9 +82,12 @@ internal sealed record CommandLine
                 case "--seed" when int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int seed):
                     result = result with { Seed = seed };
                     break;
-                case "--windowed" when TryParseSize(value, out int w, out int h):
-                    result = result with { WindowWidth = w, WindowHeight = h };
+                case "--windowed" when WindowFit.TryParseSize(value, out int w, out int h):
+                    result = result with { WindowSize = (w, h) };
                     break;
+                case "--windowed":
+                    error = $"--windowed: '{value}' is not a window size; write WIDTHxHEIGHT in pixels, for example 540x960";
+                    return null;
                 default:
                     error = $"{arg}: bad value '{value}'";
                     return null;
@@ -102,15 +108,5 @@ internal sealed record CommandLine
         if (!Directory.Exists(folder))
             return $"the folder {folder} does not exist";
         return Directory.Exists(path) ? $"'{path}' is a folder" : null;
-    }
-
-    private static bool TryParseSize(string text, out int width, out int height)
-    {
-        width = height = 0;
-        var parts = text.Split('x', 'X');
-        return parts.Length == 2
-            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out width)
-            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out height)
-            && width > 0 && height > 0;
     }
 }

@@ -2,6 +2,7 @@ using Beltfire.Engine;
 using Beltfire.Engine.Storage;
 using Beltfire.Game.Content;
 using Beltfire.Platform;
+using Beltfire.Platform.Window;
 
 namespace Beltfire;
 
@@ -41,13 +42,15 @@ internal static class DesktopLauncher
         if (instance is null)
             return refusal;
 
+        // The settings file is read here first: a damaged one is set aside and said so on this log.
+        var log = new Engine.Diagnostics.Log { Sink = ConsoleLog.Write };
         RaylibHost host;
         try
         {
             host = new RaylibHost(new HostOptions
             {
-                WindowWidth = options.WindowWidth,
-                WindowHeight = options.WindowHeight,
+                WindowSize = options.WindowSize,
+                RememberedWindow = WindowMemory.Load(storage, log),
                 Frames = options.Frames,
                 ScreenshotPath = options.ScreenshotPath,
                 // The font belongs to the content like every other file the game reads.
@@ -59,6 +62,10 @@ internal static class DesktopLauncher
             Console.Error.WriteLine($"Beltfire cannot start: {ex.Message}");
             return WindowErrorExitCode;
         }
+        if (host.WindowNote is { } note)
+            Console.WriteLine(note);
+        WindowPlacement placement;
+        int status;
         using (host)
         {
             // The world goes first: its destruction steps may still stop sounds of the host.
@@ -75,11 +82,14 @@ internal static class DesktopLauncher
                 Console.Error.WriteLine(ex.Message);
                 return ContentErrorExitCode;
             }
-            int status = host.Run(world);
+            status = host.Run(world);
+            placement = host.Placement;
             var last = host.LastFrame;
             world.Log.Info($"{host.FrameCount} frames; the last drew {last.Quads} quads in {last.DrawCalls} draw calls");
-            return status;
         }
+        // After the world is gone, so nothing of the game writes the settings file afterwards.
+        WindowMemory.Save(storage, placement, log);
+        return status;
     }
 
     /// <returns>The lock, or null with the exit code when the folder cannot be had.</returns>

@@ -37,6 +37,20 @@ public sealed class LauncherTests : IDisposable
         Assert.StartsWith(expectedStart, output, StringComparison.Ordinal);
     }
 
+    [Theory]
+    [InlineData("abc")]
+    [InlineData("540x")]
+    [InlineData("0x960")]
+    [InlineData("99999999999x960")]
+    public void A_malformed_window_size_is_refused_with_one_line_and_code_2_before_anything_opens(string size)
+    {
+        var (exitCode, output) = RunGame("--data-dir", m_folder, "--windowed", size);
+
+        Assert.Equal(2, exitCode);
+        Assert.StartsWith($"--windowed: '{size}' is not a window size; write WIDTHxHEIGHT in pixels, for example 540x960", output, StringComparison.Ordinal);
+        Assert.Empty(Directory.EnumerateFileSystemEntries(m_folder));
+    }
+
     private static (int ExitCode, string Output) RunGame(params string[] args)
     {
         var start = new ProcessStartInfo(DotnetHost())

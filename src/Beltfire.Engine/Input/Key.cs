@@ -14,4 +14,8 @@ public enum Key
     Escape,
     Space,
     Enter,
+    R,
+    Alpha1,
+    Alpha2,
+    Alpha3,
 }

@@ -19,6 +19,7 @@ public sealed class EventSystem : Component
     private GameObject? m_downHandler;
     private GameObject? m_dragHandler;
     private GameObject? m_clickHandler;
+    private Selectable? m_hovered;
     private bool m_pressed;
     private Vector2 m_lastPosition;
 
@@ -47,6 +48,38 @@ public sealed class EventSystem : Component
                     break;
             }
         }
+        if (events.Count > 0)
+            Hover(events[^1].Position);
+        else if (m_hovered is { IsActiveAndEnabled: false } gone)
+            Unhover(gone);
+    }
+
+    /// <summary>The control under the mouse (what is pressed with it, the first control up from the topmost target).</summary>
+    public Selectable? Hovered => m_hovered;
+
+    private void Hover(Vector2 position)
+    {
+        var hit = RaycastTopmost(position, out _);
+        Selectable? under = null;
+        for (var t = hit?.Transform; t is not null && under is null; t = t.Parent)
+        {
+            if (t.GameObject.GetComponent<Selectable>() is { IsActiveAndEnabled: true } selectable)
+                under = selectable;
+        }
+        if (ReferenceEquals(under, m_hovered))
+            return;
+        if (m_hovered is not null)
+            Unhover(m_hovered);
+        m_hovered = under;
+        if (under is not null)
+            under.IsHovered = true;
+    }
+
+    private void Unhover(Selectable selectable)
+    {
+        selectable.IsHovered = false;
+        if (ReferenceEquals(selectable, m_hovered))
+            m_hovered = null;
     }
 
     /// <summary>The topmost raycast target under a screen point, and its canvas.</summary>

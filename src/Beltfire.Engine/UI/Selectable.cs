@@ -33,6 +33,9 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
 
     public bool IsPressed { get; private set; }
 
+    /// <summary>The mouse is over the control (set by the event system, or by whoever presses the control by other means).</summary>
+    public bool IsHovered { get; set; }
+
     /// <summary>Interactable and not inside a canvas group that switches interaction off.</summary>
     public bool IsInteractable()
     {
@@ -64,5 +67,9 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
             TargetGraphic = own;
     }
 
-    protected internal override void OnDisable() => IsPressed = false;
+    protected internal override void OnDisable()
+    {
+        IsPressed = false;
+        IsHovered = false;
+    }
 }

@@ -51,6 +51,9 @@ public class FactoryShop : Component
     public Button rollButton => m_rollButton;
     public bool isOpen => GameObject.ActiveSelf;
 
+    /// <summary>Its buttons answer now (from its opening until the fight begins).</summary>
+    public bool takesTouches => m_listensToTouches;
+
     protected override void Awake() => Level.OnCoinsAmountChangedAction += SetTextCoin;
 
     protected override void Start()

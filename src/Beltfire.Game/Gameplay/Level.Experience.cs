@@ -36,6 +36,6 @@ public partial class Level
         levelState = LevelState.Shooting;
         UiGameHud.OnChooseUpgradeAction -= EndChooseUpgrade;
         OnXpEarnedAction?.Invoke(m_currentXp / (float)xpNeededForNextLevel);
-        Time.TimeScale = Math.Max(2f * (int)currentGameSpeed, 1f);
+        SetOwnTimeScale(Math.Max(2f * (int)currentGameSpeed, 1f));
     }
 }

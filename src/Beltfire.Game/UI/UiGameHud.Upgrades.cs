@@ -27,4 +27,23 @@ public sealed partial class UiGameHud
         m_upgradeContainer.SetActive(false);
         RaiseChooseUpgrade();
     }
+
+    /// <summary>A number key picks the card it is shown on, like a tap on it.</summary>
+    public void ChooseUpgradeWithKey(int index)
+    {
+        if (!m_upgradeContainer.ActiveInHierarchy || index < 0 || index >= m_arUiUpgradeBox.Length)
+            return;
+        var box = m_arUiUpgradeBox[index];
+        if (!box.GameObject.ActiveInHierarchy)
+            return;
+        if (box.GetComponent<Button>() is { } button)
+        {
+            if (button.IsInteractable())
+                button.OnClick.Invoke();
+        }
+        else
+        {
+            box.OnClickUpgradeBox();
+        }
+    }
 }

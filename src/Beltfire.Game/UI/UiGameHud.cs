@@ -34,6 +34,12 @@ public sealed partial class UiGameHud : Singleton<UiGameHud>
     internal TextLabel m_tmpAmmoAmount = null!;
     internal UiPopupPause m_pausePopup = null!;
 
+    /// <summary>The speed toggle's caption (optional).</summary>
+    internal TextLabel? m_tmpGameSpeed;
+
+    /// <summary>A question over the whole interface (optional): while it is asked, Escape answers it, not the pause.</summary>
+    internal UiPopup? m_questionPopup;
+
     public UiWinPopup winPopup => m_uiWinPopup;
     public UiLosePopup losePopup => m_uiLosePopup;
     public UiPopupPause pausePopup => m_pausePopup;
@@ -62,7 +68,7 @@ public sealed partial class UiGameHud : Singleton<UiGameHud>
 
     protected override void Update()
     {
-        if (World.Input.GetKeyDown(Engine.Input.Key.Escape))
+        if (World.Input.GetKeyDown(Engine.Input.Key.Escape) && m_questionPopup is not { currentState: not UiPopup.State.Closed })
             OnPauseKey();
     }
 
@@ -93,6 +99,7 @@ public sealed partial class UiGameHud : Singleton<UiGameHud>
         if (HasCoinPositionListeners)
             RaiseGiveHudCoinPosition(CoinIconWorldPosition());
         m_hud.SetActive(true);
+        GameManager.Instance?.currentLevel?.ApplyPlayerSpeed();
         m_xpfilledGauge.FillAmount = 0f;
         // The last level's count would show until the first wave sets off.
         m_tmpWave.Text = m_waveTextBeforeFirst;
@@ -162,6 +169,8 @@ public sealed partial class UiGameHud : Singleton<UiGameHud>
 
     private void Detach()
     {
+        if (GameManager.Instance?.currentLevel is { IsDestroyed: false } level)
+            level.DropPlayerSpeed();
         m_hud.SetActive(false);
         RemoveLevelHandlers();
     }

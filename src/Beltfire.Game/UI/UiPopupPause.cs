@@ -1,19 +1,8 @@
 namespace Beltfire.Game.UI;
 
 /// <summary>The in-level pause popup: freezes the game; sound, vibration, volumes, and quitting the level.</summary>
-public sealed class UiPopupPause : UiPopup
+public sealed class UiPopupPause : UiSoundSettingsPopup
 {
-    internal Image m_imageAudioIcon = null!;
-    internal Sprite m_spriteAudioOn = null!;
-    internal Sprite m_spriteAudioOff = null!;
-    internal Image m_imageHapticIcon = null!;
-    internal Sprite m_spriteHapticOn = null!;
-    internal Sprite m_spriteHapticOff = null!;
-    internal Slider m_sliderMusicVolume = null!;
-    internal Slider m_sliderSoundEffectVolume = null!;
-
-    protected override void Start() => Init();
-
     /// <summary>Opens and freezes the game; the freeze applies even when the opening is refused.</summary>
     public override void OpenPopup(float? autoCloseTimer)
     {
@@ -22,26 +11,17 @@ public sealed class UiPopupPause : UiPopup
         GameManager.Instance!.gameState = GameManager.GameState.InMenu;
     }
 
-    /// <summary>Saves the settings and resumes at normal speed, then closes (the resume applies even when the closing is refused).</summary>
+    /// <summary>Resumes at normal speed, then saves the settings and closes (the resume and the save apply even when the closing is refused).</summary>
     public override void ClosePopup()
     {
-        ApplicationManager.datas.SaveSettings();
-        Time.TimeScale = 1f;
-        GameManager.Instance!.gameState = GameManager.GameState.InGame;
+        // Normal speed for the level, still times the player's own speed choice.
+        if (GameManager.Instance!.currentLevel is { IsDestroyed: false } level)
+            level.SetOwnTimeScale(1f);
+        else
+            Time.TimeScale = 1f;
+        GameManager.Instance.gameState = GameManager.GameState.InGame;
         base.ClosePopup();
     }
-
-    /// <summary>Shows the stored settings; runs on the popup's first frame only.</summary>
-    public void Init() => SoundSettingsControls.Show(m_imageAudioIcon, m_spriteAudioOn, m_spriteAudioOff,
-        m_imageHapticIcon, m_spriteHapticOn, m_spriteHapticOff, m_sliderMusicVolume, m_sliderSoundEffectVolume);
-
-    public void OnClickAudioButton() => SoundSettingsControls.ToggleAudio(m_imageAudioIcon, m_spriteAudioOn, m_spriteAudioOff);
-
-    public void OnClickHapticButton() => SoundSettingsControls.ToggleHaptic(m_imageHapticIcon, m_spriteHapticOn, m_spriteHapticOff);
-
-    public void OnValueChangedVolumeMusic(float value) => SoundSettingsControls.SetMusicVolume(value);
-
-    public void OnValueChangedVolumeSoundEffect(float value) => SoundSettingsControls.SetEffectsVolume(value);
 
     /// <summary>Leaves the level: reported as a game not completed, like a defeat.</summary>
     public void OnClickQuit()

@@ -193,4 +193,28 @@ public sealed class EventRoutingTests
         Assert.Equal(0.5f, reported[0], 4);
         Assert.Equal(expected, reported[^1], 4);
     }
+
+    [Fact]
+    public void The_control_under_the_mouse_is_hovered_until_the_mouse_leaves_or_the_control_goes()
+    {
+        using var ui = new UiFixture();
+        var back = UiFixture.Add<Image>(ui.Canvas.Transform, "Back", Vector2.Zero, new Vector2(300f, 300f)).GameObject.AddComponent<Button>();
+        var front = UiFixture.Add<Image>(ui.Canvas.Transform, "Front", new Vector2(100f, 0f), new Vector2(300f, 300f)).GameObject.AddComponent<Button>();
+        // A label inside a control hovers the control.
+        UiFixture.Add<Image>(front.Transform, "Label", Vector2.Zero, new Vector2(50f, 50f));
+
+        ui.Host.PointerMove(UiFixture.ScreenOf(new Vector2(100f, 0f)));
+        ui.Host.Step();
+        Assert.Equal((false, true), (back.IsHovered, front.IsHovered));
+        Assert.Same(front, ui.Events.Hovered);
+
+        ui.Host.PointerMove(UiFixture.ScreenOf(new Vector2(-120f, 0f)));
+        ui.Host.Step();
+        Assert.Equal((true, false), (back.IsHovered, front.IsHovered));
+
+        back.GameObject.SetActive(false);
+        ui.Host.Step();
+        Assert.False(back.IsHovered);
+        Assert.Null(ui.Events.Hovered);
+    }
 }

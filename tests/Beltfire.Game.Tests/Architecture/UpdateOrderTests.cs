@@ -4,8 +4,8 @@ namespace Beltfire.Game.Tests.Architecture;
 
 /// <summary>
 /// The per-frame order docs/architecture.md describes: input routing first, then the main
-/// scene's interface, then the level's parts in the order the level builder makes them
-/// (gunner, belt, machines), then what the level spawns.
+/// scene (hover mark, interface, keyboard), then the level's parts in the order the level
+/// builder makes them (gunner, belt, machines, shop), then what the level spawns.
 /// </summary>
 public sealed class UpdateOrderTests : IDisposable
 {
@@ -14,12 +14,15 @@ public sealed class UpdateOrderTests : IDisposable
     public void Dispose() => m_game.Dispose();
 
     private static readonly string[] s_buildingPhaseOrder =
-        ["EventSystem", "SlideArea", "UiGameHud", "Gunner", "MainConveyorBelt", "FabricationMachine"];
+    [
+        "EventSystem", "WorldHoverMarker", "SlideArea", "UiGameHud", "ButtonClickPlayer", "UiKeyboardShortcuts",
+        "Gunner", "MainConveyorBelt", "FabricationMachine", "WorldButtonHover",
+    ];
 
     // Guards the order a newcomer reads in the architecture notes: a builder that starts making
     // the belt before the gunner, or an order attribute on a game component, shows up here.
     [Fact]
-    public void A_level_in_play_steps_input_then_interface_then_gunner_belt_and_machines()
+    public void A_level_in_play_steps_input_then_main_scene_then_gunner_belt_machines_and_shop()
     {
         m_game.WriteTutorialDone();
         var player = m_game.Launch();

@@ -4,6 +4,7 @@ using Beltfire.Engine.Input;
 using Beltfire.Engine.UI;
 using Beltfire.Game.Gameplay;
 using Beltfire.Game.Manager;
+using Beltfire.Game.UI;
 using Beltfire.Game.UI.HardCurrency;
 using Beltfire.Game.UI.SkillTree;
 using GameState = Beltfire.Game.Manager.GameManager.GameState;
@@ -108,9 +109,8 @@ public sealed class InterfaceLoopTests : IDisposable
         player.Tap(PlayerDriver.ButtonIn(tree.slots[0], "Node"));
         Assert.True(panel.m_tmpFree.GameObject.ActiveSelf);
         player.Tap(panel.m_buttonPurchase.GetComponent<Button>()!);
-        Assert.True(panel.m_IconPurchased.ActiveSelf);
+        Assert.False(tree.isPanelOpen);
         Assert.Equal(Shown(reward), tree.m_tmpHardCurrency.Text);
-        player.Tap(tree.m_onClickOutsideObj.GetComponent<Button>()!);
         player.Tap(PlayerDriver.ButtonIn(tree.slots[1], "Node"));
         int cost = (int)tree.slots[1].skillCost;
         Assert.InRange(cost, 1, reward);
@@ -118,7 +118,6 @@ public sealed class InterfaceLoopTests : IDisposable
         player.Tap(panel.m_buttonPurchase.GetComponent<Button>()!);
         Assert.Equal((Shown(reward - cost), Shown(reward - cost)), (tree.m_tmpHardCurrency.Text, counter.m_tmpHardCurrency.Text));
         Assert.Equal(2, ApplicationManager.datas.indexSkillTreeProgression);
-        player.Tap(tree.m_onClickOutsideObj.GetComponent<Button>()!);
         player.OpenHomeTab();
 
         // The next level, left from the pause popup: the menu is back and the level waits behind it.
@@ -127,6 +126,9 @@ public sealed class InterfaceLoopTests : IDisposable
         player.PressPause();
         player.WaitForPopup(pause, State.Open);
         player.Tap(PlayerDriver.ButtonIn(pause, "Quit"));
+        var confirm = UiManager.Instance!.canvas.GameObject.GetComponentInChildren<UiPopupConfirm>(includeInactive: true)!;
+        player.WaitForPopup(confirm, State.Open);
+        player.Tap(PlayerDriver.ButtonIn(confirm, "Confirm"));
         Assert.True(player.Menu.GameObject.ActiveSelf);
         Assert.False(player.Hud.m_hud.ActiveSelf);
         Assert.Equal(1f, player.Host.Time.TimeScale);

@@ -44,8 +44,8 @@ public sealed class RestartTests : IDisposable
         var settings = SettingsPopup;
         player.Tap(PlayerDriver.ButtonIn(player.Menu, "Settings"));
         player.WaitForPopup(settings, State.Open);
-        player.Slide(settings.m_sliderMusicVolume, from: 0.9f, to: QuietMusic);
-        float chosen = settings.m_sliderMusicVolume.Value;
+        player.Slide(settings.soundPanel.m_sliderMusicVolume, from: 0.9f, to: QuietMusic);
+        float chosen = settings.soundPanel.m_sliderMusicVolume.Value;
         Assert.Equal(QuietMusic, chosen, 2);
         Assert.Equal(AudioManager.ToDecibels(chosen), MusicDecibels);
         player.Tap(PlayerDriver.ButtonIn(settings, "Done"));
@@ -66,8 +66,8 @@ public sealed class RestartTests : IDisposable
             HardCurrencyManager.Instance!.m_tmpHardCurrency.Text);
         player.Tap(PlayerDriver.ButtonIn(player.Menu, "Settings"));
         player.WaitForPopup(SettingsPopup, State.Open);
-        Assert.Equal(chosen, SettingsPopup.m_sliderMusicVolume.Value);
-        Assert.Equal(1f, SettingsPopup.m_sliderSoundEffectVolume.Value);
+        Assert.Equal(chosen, SettingsPopup.soundPanel.m_sliderMusicVolume.Value);
+        Assert.Equal(1f, SettingsPopup.soundPanel.m_sliderSoundEffectVolume.Value);
         Assert.DoesNotContain(player.Host.Log.Entries, e => e.Level != LogLevel.Info);
     }
 

@@ -49,7 +49,7 @@ public sealed class MainSceneTests : IDisposable
     {
         Start();
 
-        Assert.Equal(["ApplicationManager", "GameManager", "Main Camera", "UI Camera", "CameraManager", "EventSystem", "Canvas"],
+        Assert.Equal(["ApplicationManager", "GameManager", "Main Camera", "UI Camera", "CameraManager", "EventSystem", "HoverMarker", "Canvas"],
             m_world.World.RootObjects.Select(r => r.Name));
     }
 

@@ -35,14 +35,7 @@ internal static class Huds
         }).ToArray();
         hud.m_uiWinPopup = ResultPopups.Create<UiWinPopup>(w, root.Transform);
         hud.m_uiLosePopup = ResultPopups.Create<UiLosePopup>(w, root.Transform);
-        hud.m_pausePopup = Popups.Create<UiPopupPause>(w, (p, go) =>
-        {
-            p.m_imageAudioIcon = UiWorld.Image(w, "Audio", go.Transform);
-            p.m_imageHapticIcon = UiWorld.Image(w, "Haptic", go.Transform);
-            p.m_spriteAudioOn = p.m_spriteAudioOff = p.m_spriteHapticOn = p.m_spriteHapticOff = UiWorld.Sprite("icon");
-            p.m_sliderMusicVolume = UiWorld.Rect(w, "Music", go.Transform).AddComponent<Slider>();
-            p.m_sliderSoundEffectVolume = UiWorld.Rect(w, "Effects", go.Transform).AddComponent<Slider>();
-        }, root.Transform);
+        hud.m_pausePopup = Popups.Create<UiPopupPause>(w, (p, go) => p.m_soundPanel = SoundPanels.Create(w, go.Transform), root.Transform);
         return hud;
     }).Instantiate(world);
 }

@@ -96,7 +96,7 @@ public sealed class InterfaceBuilderTests : IDisposable
         Assert.Equal(0f, m_game.World.Time.TimeScale);
         m_game.StepSeconds(0.3f);
 
-        m_ui.Tap(Hud + "/PausePopup/Panel/Resume");
+        m_ui.Tap(Hud + "/PausePopup/Panel/Buttons/Resume");
         Assert.Equal(1f, m_game.World.Time.TimeScale);
         m_game.Host.PressKey(Key.Escape);
         Assert.Equal(State.Transition, pause.currentState);

@@ -116,7 +116,7 @@ public sealed class InterfaceFlowTests : IDisposable
         Tap("Hud/Elements/TopBar/Pause");
         Assert.Equal(0f, m_world.Time.TimeScale);
         m_world.StepSeconds(0.3f);
-        Tap("Hud/PausePopup/Panel/Resume");
+        Tap("Hud/PausePopup/Panel/Buttons/Resume");
         Assert.Equal(1f, m_world.Time.TimeScale);
         m_world.StepSeconds(0.3f);
 
@@ -149,7 +149,9 @@ public sealed class InterfaceFlowTests : IDisposable
         Tap("MainMenu/Pages/HomePage/Play");
         Tap("Hud/Elements/TopBar/Pause");
         m_world.StepSeconds(0.3f);
-        Tap("Hud/PausePopup/Panel/Quit");
+        Tap("Hud/PausePopup/Panel/Buttons/Quit");
+        m_world.StepSeconds(0.3f);
+        Tap("ConfirmPopup/Panel/Confirm");
         Assert.True(MainMenu.Instance.GameObject.ActiveSelf);
         Assert.False(hud.m_hud.ActiveSelf);
         Assert.Equal(1f, m_world.Time.TimeScale);

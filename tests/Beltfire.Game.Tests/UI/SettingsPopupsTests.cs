@@ -11,19 +11,8 @@ public sealed class SettingsPopupsTests : IDisposable
 
     public void Dispose() => m_game.Dispose();
 
-    private UiPopupPause NewPause() => Popups.Create<UiPopupPause>(m_game.World, (p, go) =>
-    {
-        p.m_imageAudioIcon = UiWorld.Image(m_game.World, "Audio", go.Transform);
-        p.m_imageHapticIcon = UiWorld.Image(m_game.World, "Haptic", go.Transform);
-        p.m_spriteAudioOn = UiWorld.Sprite("audioOn");
-        p.m_spriteAudioOff = UiWorld.Sprite("audioOff");
-        p.m_spriteHapticOn = UiWorld.Sprite("hapticOn");
-        p.m_spriteHapticOff = UiWorld.Sprite("hapticOff");
-        p.m_sliderMusicVolume = UiWorld.Rect(m_game.World, "Music", go.Transform).AddComponent<Slider>();
-        p.m_sliderSoundEffectVolume = UiWorld.Rect(m_game.World, "Effects", go.Transform).AddComponent<Slider>();
-        p.m_sliderMusicVolume.OnValueChanged.AddListener(p.OnValueChangedVolumeMusic);
-        p.m_sliderSoundEffectVolume.OnValueChanged.AddListener(p.OnValueChangedVolumeSoundEffect);
-    });
+    private UiPopupPause NewPause() =>
+        Popups.Create<UiPopupPause>(m_game.World, (p, go) => p.m_soundPanel = SoundPanels.Create(m_game.World, go.Transform));
 
     private UiPopupPause OpenPause()
     {
@@ -57,17 +46,29 @@ public sealed class SettingsPopupsTests : IDisposable
     }
 
     [Fact]
-    public void TheControlsShowTheStoredSettingsWhenThePopupFirstStarts()
+    public void TheControlsShowTheSettingsInForceEachTimeThePopupOpens()
     {
         m_game.Datas.m_seetingDatas.soundActive = false;
         m_game.Datas.m_seetingDatas.musicVolume = 0.3f;
 
         var pause = OpenPause();
 
-        Assert.Equal("audioOff", pause.m_imageAudioIcon.Sprite!.Name);
-        Assert.Equal("hapticOn", pause.m_imageHapticIcon.Sprite!.Name);
-        Assert.Equal(0.3f, pause.m_sliderMusicVolume.Value);
-        Assert.Equal(1f, pause.m_sliderSoundEffectVolume.Value);
+        Assert.Equal("audioOff", pause.soundPanel.m_imageAudioIcon.Sprite!.Name);
+        Assert.Equal("hapticOn", pause.soundPanel.m_imageHapticIcon.Sprite!.Name);
+        Assert.Equal(0.3f, pause.soundPanel.m_sliderMusicVolume.Value);
+        Assert.Equal(1f, pause.soundPanel.m_sliderSoundEffectVolume.Value);
+
+        // Regression: the controls kept the values of the first opening after the settings changed elsewhere.
+        pause.ClosePopup();
+        m_game.StepSeconds(Popups.CloseLength + 0.01f);
+        m_game.Datas.isSoundActive = true;
+        m_game.Datas.isVibrationActive = false;
+        m_game.Datas.musicVolume = 0f;
+        m_game.Datas.sfxVolume = 0.6f;
+        pause.OpenPopup();
+        Assert.Equal(("audioOn", "hapticOff", 0f, 0.6f), (pause.soundPanel.m_imageAudioIcon.Sprite!.Name,
+            pause.soundPanel.m_imageHapticIcon.Sprite!.Name, pause.soundPanel.m_sliderMusicVolume.Value,
+            pause.soundPanel.m_sliderSoundEffectVolume.Value));
     }
 
     [Fact]
@@ -75,7 +76,7 @@ public sealed class SettingsPopupsTests : IDisposable
     {
         var pause = OpenPause();
 
-        pause.m_sliderMusicVolume.Value = 0.25f;
+        pause.soundPanel.m_sliderMusicVolume.Value = 0.25f;
 
         Assert.Equal(-60f, MixerDecibels(AudioManager.MusicVolume));
         Assert.False(m_game.Settings.HasKey(GameDatas.PlayerPrefKey.MusicVolume));
@@ -99,16 +100,16 @@ public sealed class SettingsPopupsTests : IDisposable
     {
         var pause = OpenPause();
 
-        pause.OnClickAudioButton();
-        pause.OnClickHapticButton();
-        Assert.Equal("audioOff", pause.m_imageAudioIcon.Sprite!.Name);
-        Assert.Equal("hapticOff", pause.m_imageHapticIcon.Sprite!.Name);
+        pause.soundPanel.OnClickAudioButton();
+        pause.soundPanel.OnClickHapticButton();
+        Assert.Equal("audioOff", pause.soundPanel.m_imageAudioIcon.Sprite!.Name);
+        Assert.Equal("hapticOff", pause.soundPanel.m_imageHapticIcon.Sprite!.Name);
         Assert.Equal(-80f, MixerDecibels(AudioManager.MasterVolume));
 
-        pause.OnClickAudioButton();
-        pause.OnClickHapticButton();
+        pause.soundPanel.OnClickAudioButton();
+        pause.soundPanel.OnClickHapticButton();
         Assert.Equal(0f, MixerDecibels(AudioManager.MasterVolume));
-        Assert.Equal("hapticOn", pause.m_imageHapticIcon.Sprite!.Name);
+        Assert.Equal("hapticOn", pause.soundPanel.m_imageHapticIcon.Sprite!.Name);
         Assert.Equal(1, m_game.Host.Device.VibrationCount);
     }
 
@@ -140,18 +141,11 @@ public sealed class SettingsPopupsTests : IDisposable
     [Fact]
     public void TheSettingsPopupSavesOnCloseWithoutTouchingTheGame()
     {
-        var settings = Popups.Create<UiPopupSettings>(m_game.World, (p, go) =>
-        {
-            p.m_imageAudioIcon = UiWorld.Image(m_game.World, "Audio", go.Transform);
-            p.m_imageHapticIcon = UiWorld.Image(m_game.World, "Haptic", go.Transform);
-            p.m_spriteAudioOn = p.m_spriteAudioOff = p.m_spriteHapticOn = p.m_spriteHapticOff = UiWorld.Sprite("icon");
-            p.m_sliderMusicVolume = UiWorld.Rect(m_game.World, "Music", go.Transform).AddComponent<Slider>();
-            p.m_sliderSoundEffectVolume = UiWorld.Rect(m_game.World, "Effects", go.Transform).AddComponent<Slider>();
-        });
+        var settings = Popups.Create<UiPopupSettings>(m_game.World, (p, go) => p.m_soundPanel = SoundPanels.Create(m_game.World, go.Transform));
         settings.OpenPopup();
         m_game.StepSeconds(Popups.OpenLength + 0.01f);
 
-        settings.OnValueChangedVolumeSoundEffect(0.5f);
+        settings.soundPanel.OnValueChangedVolumeSoundEffect(0.5f);
         Assert.Equal(-40f, MixerDecibels(AudioManager.EffectsVolume));
         settings.ClosePopup();
 

@@ -142,7 +142,9 @@ public sealed class SkillTreeTests : IDisposable
         Assert.False(m_menus.SkillTabButton.m_notifIcon.GameObject.ActiveSelf);
         Assert.True(Panel.m_IconPurchased.ActiveSelf);
         Assert.False(Panel.m_buttonPurchase.ActiveSelf);
-        Assert.True(Panel.GameObject.ActiveSelf);
+        // The panel goes with the purchase, so it neither covers the next skill nor eats its tap.
+        Assert.False(Panel.GameObject.ActiveSelf);
+        Assert.False(Tree.m_onClickOutsideObj.ActiveSelf);
     }
 
     [Fact]

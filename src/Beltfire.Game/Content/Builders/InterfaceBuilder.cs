@@ -23,13 +23,26 @@ public static class InterfaceBuilder
         root.GameObject.AddComponent<SetSafeArea>().m_hudRectTransform = root;
         var group = root.GameObject.AddComponent<CanvasGroup>();
 
+        var quit = root.GameObject.AddComponent<UiQuitFlow>();
         var menu = MainMenuBuilder.Build(kit, root);
-        HudBuilder.Build(kit, root);
+        var hud = HudBuilder.Build(kit, root, () => quit);
         var settings = SettingsPopupBuilder.BuildSettings(kit, root);
         var howToPlay = HowToPlayBuilder.Build(kit, root);
+        // Last, so the question stands over every other popup.
+        quit.m_confirm = ConfirmPopupBuilder.Build(kit, root);
+        quit.m_hud = hud;
+        hud.m_questionPopup = quit.m_confirm;
+        quit.m_menu = menu.Menu;
 
         kit.IconButton(menu.SettingsButton, ButtonStyle.Secondary, "icon.settings", settings.OpenPopup, out _);
         kit.TextButton(menu.HowToPlayButton, ButtonStyle.Secondary, "?", InterfaceSkin.TitleSize, howToPlay.OpenPopup);
+        kit.TextButton(menu.QuitButton, ButtonStyle.Danger, "QUIT", InterfaceSkin.BodySize, quit.QuitGame);
+
+        var keys = root.GameObject.AddComponent<UiKeyboardShortcuts>();
+        keys.m_hud = hud;
+        keys.m_menu = menu.Menu;
+        keys.m_quit = quit;
+        keys.m_menuPopups = [settings, howToPlay];
         return group;
     }
 }

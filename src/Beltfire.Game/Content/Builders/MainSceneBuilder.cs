@@ -56,6 +56,7 @@ public static class MainSceneBuilder
             return cameras;
         });
         Root(world, "EventSystem", go => go.AddComponent<EventSystem>());
+        Root(world, "HoverMarker", go => BuildHoverMarker(go, content.Database));
         new Template<Canvas>("Canvas", w => BuildCanvas(w, uiCam, content.Database, buildInterface)).Instantiate(world);
     }
 
@@ -72,6 +73,16 @@ public static class MainSceneBuilder
             string file = Path.Combine(GameDatas.persistentDataFolder, FileAnalyticsService.FileName);
             world.SetService<IAnalyticsService>(new FileAnalyticsService(file, log: world.Log));
         }
+    }
+
+    /// <summary>The mark under what the mouse would pick in the factory: the slot's own drop highlight, over the pieces.</summary>
+    private static WorldHoverMarker BuildHoverMarker(GameObject go, ContentDatabase db)
+    {
+        var mark = new GameObject("Mark", go.Transform);
+        mark.Transform.LocalScale = new Vector3(WorldLayout.CellSize, WorldLayout.CellSize, 1f);
+        var sprite = mark.AddComponent(new SpriteRenderer { Sprite = db.Sprite("slot.highlight"), SortingLayer = SortLayers.Slots, SortingOrder = 3 });
+        mark.SetActive(false);
+        return go.AddComponent(new WorldHoverMarker { m_mark = sprite });
     }
 
     private static ApplicationManager BuildApplicationManager(GameObject go, GameContent content, IAnalyticsService analytics)

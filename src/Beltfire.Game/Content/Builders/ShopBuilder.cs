@@ -15,6 +15,10 @@ public static class ShopBuilder
     public const string FightText = "Fight!";
     public const string ShopFile = "shop.json";
 
+    /// <summary>The keys that press the two buttons, as their key caps name them.</summary>
+    public const string RollKey = "R";
+    public const string FightKey = "Space";
+
     private const float EntrySpacing = 1.25f;
     private static readonly Vector2 s_panelSize = new(660f, 300f);
     private static readonly Vector2 s_firstEntry = new(-2.35f, 0.15f);
@@ -41,6 +45,7 @@ public static class ShopBuilder
         shop.m_tmpCoin = WorldUi.Label(purse, "Amount", "0", new Vector2(20f, 0f), new Vector2(120f, 40f), 34f, TextAnchor.MiddleLeft);
 
         shop.m_rollButton = Button(panel, "Roll", art, "ui.button.secondary", s_rollButton, RollText, new Vector2(0f, 16f), 30f);
+        KeyCap(shop.m_rollButton.Transform, art, RollKey);
         // Coin and amount centred together under the caption, whatever the width of the amount.
         var rollPrice = WorldUi.Rect(shop.m_rollButton.Transform, "Price", new Vector2(0f, -18f), new Vector2(110f, 30f));
         rollPrice.GameObject.AddComponent(new LayoutGroup { Axis = LayoutAxis.Horizontal, Spacing = 4f, CenterAlong = true });
@@ -50,6 +55,7 @@ public static class ShopBuilder
 
         shop.m_fightButton = Button(panel, "Fight", art, "ui.button.primary", s_fightButton, FightText, new Vector2(0f, 3f), 34f);
         shop.m_fightButton.OnClick.AddListener(shop.OnClickFightButton);
+        KeyCap(shop.m_fightButton.Transform, art, FightKey);
         shop.m_shopButtonMask = Layers.Mask(Layers.ShopButton);
 
         var entries = new FactoryShopItem[EntryCount];
@@ -68,9 +74,10 @@ public static class ShopBuilder
         var label = WorldUi.Label(image.Transform, "Label", text, textAt, new Vector2(s_buttonSize.X - 16f, 44f), fontSize);
         var go = image.GameObject;
         go.Layer = Layers.ShopButton;
-        go.AddComponent(new BoxCollider2D { Size = s_buttonSize, IsTrigger = true });
+        var zone = go.AddComponent(new BoxCollider2D { Size = s_buttonSize, IsTrigger = true });
         // The grey picture says it all; the tint would only muddy it.
         var button = go.AddComponent(new Button { TargetGraphic = image, DisabledTint = Color.White });
+        go.AddComponent(new WorldButtonHover { m_button = button, m_zone = zone });
         go.AddComponent(new UiButtonSkin
         {
             m_button = button,
@@ -82,6 +89,15 @@ public static class ShopBuilder
         var clicks = go.AddComponent<ButtonClickPlayer>();
         button.OnClick.AddListener(clicks.PlayClick);
         return button;
+    }
+
+    /// <summary>A small key cap on the button's top-right corner naming the key that presses it too.</summary>
+    private static void KeyCap(Transform button, FactoryArt art, string key)
+    {
+        var size = new Vector2(16f + 14f * key.Length, 28f);
+        var at = new Vector2(s_buttonSize.X * 0.5f - size.X * 0.5f + 6f, s_buttonSize.Y * 0.5f);
+        var cap = WorldUi.Image(button, "KeyCap", art.PanelDark, at, size, sliced: true);
+        WorldUi.Label(cap.Transform, "Key", key, Vector2.Zero, size - new Vector2(6f, 4f), 18f);
     }
 
     private static FactoryShopItem Entry(Transform shop, int index, FactoryArt art)

@@ -39,6 +39,9 @@ public sealed partial class UiSkillTreeManager : Singleton<UiSkillTreeManager>
 
     public IReadOnlyList<UiSkillTreeSlot> slots => m_liSkillSlot;
 
+    /// <summary>The purchase panel is shown over the tree.</summary>
+    public bool isPanelOpen => m_uiSkillTreePurchasePopup.GameObject.ActiveSelf;
+
     private static GameDatas datas => ApplicationManager.datas;
 
     private static GameConfig.GameSettings settings => ApplicationManager.config.game;

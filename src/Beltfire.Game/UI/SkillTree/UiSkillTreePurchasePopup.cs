@@ -83,6 +83,9 @@ public sealed class UiSkillTreePurchasePopup : Component
         slot.BuySkill();
         m_IconPurchased.SetActive(true);
         m_buttonPurchase.SetActive(false);
+        // The panel goes, so the next skill answers the very next tap instead of the catcher
+        // behind the panel, and nothing covers it.
+        UiSkillTreeManager.Instance!.OnClickOutside();
     }
 
     private void ShowReason(string reason)

@@ -26,6 +26,14 @@ public sealed class UiSkillTreeSlot : Component
     /// <summary>A padlock over the node while its step is locked (optional).</summary>
     internal GameObject? m_lockMark;
 
+    /// <summary>The price beside the node while it is not bought (optional): on the side
+    /// towards the middle of the page, so it never leaves the tree.</summary>
+    internal RectTransform? m_priceTag;
+    internal TextLabel? m_tmpPrice;
+
+    /// <summary>The gem before the amount; a free skill shows the word alone.</summary>
+    internal GameObject? m_priceGem;
+
     public GameConfig.GameSettings.SkillUpgrade currentSkillUpgrade => m_currentSkillUpgrade;
     public ulong skillCost => m_skillCost;
     public bool isLock => m_isLock;
@@ -46,7 +54,18 @@ public sealed class UiSkillTreeSlot : Component
             : m_spriteBackgroundFree;
         m_iconNotif.GameObject.SetActive(canBuySkill && datas.hardCurrency >= m_skillCost);
         m_lockMark?.SetActive(isLock);
+        ShowPrice();
         PlaceOnPath();
+    }
+
+    private void ShowPrice()
+    {
+        if (m_priceTag is null || m_tmpPrice is null)
+            return;
+        m_priceTag.GameObject.SetActive(!isItemPurchased);
+        bool free = m_skillCost == 0;
+        m_tmpPrice.Text = free ? "FREE" : m_skillCost.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        m_priceGem?.SetActive(!free);
     }
 
     public void OnClickSlot()
@@ -79,6 +98,15 @@ public sealed class UiSkillTreeSlot : Component
         if (m_node is null || m_pathOffsets.Length == 0)
             return;
         var p = m_node.AnchoredPosition;
-        m_node.AnchoredPosition = new Vector2(m_pathOffsets[indexSkillProgression % m_pathOffsets.Length], p.Y);
+        float x = m_pathOffsets[indexSkillProgression % m_pathOffsets.Length];
+        m_node.AnchoredPosition = new Vector2(x, p.Y);
+        if (m_priceTag is null)
+            return;
+        // Right of a node on the left or in the middle, left of a node on the right.
+        bool left = x > 0f;
+        float gap = MathF.Abs(m_priceTag.AnchoredPosition.X);
+        m_priceTag.AnchorMin = m_priceTag.AnchorMax = new Vector2(left ? 0f : 1f, 0.5f);
+        m_priceTag.Pivot = new Vector2(left ? 1f : 0f, 0.5f);
+        m_priceTag.AnchoredPosition = new Vector2(left ? -gap : gap, 0f);
     }
 }

@@ -4,7 +4,8 @@ namespace Beltfire.Game.Content.Builders;
 /// level, the play button, the how-to-play button and the hint towards the skill tree.</summary>
 internal static class HomePageBuilder
 {
-    public static HomeTab Build(InterfaceKit kit, RectTransform page, out RectTransform dropStart, out RectTransform howToPlay)
+    public static HomeTab Build(InterfaceKit kit, RectTransform page, out RectTransform dropStart, out RectTransform howToPlay,
+        out RectTransform quit)
     {
         var home = page.GameObject.AddComponent<HomeTab>();
 
@@ -33,6 +34,7 @@ internal static class HomePageBuilder
         kit.Label(kit.At("Label", content, new Vector2(0.6f, 0.55f), new Vector2(360f, 130f)), "PLAY", InterfaceSkin.TitleSize * 1.1f);
 
         howToPlay = kit.At("HowToPlay", page, Layout.Top, new Vector2(170f, 170f), new Vector2(450f, -1360f));
+        quit = kit.At("Quit", page, Layout.Top, new Vector2(200f, 130f), new Vector2(-460f, -1380f));
 
         // The arrow stands right above the skills tab, the words to its left.
         var hint = kit.At("SkillTreeHint", page, new Vector2(0.548f, 0f), new Vector2(520f, 150f), new Vector2(0f, 6f), Layout.Bottom);

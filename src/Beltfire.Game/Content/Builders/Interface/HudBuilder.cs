@@ -9,7 +9,7 @@ internal static class HudBuilder
 {
     private const int UpgradeBoxCount = 3;
 
-    public static UiGameHud Build(InterfaceKit kit, Transform parent)
+    public static UiGameHud Build(InterfaceKit kit, Transform parent, Func<UiQuitFlow> quit)
     {
         var root = kit.Fill("Hud", parent);
         var hud = root.GameObject.AddComponent<UiGameHud>();
@@ -22,7 +22,7 @@ internal static class HudBuilder
 
         hud.m_uiWinPopup = ResultPopupBuilder.BuildWin(kit, root);
         hud.m_uiLosePopup = ResultPopupBuilder.BuildLose(kit, root);
-        hud.m_pausePopup = SettingsPopupBuilder.BuildPause(kit, root);
+        hud.m_pausePopup = SettingsPopupBuilder.BuildPause(kit, root, () => quit().AskLeaveLevel());
         hud.m_durationAnimTextCoinBump = 0.2f;
         hud.m_wantedScaleTextCoinBump = 1.25f;
         hud.m_animCurveTextCoinBump = InterfaceCurves.Pulse();
@@ -32,7 +32,9 @@ internal static class HudBuilder
     private static void BuildTopBar(InterfaceKit kit, RectTransform elements, UiGameHud hud)
     {
         var bar = Layout.Band(kit.Rect("TopBar", elements), top: true, height: 190f, offset: 24f, sideMargin: 24f);
-        kit.IconButton(kit.At("Pause", bar, Layout.TopLeft, new Vector2(160f, 160f)), ButtonStyle.Secondary, "icon.pause", hud.OnClickPause, out _);
+        var pause = kit.IconButton(kit.At("Pause", bar, Layout.TopLeft, new Vector2(160f, 160f)), ButtonStyle.Secondary, "icon.pause",
+            hud.OnClickPause, out _);
+        KeyCaps.Add(kit, (RectTransform)pause.Transform, "Esc", below: true);
 
         var wave = kit.At("Wave", bar, Layout.Top, new Vector2(440f, 130f), new Vector2(-40f, -14f));
         kit.Panel(wave, blocksTouches: false);
@@ -60,7 +62,12 @@ internal static class HudBuilder
         hud.m_tmpAmmoAmount = kit.Label(Layout.Inset(kit.Fill("Amount", ammo), 110f, 8f, 26f, 8f), "0", InterfaceSkin.BodySize,
             alignment: TextAnchor.MiddleRight);
 
-        hud.m_arHudShotElements = [xpRow.GameObject, ammo.GameObject];
+        // The player's speed, under the coins, for the fight it changes.
+        var speed = kit.At("GameSpeed", elements, Layout.TopRight, new Vector2(200f, 120f), new Vector2(-40f, -335f));
+        kit.Button(speed, ButtonStyle.Secondary, hud.OnClickGameSpeed, out var speedContent);
+        hud.m_tmpGameSpeed = kit.Label(Layout.Inset(kit.Fill("Label", speedContent), 14f, 14f, 14f, 8f), "×1", InterfaceSkin.HeadingSize);
+
+        hud.m_arHudShotElements = [xpRow.GameObject, ammo.GameObject, speed.GameObject];
         foreach (var element in hud.m_arHudShotElements)
             FadeIn(element, ShotElementsFadeSeconds);
     }
@@ -100,6 +107,7 @@ internal static class HudBuilder
         card.GameObject.AddComponent(new UiPopIn { m_target = card, m_scaleCurve = InterfaceCurves.PopIn(), m_delay = index * CardStagger, m_duration = CardPopSeconds });
         var box = card.GameObject.AddComponent<UiUpgradeBox>();
         kit.Touchable(card, background, box.OnClickUpgradeBox);
+        KeyCaps.Add(kit, card, (index + 1).ToString(System.Globalization.CultureInfo.InvariantCulture));
 
         var iconFrame = kit.At("IconFrame", card, Layout.Left, new Vector2(210f, 210f), new Vector2(150f, 0f), Layout.Center);
         kit.Panel(iconFrame, blocksTouches: false);

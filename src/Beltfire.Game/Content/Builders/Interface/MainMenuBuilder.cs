@@ -13,7 +13,8 @@ internal static class MainMenuBuilder
     private const float UnselectedTabHeight = 196f;
     private const float MenuFadeSeconds = 0.3f;
 
-    public sealed record MenuParts(MainMenu Menu, RectTransform Root, RectTransform SettingsButton, RectTransform HowToPlayButton);
+    public sealed record MenuParts(MainMenu Menu, RectTransform Root, RectTransform SettingsButton, RectTransform HowToPlayButton,
+        RectTransform QuitButton);
 
     public static MenuParts Build(InterfaceKit kit, Transform parent)
     {
@@ -46,7 +47,7 @@ internal static class MainMenuBuilder
         var homeTab = Tab(kit, tabBar, "HomeTab", 0.27f, "icon.home", "HOME", homePage);
         var skillTab = Tab(kit, tabBar, "SkillTreeTab", 0.73f, "icon.skillTree", "SKILLS", skillPage);
 
-        var home = HomePageBuilder.Build(kit, homePage, out var dropStart, out var howToPlay);
+        var home = HomePageBuilder.Build(kit, homePage, out var dropStart, out var howToPlay, out var quit);
         var tree = SkillTreePageBuilder.Build(kit, skillPage, skillTab);
 
         menu.m_arUiTab = [homeTab, skillTab];
@@ -55,7 +56,7 @@ internal static class MainMenuBuilder
         menu.m_skillTree = tree;
 
         HardCurrencyLayer(kit, root, counterIcon, counterText, dropStart);
-        return new MenuParts(menu, root, settings, howToPlay);
+        return new MenuParts(menu, root, settings, howToPlay, quit);
     }
 
     private static UiTab Tab(InterfaceKit kit, RectTransform bar, string name, float x, string icon, string caption, RectTransform page)

@@ -41,8 +41,11 @@ internal static class PopupShell
         return popup;
     }
 
-    /// <summary>A close cross in the panel's top-right corner.</summary>
-    public static void CloseCross(InterfaceKit kit, RectTransform panel, UiPopup popup) =>
-        kit.IconButton(kit.At("Close", panel, Layout.TopRight, new Vector2(130f, 130f), new Vector2(-20f, -20f), new Vector2(0.5f, 0.5f)),
+    /// <summary>A close cross in the panel's top-right corner; Escape does the same.</summary>
+    public static void CloseCross(InterfaceKit kit, RectTransform panel, UiPopup popup)
+    {
+        var cross = kit.IconButton(kit.At("Close", panel, Layout.TopRight, new Vector2(130f, 130f), new Vector2(-20f, -20f), new Vector2(0.5f, 0.5f)),
             ButtonStyle.Danger, "icon.close", popup.ClosePopup, out _);
+        KeyCaps.Add(kit, (RectTransform)cross.Transform, "Esc", below: true);
+    }
 }

@@ -1,51 +1,64 @@
 namespace Beltfire.Game.Content.Builders;
 
-/// <summary>The pause popup of a level and the settings popup of the menu: the same sound and
-/// vibration controls, with resume and quit in the first.</summary>
+/// <summary>The pause popup of a level and the settings popup of the menu: one sound-settings
+/// panel each, built alike, with resume and quit in the first.</summary>
 internal static class SettingsPopupBuilder
 {
-    public static UiPopupPause BuildPause(InterfaceKit kit, Transform parent)
+    /// <summary>The pause popup's buttons stand in this column, top to bottom; more may be added to it.</summary>
+    public const string PauseButtonsPath = "Buttons";
+
+    private static readonly Vector2 s_pauseButtonSize = new(620f, 160f);
+    private const float PauseButtonSpacing = 30f;
+
+    public static UiPopupPause BuildPause(InterfaceKit kit, Transform parent, Action askQuit)
     {
-        var popup = PopupShell.Create<UiPopupPause>(kit, parent, "PausePopup", new Vector2(940f, 1300f), "PAUSED", out var panel);
-        var c = Controls(kit, panel, popup.OnClickAudioButton, popup.OnClickHapticButton, popup.OnValueChangedVolumeMusic,
-            popup.OnValueChangedVolumeSoundEffect);
-        (popup.m_imageAudioIcon, popup.m_imageHapticIcon, popup.m_sliderMusicVolume, popup.m_sliderSoundEffectVolume) = (c.Audio, c.Haptic, c.Music, c.Effects);
-        (popup.m_spriteAudioOn, popup.m_spriteAudioOff, popup.m_spriteHapticOn, popup.m_spriteHapticOff) = Sprites(kit);
-        kit.TextButton(kit.At("Resume", panel, Layout.Bottom, new Vector2(620f, 170f), new Vector2(0f, 270f)), ButtonStyle.Primary,
-            "RESUME", InterfaceSkin.HeadingSize, popup.ClosePopup);
-        kit.TextButton(kit.At("Quit", panel, Layout.Bottom, new Vector2(620f, 150f), new Vector2(0f, 70f)), ButtonStyle.Danger,
-            "QUIT LEVEL", InterfaceSkin.BodySize, popup.OnClickQuit);
+        var popup = PopupShell.Create<UiPopupPause>(kit, parent, "PausePopup", new Vector2(940f, 1360f), "PAUSED", out var panel);
+        popup.m_soundPanel = BuildSoundPanel(kit, panel);
+        // A column, so further buttons slot in without moving the rest by hand.
+        var buttons = kit.At(PauseButtonsPath, panel, Layout.Bottom, new Vector2(s_pauseButtonSize.X, 10f), new Vector2(0f, 60f));
+        buttons.GameObject.AddComponent(new LayoutGroup
+        {
+            Axis = LayoutAxis.Vertical,
+            Spacing = PauseButtonSpacing,
+            FitContent = true,
+            SizeTextChildren = false,
+        });
+        var resume = kit.TextButton(kit.At("Resume", buttons, Layout.Top, s_pauseButtonSize), ButtonStyle.Primary, "RESUME",
+            InterfaceSkin.HeadingSize, popup.ClosePopup);
+        KeyCaps.Add(kit, (RectTransform)resume.Transform, "Esc");
+        kit.TextButton(kit.At("Quit", buttons, Layout.Top, s_pauseButtonSize), ButtonStyle.Danger, "QUIT LEVEL", InterfaceSkin.BodySize,
+            askQuit);
         return popup;
     }
 
     public static UiPopupSettings BuildSettings(InterfaceKit kit, Transform parent)
     {
         var popup = PopupShell.Create<UiPopupSettings>(kit, parent, "SettingsPopup", new Vector2(940f, 1150f), "SETTINGS", out var panel);
-        var c = Controls(kit, panel, popup.OnClickAudioButton, popup.OnClickHapticButton, popup.OnValueChangedVolumeMusic,
-            popup.OnValueChangedVolumeSoundEffect);
-        (popup.m_imageAudioIcon, popup.m_imageHapticIcon, popup.m_sliderMusicVolume, popup.m_sliderSoundEffectVolume) = (c.Audio, c.Haptic, c.Music, c.Effects);
-        (popup.m_spriteAudioOn, popup.m_spriteAudioOff, popup.m_spriteHapticOn, popup.m_spriteHapticOff) = Sprites(kit);
+        popup.m_soundPanel = BuildSoundPanel(kit, panel);
         kit.TextButton(kit.At("Done", panel, Layout.Bottom, new Vector2(560f, 170f), new Vector2(0f, 80f)), ButtonStyle.Primary,
             "DONE", InterfaceSkin.HeadingSize, popup.ClosePopup);
         PopupShell.CloseCross(kit, panel, popup);
         return popup;
     }
 
-    private static (Sprite, Sprite, Sprite, Sprite) Sprites(InterfaceKit kit) =>
-        (kit.Sprite("icon.soundOn"), kit.Sprite("icon.soundOff"), kit.Sprite("icon.vibrationOn"), kit.Sprite("icon.vibrationOff"));
-
-    private readonly record struct SettingsControls(Image Audio, Image Haptic, Slider Music, Slider Effects);
-
-    private static SettingsControls Controls(InterfaceKit kit, RectTransform panel, Action audio, Action haptic, Action<float> music, Action<float> effects)
+    /// <summary>The toggles and volume rows at the top of a popup's panel.</summary>
+    private static SoundSettingsPanel BuildSoundPanel(InterfaceKit kit, RectTransform popupPanel)
     {
-        var toggles = kit.At("Toggles", panel, Layout.Top, new Vector2(760f, 250f), new Vector2(0f, -150f));
+        var root = kit.Fill("SoundSettings", popupPanel);
+        var sound = root.GameObject.AddComponent<SoundSettingsPanel>();
+        var toggles = kit.At("Toggles", root, Layout.Top, new Vector2(760f, 250f), new Vector2(0f, -150f));
         kit.IconButton(kit.At("Sound", toggles, new Vector2(0.25f, 0.5f), new Vector2(230f, 230f)), ButtonStyle.Secondary, "icon.soundOn",
-            audio, out var audioIcon);
+            sound.OnClickAudioButton, out sound.m_imageAudioIcon);
         kit.IconButton(kit.At("Vibration", toggles, new Vector2(0.75f, 0.5f), new Vector2(230f, 230f)), ButtonStyle.Secondary,
-            "icon.vibrationOn", haptic, out var hapticIcon);
-        var musicSlider = VolumeRow(kit, panel, "Music", "MUSIC", "icon.music", -440f, music);
-        var effectsSlider = VolumeRow(kit, panel, "Effects", "SOUND EFFECTS", "icon.soundOn", -640f, effects);
-        return new SettingsControls(audioIcon, hapticIcon, musicSlider, effectsSlider);
+            "icon.vibrationOn", sound.OnClickHapticButton, out sound.m_imageHapticIcon);
+        sound.m_sliderMusicVolume = VolumeRow(kit, root, "Music", "MUSIC", "icon.music", -440f, sound.OnValueChangedVolumeMusic);
+        sound.m_sliderSoundEffectVolume = VolumeRow(kit, root, "Effects", "SOUND EFFECTS", "icon.soundOn", -640f,
+            sound.OnValueChangedVolumeSoundEffect);
+        sound.m_spriteAudioOn = kit.Sprite("icon.soundOn");
+        sound.m_spriteAudioOff = kit.Sprite("icon.soundOff");
+        sound.m_spriteHapticOn = kit.Sprite("icon.vibrationOn");
+        sound.m_spriteHapticOff = kit.Sprite("icon.vibrationOff");
+        return sound;
     }
 
     private static Slider VolumeRow(InterfaceKit kit, RectTransform panel, string name, string caption, string icon, float y, Action<float> onChanged)

@@ -40,7 +40,10 @@ internal static class SkillTreePageBuilder
         VerticalList(content, paddingTop: 30f, paddingBottom: 50f, spacing: 10f);
         tree.m_scrollRect.Content = content;
 
+        // The locked area's fixed first child is a spacer: its header comes after the slots, so
+        // it stands right above the unlocked skills, where the locked ones begin.
         var locked = Area(kit, content, "LockedArea");
+        Row(kit, locked, "Top", 10f);
         var lockHeader = Row(kit, locked, "LockHeader", 220f);
         kit.Label(Layout.Band(kit.Rect("Caption", lockHeader), top: true, height: 80f), "MORE SKILLS AT PLAYER LEVEL", InterfaceSkin.SmallSize,
             InterfaceSkin.TextMuted);
@@ -49,8 +52,7 @@ internal static class SkillTreePageBuilder
             "Lvl 2", InterfaceSkin.HeadingSize, InterfaceSkin.Gold);
 
         var unlocked = Area(kit, content, "UnlockedArea");
-        var divider = Row(kit, unlocked, "Divider", 60f);
-        kit.Sliced(kit.At("Line", divider, Layout.Center, new Vector2(AreaWidth * 0.85f, 26f)), InterfaceSkin.GaugeFrame).RaycastTarget = false;
+        Row(kit, unlocked, "Top", 20f);
         kit.Label(Row(kit, unlocked, "Hint", 100f), "Buy in order, from the bottom up", InterfaceSkin.SmallSize, InterfaceSkin.TextMuted);
         tree.m_lockContentParent = locked;
         tree.m_unlockContentParent = unlocked;
@@ -121,6 +123,12 @@ internal static class SkillTreePageBuilder
             slot.m_iconNotif = slotKit.Picture(notif, InterfaceSkin.Badge);
             slot.m_iconNotif.Sprite = badge;
             notif.GameObject.SetActive(false);
+            var price = slotKit.At("Price", node, Layout.Right, new Vector2(190f, 76f), new Vector2(16f, 0f), Layout.Left);
+            slotKit.Panel(price, blocksTouches: false);
+            slot.m_priceGem = slotKit.Icon("Gem", price, "icon.gem", Layout.Left, 56f, new Vector2(40f, 0f)).GameObject;
+            slot.m_tmpPrice = slotKit.Label(Layout.Inset(slotKit.Fill("Amount", price), 70f, 6f, 14f, 6f), "", InterfaceSkin.SmallSize,
+                InterfaceSkin.Gem);
+            slot.m_priceTag = price;
             slot.m_tmpBonusAmount = slotKit.Label(slotKit.At("Bonus", node, Layout.Bottom, new Vector2(460f, 64f), new Vector2(0f, -36f)), "",
                 InterfaceSkin.SmallSize);
 
@@ -176,6 +184,9 @@ internal static class SkillTreePageBuilder
         panel.m_tmpNoBuySkill.WordWrap = true;
         panel.m_textNeedLvlUp = "Reach the next player level to unlock this skill.";
         panel.m_textNeedPreviousUpgrades = "Buy the skills below it first.";
+        var close = kit.IconButton(kit.At("Close", rect, Layout.TopRight, new Vector2(110f, 110f), new Vector2(-16f, -16f), Layout.Center),
+            ButtonStyle.Danger, "icon.close", tree.OnClickOutside, out _);
+        KeyCaps.Add(kit, (RectTransform)close.Transform, "Esc", below: true);
         rect.GameObject.SetActive(false);
         return panel;
     }
