@@ -1,6 +1,7 @@
 #!/usr/bin/env bash
 # Renders the README's screenshots with the real game window under a virtual X server: the
-# home page, a building phase, a wave and the skill tree, driven by synthetic pointer input.
+# home page, a building phase, a machine's info card, a wave and the skill tree, driven by
+# synthetic pointer input.
 #   tools/screenshots.sh [OUT_DIR]        (default: docs/)
 # Needs xvfb, xdotool and imagemagick. Everything it starts is stopped by its PID.
 set -euo pipefail
@@ -94,6 +95,11 @@ drag $(entry 1) $(cell 2 1)
 click "${roll[@]}"
 sleep 1
 shot building.png
+# The info card of the merged machine: the mouse rests on it until the card shows.
+xdotool mousemove $((gx + $(cell 1 1 | cut -d' ' -f1))) $((gy + $(cell 1 1 | cut -d' ' -f2)))
+sleep 1.2
+shot machinecard.png
+xdotool mousemove $((gx + 270)) $((gy + 640)); sleep 0.3
 drag $(entry 0) $(cell 3 1)
 click "${fight[@]}"
 # Into the wave: several frames a moment apart (a level-up in between is answered with the

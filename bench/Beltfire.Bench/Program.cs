@@ -10,6 +10,7 @@ internal static class Program
         ["belt"] = ("a full belt with a machine on every slot, one tick per frame: cost and allocation per tick", BeltBenchmark.Run),
         ["wave"] = ("a wave of 200 enemies against a gunner with endless ammunition", WaveBenchmark.Run),
         ["game"] = ("whole frames of the shipped game: the first level from the menu, per wave", GameFrameBenchmark.Run),
+        ["startup"] = ("start of the built game (and a published one) to its menu against a bare raylib window: time and peak memory (needs a display)", StartupBenchmark.Run),
         ["balance"] = ("every level played headless by a strategy and a weak player over several seeds: the balance table", BalanceBenchmark.Run),
     };
 

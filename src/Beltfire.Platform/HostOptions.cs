@@ -26,6 +26,10 @@ public sealed record HostOptions
     /// <summary>Save the last frame here as PNG when the loop ends.</summary>
     public string? ScreenshotPath { get; init; }
 
+    /// <summary>Open the window hidden, to be shown by <see cref="RaylibHost.Show"/> once the program
+    /// knows it will run (its data files checked meanwhile).</summary>
+    public bool StartHidden { get; init; }
+
     /// <summary>Wait for the display's refresh; off for benchmarks.</summary>
     public bool VSync { get; init; } = true;
 

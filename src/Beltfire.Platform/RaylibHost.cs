@@ -28,6 +28,9 @@ public sealed class RaylibHost : IDisposable
     private const float ShakePixels = 5f;
     private const float ShakeFrequency = 90f;
 
+    /// <summary>How full the loading bar is while the scene's first frames are still empty.</summary>
+    private const float LastLoadingStep = 0.9f;
+
     private readonly HostOptions m_options;
     private readonly GameFont m_font;
     private readonly SpriteAtlas m_atlas;
@@ -45,6 +48,9 @@ public sealed class RaylibHost : IDisposable
     private World? m_world;
     private int m_appliedFrameRate = int.MinValue;
     private bool m_disposed;
+    private bool m_sceneShown;
+    private bool m_fullscreenOnShow;
+    private float m_loadingProgress;
 
     public RaylibHost(HostOptions options)
     {
@@ -57,6 +63,8 @@ public sealed class RaylibHost : IDisposable
             && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
             throw new InvalidOperationException("there is no display to open the window on (DISPLAY is not set)");
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // The glyphs are drawn while the window opens; only their texture needs the window.
+        var glyphs = Task.Run(() => GameFont.Rasterize(fontPath));
         // Opened hidden at a size every display takes, then sized for the monitor: asking the
         // windowing system for a window larger than it allows ends the process.
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow;
@@ -70,7 +78,7 @@ public sealed class RaylibHost : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(WindowFit.MinimumWidth, WindowFit.MinimumHeight);
         PlaceWindow(options);
-        m_font = new GameFont(fontPath);
+        m_font = new GameFont(glyphs.GetAwaiter().GetResult());
         m_atlas = new SpriteAtlas(options.MipmappedSprites);
         m_renderer = new SceneRenderer(m_atlas, m_font);
         UpdateLayout();
@@ -90,6 +98,34 @@ public sealed class RaylibHost : IDisposable
 
     /// <summary>The real-font text measurer, for layout before the first frame.</summary>
     public ITextMeasurer TextMeasurer => m_font;
+
+    /// <summary>Shows a window opened hidden (<see cref="HostOptions.StartHidden"/>), full-screen if it closed so.</summary>
+    public void Show()
+    {
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        if (!m_fullscreenOnShow)
+            return;
+        m_fullscreenOnShow = false;
+        ToggleFullscreen();
+    }
+
+    /// <summary>
+    /// Presents a frame with the game's name and a progress bar (0..1), for start-up work
+    /// after the window opened. Until the scene first draws something, its frames show the
+    /// same picture, so the window is never empty.
+    /// </summary>
+    public void ShowLoading(float progress)
+    {
+        m_loadingProgress = progress;
+        UpdateLayout();
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        LoadingScreen.Draw(m_font.Font, m_box, m_options.Title, progress);
+        Raylib.EndDrawing();
+    }
+
+    /// <summary>Starts reading the atlas pages of these sprites in the background (call before building the scene).</summary>
+    public void Prefetch(IEnumerable<Sprite> sprites) => m_atlas.Prefetch(sprites);
 
     /// <summary>Packs sprites into the texture atlas now, in one go (call at start-up with the game's art).</summary>
     public void Preload(IEnumerable<Sprite> sprites) => m_atlas.Preload(sprites);
@@ -170,6 +206,13 @@ public sealed class RaylibHost : IDisposable
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Raylib_cs.Color.Black);
         LastFrame = m_renderer.Render(world, m_box, offset);
+        if (!m_sceneShown)
+        {
+            // The level behind the menu arrives a frame or two after the scene starts.
+            m_sceneShown = LastFrame.Quads > 0;
+            if (!m_sceneShown)
+                LoadingScreen.Draw(m_font.Font, m_box, m_options.Title, Math.Max(m_loadingProgress, LastLoadingStep));
+        }
         if (m_captureNext)
         {
             m_captureNext = false;
@@ -274,9 +317,9 @@ public sealed class RaylibHost : IDisposable
         var origin = Raylib.GetMonitorPosition(monitor);
         Raylib.SetWindowSize(choice.Width, choice.Height);
         Raylib.SetWindowPosition((int)origin.X + choice.X, (int)origin.Y + choice.Y);
-        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         m_windowed = new WindowPlacement(choice.X, choice.Y, choice.Width, choice.Height, Fullscreen: false);
-        if (options.WindowSize is null && options.RememberedWindow is { Fullscreen: true })
-            ToggleFullscreen();
+        m_fullscreenOnShow = options.WindowSize is null && options.RememberedWindow is { Fullscreen: true };
+        if (!options.StartHidden)
+            Show();
     }
 }

@@ -21,30 +21,28 @@ internal static class DesktopLauncher
     /// <summary>Exit code after an unexpected failure, once its crash report is written.</summary>
     public const int CrashExitCode = 4;
 
+    // How far the loading bar has come when the window has opened and when the scene is built.
+    private const float StartedLoading = 0.15f;
+    private const float SceneBuilt = 0.6f;
+
     public static int Run(CommandLine options)
     {
         string contentRoot = options.ContentDirectory ?? ContentDatabase.DefaultRoot;
-        try
-        {
-            // The data files are checked before a window opens, so a broken file is reported
-            // the same way with or without a display.
-            BeltfireGame.LoadContent(contentRoot);
-        }
-        catch (ContentException ex)
-        {
-            Console.Error.WriteLine(ex.Message);
-            return ContentErrorExitCode;
-        }
+        // The data files are checked while the window opens (hidden: a broken file is reported
+        // the same way, before a missing display, with or without one).
+        var check = Task.Run(() => BeltfireGame.LoadContent(contentRoot));
 
         var storage = options.Storage();
-        // Held until the process ends, however it ends: a second copy on this folder stops here.
+        // Held until the process ends, however it ends: a second copy on this folder stops here
+        // (a broken content file is still reported first).
         using var instance = TakeDataFolder(storage, out int refusal);
         if (instance is null)
-            return refusal;
+            return ContentError(check) ?? refusal;
 
         // The settings file is read here first: a damaged one is set aside and said so on this log.
         var log = new Engine.Diagnostics.Log { Sink = ConsoleLog.Write };
-        RaylibHost host;
+        RaylibHost? host = null;
+        Exception? windowError = null;
         try
         {
             host = new RaylibHost(new HostOptions
@@ -53,13 +51,24 @@ internal static class DesktopLauncher
                 RememberedWindow = WindowMemory.Load(storage, log),
                 Frames = options.Frames,
                 ScreenshotPath = options.ScreenshotPath,
+                StartHidden = true,
                 // The font belongs to the content like every other file the game reads.
                 FontPath = Path.Combine(Path.GetFullPath(contentRoot), ContentDatabase.FontFile),
             });
         }
         catch (Exception ex) when (ex is FileNotFoundException or InvalidOperationException)
         {
-            Console.Error.WriteLine($"Beltfire cannot start: {ex.Message}");
+            windowError = ex;
+        }
+        if (ContentError(check) is { } broken)
+        {
+            host?.Dispose();
+            return broken;
+        }
+        var database = check.Result;
+        if (host is null)
+        {
+            Console.Error.WriteLine($"Beltfire cannot start: {windowError!.Message}");
             return WindowErrorExitCode;
         }
         if (host.WindowNote is { } note)
@@ -68,6 +77,9 @@ internal static class DesktopLauncher
         int status;
         using (host)
         {
+            host.Show();
+            host.ShowLoading(StartedLoading);
+            host.Prefetch(database.InterfaceSprites);
             // The world goes first: its destruction steps may still stop sounds of the host.
             using var world = new World(options.Seed);
             world.Log.Sink = ConsoleLog.Write;
@@ -75,6 +87,7 @@ internal static class DesktopLauncher
             try
             {
                 var content = BeltfireGame.Start(world, new GameStartOptions(contentRoot, storage) { Seed = options.Seed });
+                host.ShowLoading(SceneBuilt);
                 host.Preload(content.Database.AllSprites);
             }
             catch (ContentException ex)
@@ -90,6 +103,21 @@ internal static class DesktopLauncher
         // After the world is gone, so nothing of the game writes the settings file afterwards.
         WindowMemory.Save(storage, placement, log);
         return status;
+    }
+
+    /// <summary>Waits for the content check; prints its fault and gives the exit code, or null when the content is sound.</summary>
+    private static int? ContentError(Task<ContentDatabase> check)
+    {
+        try
+        {
+            check.GetAwaiter().GetResult();
+            return null;
+        }
+        catch (ContentException ex)
+        {
+            Console.Error.WriteLine(ex.Message);
+            return ContentErrorExitCode;
+        }
     }
 
     /// <returns>The lock, or null with the exit code when the folder cannot be had.</returns>

@@ -1,3 +1,4 @@
+using Beltfire.Bake.Art;
 using Beltfire.Engine.Rendering;
 using Beltfire.Game.Content.Art;
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Beltfire.Bake.Art;
 using Beltfire.Game.Content.Art;
 
 namespace Beltfire.ArtPreview;

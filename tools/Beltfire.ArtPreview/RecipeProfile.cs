@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Beltfire.Bake.Art;
 using Beltfire.Game.Content.Art;
 
 namespace Beltfire.ArtPreview;
@@ -9,7 +10,7 @@ internal static class RecipeProfile
     public static void Print(Palette palette)
     {
         var timings = new List<(string Name, double Ms)>();
-        foreach (var recipe in Beltfire.Game.Content.Art.ArtLibrary.RecipesFor(palette))
+        foreach (var recipe in Beltfire.Bake.Art.ArtLibrary.RecipesFor(palette))
         {
             var sw = Stopwatch.StartNew();
             var names = recipe.Paint().Select(s => s.Name).ToList();

@@ -1,7 +1,8 @@
 using System.Diagnostics;
 using System.Globalization;
+using Beltfire.Bake.Sound;
 using Beltfire.Game.Content.Sound;
-using Beltfire.SoundPreview;
+
 
 // Renders the whole sound library and writes one WAV per sound, with a level table, so the
 // sounds can be checked with audio tools. Usage: Beltfire.SoundPreview <output-folder> [levels.json]
@@ -26,7 +27,7 @@ Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"generated {sound
 Console.WriteLine($"{"name",-14} {"seconds",8} {"peak dB",8} {"rms dB",8} {"loud dB",8}");
 foreach (var sound in sounds.Values)
 {
-    WavWriter.Write(Path.Combine(output, sound.Name + ".wav"), sound.Samples, sound.SampleRate);
+    Beltfire.Bake.Baking.WavFile.Write(Path.Combine(output, sound.Name + ".wav"), sound.Samples, sound.SampleRate);
     var peak = sound.Samples.Max(Math.Abs);
     var rms = Math.Sqrt(sound.Samples.Average(s => (double)s * s));
     Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{sound.Name,-14} {sound.DurationSeconds,8:F2} {Db(peak),8:F1} {Db(rms),8:F1} {Db(LoudestWindowRms(sound)),8:F1}"));

@@ -13,14 +13,16 @@ public sealed class ImageData
             throw new ArgumentOutOfRangeException(nameof(width), $"image size must be positive, got {width}x{height}");
         Width = width;
         Height = height;
-        Pixels = new byte[width * height * 4];
     }
 
     public int Width { get; }
     public int Height { get; }
 
-    /// <summary>RGBA bytes, 4 per pixel, row-major from the top-left corner.</summary>
-    public byte[] Pixels { get; }
+    /// <summary>RGBA bytes, 4 per pixel, row-major from the top-left corner. Made on first use:
+    /// a sprite whose pixels live in a baked atlas page only needs its size.</summary>
+    public byte[] Pixels => m_pixels ??= new byte[Width * Height * 4];
+
+    private byte[]? m_pixels;
 
     public Color32 GetPixel(int x, int y)
     {

@@ -36,6 +36,9 @@ public sealed class Sprite : INamed
     /// <summary>Size in world units at scale 1.</summary>
     public Vector2 Size => new(Image.Width / PixelsPerUnit, Image.Height / PixelsPerUnit);
 
+    /// <summary>Where the pixels are on disk, for the platform to load; none for pixels painted in memory.</summary>
+    public SpriteFile? File { get; init; }
+
     /// <summary>Where the platform keeps this sprite's place in its atlas; opaque to the game.</summary>
     public object? RenderHandle { get; set; }
 

@@ -1,41 +1,58 @@
+using Beltfire.Game.Content.Art;
+
 namespace Beltfire.Game.Content;
 
-// Pictures are painted by code from the palette. Builders ask for them by name (docs/art.md);
-// the names the data files give are collected while loading and checked against the
-// catalogue, so a misspelt name is a content error at start-up, not a blank sprite.
+// Pictures are baked into atlas pages by the bake tool (docs/art.md lists them); a PNG of the
+// same name in art/ replaces one. The names the data files give are collected while loading
+// and checked against the catalogue, so a misspelt name is a content error at start-up, not
+// a blank sprite.
 public sealed partial class ContentDatabase
 {
-    /// <summary>A generated sprite by its name (docs/art.md).</summary>
+    /// <summary>A sprite by its name (docs/art.md).</summary>
     public Sprite Sprite(string name) =>
         TryGetSprite(name, out var sprite)
             ? sprite
-            : throw new ContentException(PaletteFile, name, "no sprite of this name in the generated art (docs/art.md lists them)");
+            : throw new ContentException(BakedManifest.File, name, "no sprite of this name in the baked art (docs/art.md lists them)");
 
-    /// <summary>False for an unknown name; throws when the art itself cannot be made.</summary>
-    public bool TryGetSprite(string name, out Sprite sprite) => PaintedArt.TryGet(name, out sprite);
+    /// <summary>False for an unknown name.</summary>
+    public bool TryGetSprite(string name, out Sprite sprite) => Art.Sprites.TryGetValue(name, out sprite!);
 
     /// <summary>
-    /// Every sprite painted at start-up, for the platform to pack into its atlas. Themed
-    /// backdrops are left out: they are painted when a level asks for them and packed on
-    /// their first frame.
+    /// The sprites every screen may show at once, for the platform to pack ahead of the first
+    /// frame. Themed backdrops and level miniatures are left out: their pages are loaded when
+    /// a level or the home screen first draws them.
     /// </summary>
-    public IEnumerable<Sprite> AllSprites => PaintedArt.Sprites.Values;
+    public IEnumerable<Sprite> AllSprites => Art.Sprites.Values.Where(s => !BakedArt.IsPerLevel(s.Name));
 
-    /// <summary>A level's picture for the home screen.</summary>
-    public Sprite LevelMiniature(Definitions.MiniatureDefinition miniature) => GeneratedArt.Miniature(Root, miniature);
+    /// <summary>The interface's sprites: every screen shows some, so their pages are worth reading first.</summary>
+    public IEnumerable<Sprite> InterfaceSprites => Art.Sprites.Values.Where(s => s.Name.StartsWith("ui.", StringComparison.Ordinal));
 
-    private GeneratedArt PaintedArt => GeneratedArt.For(Root);
+    /// <summary>A level's picture for the home screen, baked for every level of the content folder.</summary>
+    public Sprite LevelMiniature(MiniatureDefinition miniature)
+    {
+        if (!Enum.TryParse<MiniatureTheme>(miniature.Theme, out var theme) || !Enum.IsDefined(theme))
+            throw new ContentException(BakedManifest.File, "miniature.theme", $"unknown theme '{miniature.Theme}' (one of: {string.Join(", ", Enum.GetNames<MiniatureTheme>())})");
+        string name = ArtNames.Miniature(theme, miniature.Seed);
+        return TryGetSprite(name, out var sprite)
+            ? sprite
+            : throw new ContentException(BakedManifest.File, name, "no baked picture for this level's miniature: the build bakes one for each level file, so build again");
+    }
+
+    /// <summary>The baked sprites with this folder's replacements.</summary>
+    private BakedArt Art { get; init; } = null!;
 
     /// <summary>A sprite name written in a data file, for the check against the catalogue.</summary>
     private readonly record struct SpriteReference(string File, string Field, string Name);
 
-    private static void CheckSpriteReferences(string root, IEnumerable<SpriteReference> references)
+    /// <summary>Reads the baked catalogue and the replacements, then checks every name the data files use.</summary>
+    private static BakedArt CheckSpriteReferences(string root, IEnumerable<SpriteReference> references)
     {
-        var art = GeneratedArt.For(root);
+        var art = BakedArt.Load(root);
         foreach (var r in references)
         {
-            if (!art.Knows(r.Name))
-                throw new ContentException(r.File, r.Field, $"no sprite named '{r.Name}' in the generated art (docs/art.md lists them)");
+            if (!art.Sprites.ContainsKey(r.Name))
+                throw new ContentException(r.File, r.Field, $"no sprite named '{r.Name}' in the baked art (docs/art.md lists them)");
         }
+        return art;
     }
 }

@@ -31,6 +31,8 @@ public sealed partial class ContentDatabase
                 string kind = Required(m.Kind, file, Field(at, "kind"));
                 Check(s_machineKinds.Contains(kind), file, Field(at, "kind"),
                     $"unknown value '{kind}' (one of: {string.Join(", ", s_machineKinds)})");
+                Required(m.Name, file, Field(at, "name"));
+                Required(m.Description, file, Field(at, "description"));
                 int levels = MachineLevelCount(m);
                 Check(levels > 0, file, Field(at, "levelTexts"), "needs one text per machine level (at least one)");
                 if (kind == PassiveKind)

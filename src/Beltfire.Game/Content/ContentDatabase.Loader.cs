@@ -29,8 +29,6 @@ public sealed partial class ContentDatabase
                 throw new ContentException(m_root, WholeFile, "the content folder does not exist");
 
             SaveKeySetting.Load(m_root, overrideKey: null);
-            ParseSoundLevels(ReadSoundLevelsText(m_root));
-            GeneratedArt.ParsePalette(GeneratedArt.ReadPaletteText(m_root));
 
             var curves = ReadCurves();
             var config = ReadGameConfig(curves);
@@ -55,11 +53,14 @@ public sealed partial class ContentDatabase
             config.game.shopCatalog = CreateShopCatalog(shop);
             config.game.shopRollCost = shop.RollCost;
 
-            CheckSpriteReferences(m_root, m_spriteReferences);
+            var art = CheckSpriteReferences(m_root, m_spriteReferences);
+            var sounds = BakedSounds.Load(m_root);
 
             return new ContentDatabase
             {
                 Root = m_root,
+                Art = art,
+                Sounds = sounds,
                 Config = config,
                 Curves = curves,
                 Levels = levels,

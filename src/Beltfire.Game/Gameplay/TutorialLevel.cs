@@ -7,7 +7,7 @@ namespace Beltfire.Game.Gameplay;
 /// entries the current objective needs, a hint showing what to do, and a fight button that
 /// waits until the phase's objectives are met.
 /// </summary>
-public sealed class TutorialLevel : Level
+public sealed partial class TutorialLevel : Level
 {
     /// <summary>Ten objectives over five building phases, one before each wave.</summary>
     public const int ObjectiveCount = 10;
@@ -27,6 +27,9 @@ public sealed class TutorialLevel : Level
     internal MachineSlot[] m_slots = [];
     public TutorialHint[] inputHints = [];
     public TutorialHint fightHint = null!;
+
+    /// <summary>Where the shown hint's words appear; drawn on the screen canvas like the hints.</summary>
+    internal TutorialCaption? m_caption;
     internal GameObject m_fakeSlotUnlock = null!;
     internal MachineSlot m_slotUnlock = null!;
     public FactoryShopItem[] shopItems = [];
@@ -66,7 +69,7 @@ public sealed class TutorialLevel : Level
     {
         FightButton.Interactable = false;
         if ((uint)objectiveIndex < (uint)inputHints.Length)
-            inputHints[objectiveIndex].ShowHint();
+            ShowInputHint(inputHints[objectiveIndex]);
 
         switch (objectiveIndex)
         {
@@ -187,16 +190,39 @@ public sealed class TutorialLevel : Level
         return false;
     }
 
-    /// <summary>The hints are built with the level but drawn on the main scene's screen canvas.</summary>
+    /// <summary>
+    /// The hints and their caption are built with the level but drawn on the main scene's
+    /// screen canvas, under the in-level interface, so the pause and result popups cover them.
+    /// </summary>
     private void AttachHintsToScreen()
     {
         var canvas = UiManager.Instance?.canvas;
+        // The caption first: the fingers pass over it.
+        if (m_caption is { } caption)
+            AttachToScreen(caption, ref caption.m_lifetimeOwner, canvas);
         foreach (var hint in AllHints())
-        {
-            hint.m_lifetimeOwner = GameObject;
-            if (canvas is not null)
-                hint.Transform.SetParent(canvas.Transform, worldPositionStays: false);
-        }
+            AttachToScreen(hint, ref hint.m_lifetimeOwner, canvas);
+    }
+
+    private void AttachToScreen(Component overlay, ref GameObject? lifetimeOwner, Canvas? canvas)
+    {
+        lifetimeOwner = GameObject;
+        if (canvas is null)
+            return;
+        overlay.Transform.SetParent(canvas.Transform, worldPositionStays: false);
+        if (InterfaceRootOf(canvas) is { } interfaceRoot)
+            overlay.Transform.SetSiblingIndex(interfaceRoot.GetSiblingIndex());
+    }
+
+    /// <summary>The canvas's child that holds the in-level interface, if there is one.</summary>
+    private static Transform? InterfaceRootOf(Canvas canvas)
+    {
+        if (UiGameHud.Instance is not { IsDestroyed: false } hud)
+            return null;
+        var t = hud.Transform;
+        while (t.Parent is { } parent && parent != canvas.Transform)
+            t = parent;
+        return t.Parent is null ? null : t;
     }
 
     private IEnumerable<TutorialHint> AllHints()

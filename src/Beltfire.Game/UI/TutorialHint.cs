@@ -22,6 +22,13 @@ public sealed class TutorialHint : Component
     /// <summary>A tap grows the finger to this scale.</summary>
     private static readonly Vector3 s_tapScale = new(1.2f, 1.2f, 1.2f);
 
+    /// <summary>A refused move makes the finger beat this much bigger, this many times.</summary>
+    private const float PulseScale = 1.45f;
+
+    private const int PulseBeats = 2;
+
+    private const float PulseBeatSeconds = 0.22f;
+
     public HintType hintType = HintType.Point;
     public Transform? target;
     public Transform? origin;
@@ -31,6 +38,21 @@ public sealed class TutorialHint : Component
     public GameObject finger = null!;
     public AnimationCurve slideCurve = AnimationCurve.EaseInOut(0f, 0f, 1f, 1f);
     public AnimationCurve pointCurve = AnimationCurve.EaseInOut(0f, 0f, 1f, 1f);
+
+    /// <summary>What the player is asked to do, in a few words shown with the finger.</summary>
+    public string caption = "";
+
+    /// <summary>Where <see cref="caption"/> is shown; none shows no words.</summary>
+    internal TutorialCaption? m_caption;
+
+    /// <summary>
+    /// A faded picture of what a slide moves, carried under the fingertip so the slide reads
+    /// as a drag; hidden without <see cref="carriedSprite"/>.
+    /// </summary>
+    internal Image? m_carried;
+
+    /// <summary>The picture a slide carries; set by the script before showing the hint.</summary>
+    public Sprite? carriedSprite;
 
     /// <summary>
     /// The hint sits on the main scene's canvas, outside the level that owns it; it goes when
@@ -43,6 +65,12 @@ public sealed class TutorialHint : Component
     public void ShowHint()
     {
         finger.SetActive(true);
+        m_caption?.Show(this, caption);
+        if (m_carried is { } carried)
+        {
+            carried.Sprite = carriedSprite;
+            carried.GameObject.SetActive(hintType == HintType.Slide && carriedSprite is not null);
+        }
         if (target is not null)
             Animate();
     }
@@ -65,6 +93,35 @@ public sealed class TutorialHint : Component
     {
         finger.SetActive(false);
         StopAllCoroutines();
+        finger.Transform.LocalScale = Vector3.One;
+        m_carried?.GameObject.SetActive(false);
+        m_caption?.Hide(this);
+    }
+
+    /// <summary>Draws the eye back to a shown hint after a refused move: the finger beats and the caption grows.</summary>
+    public void Pulse()
+    {
+        if (!isShown)
+            return;
+        StartCoroutine(Beat());
+        m_caption?.Pulse();
+    }
+
+    private IEnumerator Beat()
+    {
+        var rest = Vector3.One;
+        var big = new Vector3(PulseScale, PulseScale, 1f);
+        for (int beat = 0; beat < PulseBeats; beat++)
+        {
+            for (float t = 0f; t < PulseBeatSeconds; t += Time.DeltaTime)
+            {
+                // Up and back within the beat.
+                float k = MathF.Sin(MathF.PI * t / PulseBeatSeconds);
+                finger.Transform.LocalScale = rest + (big - rest) * k;
+                yield return null;
+            }
+        }
+        finger.Transform.LocalScale = rest;
     }
 
     public IEnumerator AnimatePoint()

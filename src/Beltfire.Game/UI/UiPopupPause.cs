@@ -3,9 +3,13 @@ namespace Beltfire.Game.UI;
 /// <summary>The in-level pause popup: freezes the game; sound, vibration, volumes, and quitting the level.</summary>
 public sealed class UiPopupPause : UiSoundSettingsPopup
 {
+    /// <summary>Offered only while the tutorial level is played.</summary>
+    internal GameObject? m_skipTutorial;
+
     /// <summary>Opens and freezes the game; the freeze applies even when the opening is refused.</summary>
     public override void OpenPopup(float? autoCloseTimer)
     {
+        m_skipTutorial?.SetActive(GameManager.Instance?.currentLevel is TutorialLevel);
         base.OpenPopup(autoCloseTimer);
         Time.TimeScale = 0f;
         GameManager.Instance!.gameState = GameManager.GameState.InMenu;
@@ -21,6 +25,18 @@ public sealed class UiPopupPause : UiSoundSettingsPopup
             Time.TimeScale = 1f;
         GameManager.Instance.gameState = GameManager.GameState.InGame;
         base.ClosePopup();
+    }
+
+    /// <summary>
+    /// Ends the tutorial as winning it does: the game resumes, the level is won, and the
+    /// victory popup leads on to the next level.
+    /// </summary>
+    public void OnClickSkipTutorial()
+    {
+        if (GameManager.Instance?.currentLevel is not TutorialLevel)
+            return;
+        ClosePopup();
+        GameManager.Instance.LevelWon();
     }
 
     /// <summary>Leaves the level: reported as a game not completed, like a defeat.</summary>

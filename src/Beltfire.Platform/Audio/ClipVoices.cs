@@ -20,11 +20,19 @@ internal sealed class ClipVoices : IDisposable
 
     public unsafe ClipVoices(Engine.Audio.AudioClip clip, int voices)
     {
-        var pcm = Pcm.From(clip.Samples);
-        fixed (short* p = pcm)
+        if (clip.File is { } file)
         {
-            var wave = new Wave { SampleCount = (uint)pcm.Length, SampleRate = (uint)clip.SampleRate, SampleSize = 16, Channels = 1, Data = p };
-            m_sound = Raylib.LoadSoundFromWave(wave);
+            // Decoded by raylib straight from the file, with no copy of the samples kept here.
+            m_sound = Raylib.LoadSound(file);
+        }
+        else
+        {
+            var pcm = Pcm.From(clip.Samples);
+            fixed (short* p = pcm)
+            {
+                var wave = new Wave { SampleCount = (uint)pcm.Length, SampleRate = (uint)clip.SampleRate, SampleSize = 16, Channels = 1, Data = p };
+                m_sound = Raylib.LoadSoundFromWave(wave);
+            }
         }
         m_voices = new Sound[voices];
         m_startedAt = new long[voices];
@@ -68,9 +76,28 @@ internal sealed class ClipVoices : IDisposable
     }
 }
 
-/// <summary>16-bit samples from the engine's float samples.</summary>
+/// <summary>16-bit samples from the engine's float samples, or from a sound file.</summary>
 internal static class Pcm
 {
+    /// <summary>A sound file's samples as 16-bit mono, and their rate.</summary>
+    public static unsafe (short[] Samples, int SampleRate) FromFile(string path)
+    {
+        var wave = Raylib.LoadWave(path);
+        try
+        {
+            if (wave.SampleCount == 0)
+                throw new InvalidDataException($"cannot read the sound {path}");
+            Raylib.WaveFormat(ref wave, (int)wave.SampleRate, 16, 1);
+            var samples = new short[wave.SampleCount];
+            new ReadOnlySpan<short>(wave.Data, samples.Length).CopyTo(samples);
+            return (samples, (int)wave.SampleRate);
+        }
+        finally
+        {
+            Raylib.UnloadWave(wave);
+        }
+    }
+
     public static short[] From(float[] samples)
     {
         var pcm = new short[samples.Length];

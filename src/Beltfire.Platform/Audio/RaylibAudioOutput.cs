@@ -16,7 +16,7 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
     private const int VoicesPerClip = 4;
 
     private readonly Dictionary<AudioClip, ClipVoices> m_clips = new(ReferenceEqualityComparer.Instance);
-    private readonly Dictionary<AudioClip, short[]> m_streamPcm = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<AudioClip, (short[] Samples, int SampleRate)> m_streamPcm = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<int, Voice> m_voices = new();
     private readonly List<int> m_finished = new();
     private int m_nextVoice;
@@ -43,7 +43,10 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
         float gain = source.EffectiveGain(volumeScale);
         var voice = new Voice(source, volumeScale);
         if (loop || clip.IsMusic)
-            voice.Stream = new StreamVoice(clip, StreamPcm(clip), loop, gain);
+        {
+            var (pcm, rate) = StreamPcm(clip);
+            voice.Stream = new StreamVoice(rate, pcm, loop, gain);
+        }
         else if (Voices(clip).Start(gain) is { } sound)
             voice.Sound = sound;
         else
@@ -119,11 +122,11 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
         return voices;
     }
 
-    private short[] StreamPcm(AudioClip clip)
+    private (short[] Samples, int SampleRate) StreamPcm(AudioClip clip)
     {
         if (!m_streamPcm.TryGetValue(clip, out var pcm))
         {
-            pcm = Pcm.From(clip.Samples);
+            pcm = clip.File is { } file ? Pcm.FromFile(file) : (Pcm.From(clip.Samples), clip.SampleRate);
             m_streamPcm[clip] = pcm;
         }
         return pcm;

@@ -17,12 +17,12 @@ internal sealed class StreamVoice : IDisposable
     private int m_cursor;
     private bool m_drained;
 
-    public StreamVoice(Engine.Audio.AudioClip clip, short[] pcm, bool loop, float gain)
+    public StreamVoice(int sampleRate, short[] pcm, bool loop, float gain)
     {
         m_pcm = pcm;
         m_loop = loop;
         Raylib.SetAudioStreamBufferSizeDefault(BufferFrames);
-        m_stream = Raylib.LoadAudioStream((uint)clip.SampleRate, 16, 1);
+        m_stream = Raylib.LoadAudioStream((uint)sampleRate, 16, 1);
         Raylib.SetAudioStreamVolume(m_stream, gain);
         Feed();
         Feed();

@@ -4,8 +4,10 @@ using Raylib_cs;
 namespace Beltfire.Platform.Drawing;
 
 /// <summary>
-/// Packs every sprite the game draws into a few large textures, so a frame switches textures
-/// (and draw calls) rarely. Sprites are packed when preloaded or the first time they are
+/// Holds the textures the game's sprites are drawn from, so a frame switches textures (and
+/// draw calls) rarely. Baked sprites already sit on atlas pages on disk: a page is loaded (and
+/// its CPU copy freed) the first time one of its sprites is drawn. Sprites painted in memory
+/// or read from a loose picture are packed into pages of this atlas when preloaded or first
 /// drawn; a full page opens the next one. With mipmaps on, pages carry them (rebuilt once at
 /// the end of a frame that added sprites) so art painted finer than the screen shows it stays
 /// smooth; they cost a software renderer about a fifth of a frame, so they are optional.
@@ -15,13 +17,15 @@ internal sealed class SpriteAtlas : IDisposable
     public const int PageSize = 2048;
 
     // Edge pixels are repeated into the padding so filtering (down to the mipmap level of a
-    // quarter size) never reads a neighbour.
+    // quarter size) never reads a neighbour; the same as baked pages have.
     private const int Padding = 4;
 
     private const int GlTextureMinFilter = 0x2801;
     private const int GlLinearMipmapNearest = 0x2701;
 
     private readonly List<Page> m_pages = new();
+    private readonly Dictionary<string, Texture2D> m_bakedPages = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Task<Raylib_cs.Image>> m_decoding = new(StringComparer.Ordinal);
 
     private readonly bool m_mipmaps;
 
@@ -33,7 +37,6 @@ internal sealed class SpriteAtlas : IDisposable
         WhiteRegion = Place(white);
         var dot = SoftDot(32);
         DotRegion = Place(dot);
-        Upload();
         FinishFrame();
     }
 
@@ -49,30 +52,34 @@ internal sealed class SpriteAtlas : IDisposable
     {
         if (sprite.RenderHandle is AtlasRegion region)
             return region;
-        region = Place(sprite.Image);
+        region = sprite.File is { IsPage: true } baked ? BakedRegion(sprite, baked) : Place(PixelsOf(sprite));
         sprite.RenderHandle = region;
-        // Upload at once: quads already batched this frame may use the same page.
-        Upload();
         return region;
     }
 
-    /// <summary>Packs sprites ahead of their first frame (start-up), in one upload.</summary>
+    /// <summary>
+    /// Starts decoding the baked pages of these sprites on worker threads, so the frame that
+    /// first draws them only has to upload them (start-up: while the scene is being built).
+    /// </summary>
+    public void Prefetch(IEnumerable<Sprite> sprites)
+    {
+        foreach (var file in sprites.Select(s => s.File).OfType<SpriteFile>().Where(f => f.IsPage).Select(f => f.Path).Distinct())
+        {
+            if (!m_bakedPages.ContainsKey(file) && !m_decoding.ContainsKey(file))
+                m_decoding[file] = Task.Run(() => Raylib.LoadImage(file));
+        }
+    }
+
+    /// <summary>Packs sprites ahead of their first frame (start-up). Baked
+    /// sprites are left to their first frame: only the pages a screen shows are loaded.</summary>
     public void Preload(IEnumerable<Sprite> sprites)
     {
         foreach (var sprite in sprites)
         {
-            if (sprite.RenderHandle is not AtlasRegion)
-                sprite.RenderHandle = Place(sprite.Image);
+            if (sprite.RenderHandle is not AtlasRegion && sprite.File is not { IsPage: true })
+                sprite.RenderHandle = Place(PixelsOf(sprite));
         }
-        Upload();
         FinishFrame();
-    }
-
-    /// <summary>Sends the pixels of sprites added since the last upload to the textures.</summary>
-    public void Upload()
-    {
-        foreach (var page in m_pages)
-            page.Upload();
     }
 
     /// <summary>Rebuilds the mipmaps of pages that received sprites; call before the frame is presented.</summary>
@@ -87,6 +94,55 @@ internal sealed class SpriteAtlas : IDisposable
         foreach (var page in m_pages)
             page.Dispose();
         m_pages.Clear();
+        foreach (var texture in m_bakedPages.Values)
+            Raylib.UnloadTexture(texture);
+        m_bakedPages.Clear();
+        foreach (var decoding in m_decoding.Values)
+            Raylib.UnloadImage(decoding.GetAwaiter().GetResult());
+        m_decoding.Clear();
+    }
+
+    private AtlasRegion BakedRegion(Sprite sprite, SpriteFile file)
+    {
+        if (!m_bakedPages.TryGetValue(file.Path, out var page))
+        {
+            // Decoded into a CPU image (here, or ahead on a worker), uploaded, and the image freed.
+            var image = m_decoding.Remove(file.Path, out var decoding) ? decoding.GetAwaiter().GetResult() : Raylib.LoadImage(file.Path);
+            page = Raylib.LoadTextureFromImage(image);
+            Raylib.UnloadImage(image);
+            if (page.Id == 0)
+                throw new InvalidDataException($"cannot read the atlas page {file.Path}");
+            Raylib.SetTextureFilter(page, TextureFilter.Bilinear);
+            if (m_mipmaps)
+            {
+                Raylib.GenTextureMipmaps(ref page);
+                Rlgl.TextureParameters(page.Id, GlTextureMinFilter, GlLinearMipmapNearest);
+            }
+            m_bakedPages[file.Path] = page;
+        }
+        float w = page.Width, h = page.Height;
+        return new AtlasRegion(page.Id, file.X / w, file.Y / h, (file.X + sprite.Image.Width) / w, (file.Y + sprite.Image.Height) / h);
+    }
+
+    /// <summary>The pixels to pack: painted in memory, or read from the sprite's own picture file.</summary>
+    private static unsafe ImageData PixelsOf(Sprite sprite)
+    {
+        if (sprite.File is not { } file)
+            return sprite.Image;
+        var image = Raylib.LoadImage(file.Path);
+        try
+        {
+            if (image.Width == 0)
+                throw new InvalidDataException($"cannot read the picture {file.Path}");
+            Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+            var pixels = new ImageData(image.Width, image.Height);
+            new ReadOnlySpan<byte>(image.Data, pixels.Pixels.Length).CopyTo(pixels.Pixels);
+            return pixels;
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
     }
 
     private AtlasRegion Place(ImageData image)
@@ -130,26 +186,38 @@ internal sealed class SpriteAtlas : IDisposable
         return img;
     }
 
+    /// <summary>
+    /// A texture that sprites are packed into. It keeps no copy of its pixels: each sprite is
+    /// laid out with its padding in a small buffer and sent to its place at once.
+    /// </summary>
     private sealed class Page : IDisposable
     {
         private readonly ShelfPacker m_packer;
-        private readonly byte[] m_pixels;
         private readonly int m_size;
         private Texture2D m_texture;
-        private int m_dirtyTop = int.MaxValue;
-        private int m_dirtyBottom = -1;
         private readonly bool m_mipmaps;
         private bool m_mipmapsStale;
+        private byte[] m_block = [];
 
-        public Page(int size, bool mipmaps)
+        public unsafe Page(int size, bool mipmaps)
         {
             m_mipmaps = mipmaps;
             m_size = size;
             m_packer = new ShelfPacker(size, size);
-            m_pixels = new byte[size * size * 4];
-            var blank = Raylib.GenImageColor(size, size, new Raylib_cs.Color(0, 0, 0, 0));
-            m_texture = Raylib.LoadTextureFromImage(blank);
-            Raylib.UnloadImage(blank);
+            if (mipmaps)
+            {
+                // Smaller levels average beyond the padding, so the whole page starts see-through.
+                var blank = Raylib.GenImageColor(size, size, new Raylib_cs.Color(0, 0, 0, 0));
+                m_texture = Raylib.LoadTextureFromImage(blank);
+                Raylib.UnloadImage(blank);
+            }
+            else
+            {
+                // Without mipmaps only the padded places are ever sampled: the driver need not
+                // fill (or even touch) the rest of the page's memory.
+                uint id = Rlgl.LoadTexture(null, size, size, PixelFormat.UncompressedR8G8B8A8, 1);
+                m_texture = new Texture2D { Id = id, Width = size, Height = size, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            }
             Raylib.SetTextureFilter(m_texture, TextureFilter.Bilinear);
             if (!mipmaps)
                 return;
@@ -159,29 +227,20 @@ internal sealed class SpriteAtlas : IDisposable
             Rlgl.TextureParameters(m_texture.Id, GlTextureMinFilter, GlLinearMipmapNearest);
         }
 
-        public bool TryPlace(ImageData image, int w, int h, out AtlasRegion region)
+        public unsafe bool TryPlace(ImageData image, int w, int h, out AtlasRegion region)
         {
             region = null!;
             if (!m_packer.TryPlace(w, h, out int x, out int y))
                 return false;
-            Blit(image, x + Padding, y + Padding);
-            m_dirtyTop = Math.Min(m_dirtyTop, y);
-            m_dirtyBottom = Math.Max(m_dirtyBottom, y + h);
+            if (m_block.Length < w * h * 4)
+                m_block = new byte[w * h * 4];
+            PaddedCopy.Into(image, m_block, w, Padding, Padding, Padding);
+            fixed (byte* p = m_block)
+                Raylib.UpdateTextureRec(m_texture, new Rectangle(x, y, w, h), p);
+            m_mipmapsStale = m_mipmaps;
             float s = m_size;
             region = new AtlasRegion(m_texture.Id, (x + Padding) / s, (y + Padding) / s, (x + Padding + image.Width) / s, (y + Padding + image.Height) / s);
             return true;
-        }
-
-        public unsafe void Upload()
-        {
-            if (m_dirtyBottom < 0)
-                return;
-            int rows = m_dirtyBottom - m_dirtyTop;
-            fixed (byte* p = &m_pixels[m_dirtyTop * m_size * 4])
-                Raylib.UpdateTextureRec(m_texture, new Rectangle(0, m_dirtyTop, m_size, rows), p);
-            m_dirtyTop = int.MaxValue;
-            m_dirtyBottom = -1;
-            m_mipmapsStale = m_mipmaps;
         }
 
         public void RebuildMipmaps()
@@ -193,63 +252,5 @@ internal sealed class SpriteAtlas : IDisposable
         }
 
         public void Dispose() => Raylib.UnloadTexture(m_texture);
-
-        private void Blit(ImageData image, int x0, int y0)
-        {
-            int w = image.Width, h = image.Height;
-            var src = image.Pixels;
-            for (int y = -Padding; y < h + Padding; y++)
-            {
-                int sy = Math.Clamp(y, 0, h - 1);
-                for (int x = -Padding; x < w + Padding; x++)
-                {
-                    int sx = Math.Clamp(x, 0, w - 1);
-                    int si = (sy * w + sx) * 4;
-                    int di = ((y0 + y) * m_size + x0 + x) * 4;
-                    if (src[si + 3] == 0)
-                    {
-                        BleedInto(src, w, h, sx, sy, di);
-                        continue;
-                    }
-                    m_pixels[di] = src[si];
-                    m_pixels[di + 1] = src[si + 1];
-                    m_pixels[di + 2] = src[si + 2];
-                    m_pixels[di + 3] = src[si + 3];
-                }
-            }
-        }
-
-        /// <summary>
-        /// A see-through pixel takes the colour of its visible neighbours (staying see-through),
-        /// so filtering at a shape's edge blends towards the shape's colour, not towards black.
-        /// </summary>
-        private void BleedInto(byte[] src, int w, int h, int x, int y, int di)
-        {
-            int r = 0, g = 0, b = 0, n = 0;
-            for (int dy = -1; dy <= 1; dy++)
-            {
-                int ny = y + dy;
-                if (ny < 0 || ny >= h)
-                    continue;
-                for (int dx = -1; dx <= 1; dx++)
-                {
-                    int nx = x + dx;
-                    if (nx < 0 || nx >= w)
-                        continue;
-                    int ni = (ny * w + nx) * 4;
-                    if (src[ni + 3] == 0)
-                        continue;
-                    r += src[ni];
-                    g += src[ni + 1];
-                    b += src[ni + 2];
-                    n++;
-                }
-            }
-            int si = (y * w + x) * 4;
-            m_pixels[di] = n > 0 ? (byte)(r / n) : src[si];
-            m_pixels[di + 1] = n > 0 ? (byte)(g / n) : src[si + 1];
-            m_pixels[di + 2] = n > 0 ? (byte)(b / n) : src[si + 2];
-            m_pixels[di + 3] = 0;
-        }
     }
 }

@@ -22,19 +22,38 @@ internal sealed unsafe class GameFont : ITextMeasurer, IDisposable
     private readonly int m_fallback;
 
     public GameFont(string path)
+        : this(Rasterize(path))
     {
-        var codepoints = Codepoints();
-        m_font = Raylib.LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
+    }
+
+    /// <summary>The font from glyphs rasterised ahead (<see cref="Rasterize"/>); needs the window.</summary>
+    public GameFont(FontRaster raster)
+    {
+        // What raylib's own font loading does once the glyphs are drawn: the atlas becomes a texture.
+        m_font = new Font
+        {
+            BaseSize = BaseSize,
+            GlyphCount = raster.GlyphCount,
+            GlyphPadding = FontRaster.GlyphPadding,
+            Glyphs = raster.Glyphs,
+            Recs = raster.Recs,
+            Texture = Raylib.LoadTextureFromImage(raster.Atlas),
+        };
+        Raylib.UnloadImage(raster.Atlas);
         if (m_font.GlyphCount == 0 || m_font.Texture.Id == 0)
-            throw new InvalidOperationException($"could not load the font {path}");
+            throw new InvalidOperationException($"could not load the font {raster.Path}");
         var texture = m_font.Texture;
-        Raylib.GenTextureMipmaps(ref texture);
+        if (texture.Mipmaps <= 1)
+            Raylib.GenTextureMipmaps(ref texture);
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         m_font.Texture = texture;
         for (int i = 0; i < m_font.GlyphCount; i++)
             m_glyphIndex[m_font.Glyphs[i].Value] = i;
         m_fallback = m_glyphIndex.TryGetValue('?', out int q) ? q : 0;
     }
+
+    /// <summary>The raylib font itself, for the loading screen drawn before any scene.</summary>
+    public Font Font => m_font;
 
     public uint Texture => m_font.Texture.Id;
     public int TextureWidth => m_font.Texture.Width;
@@ -81,6 +100,25 @@ internal sealed unsafe class GameFont : ITextMeasurer, IDisposable
     public Rectangle GlyphRect(int index) => m_font.Recs[index];
 
     public void Dispose() => Raylib.UnloadFont(m_font);
+
+    /// <summary>
+    /// Draws the glyphs and packs them into an atlas image: the slow part of loading the font,
+    /// which needs no window, so it can run on a worker while the window opens.
+    /// </summary>
+    public static FontRaster Rasterize(string path)
+    {
+        var codepoints = Codepoints();
+        var data = File.ReadAllBytes(path);
+        GlyphInfo* glyphs;
+        fixed (byte* d = data)
+        fixed (int* c = codepoints)
+            glyphs = Raylib.LoadFontData(d, data.Length, BaseSize, c, codepoints.Length, FontType.Default);
+        if (glyphs == null)
+            throw new InvalidOperationException($"could not load the font {path}");
+        Rectangle* recs;
+        var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, BaseSize, FontRaster.GlyphPadding, 0);
+        return new FontRaster(path, glyphs, recs, codepoints.Length, FontMipmaps.Add(atlas));
+    }
 
     private static int[] Codepoints()
     {

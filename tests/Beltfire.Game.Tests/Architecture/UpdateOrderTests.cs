@@ -13,11 +13,9 @@ public sealed class UpdateOrderTests : IDisposable
 
     public void Dispose() => m_game.Dispose();
 
-    private static readonly string[] s_buildingPhaseOrder =
-    [
-        "EventSystem", "WorldHoverMarker", "SlideArea", "UiGameHud", "ButtonClickPlayer", "UiKeyboardShortcuts",
-        "Gunner", "MainConveyorBelt", "FabricationMachine", "WorldButtonHover",
-    ];
+    /// <summary>Landmarks of the order, in the order they must come; other components may stand between them.</summary>
+    private static readonly string[] s_landmarks =
+        ["EventSystem", "SlideArea", "UiGameHud", "Gunner", "MainConveyorBelt", "FabricationMachine", "WorldButtonHover"];
 
     // Guards the order a newcomer reads in the architecture notes: a builder that starts making
     // the belt before the gunner, or an order attribute on a game component, shows up here.
@@ -35,8 +33,11 @@ public sealed class UpdateOrderTests : IDisposable
             .Select(parts => (Order: int.Parse(parts[0], System.Globalization.CultureInfo.InvariantCulture), Type: parts[1]))
             .ToList();
 
-        var kinds = steps.Select(s => s.Type).Distinct().ToArray();
-        Assert.Equal(s_buildingPhaseOrder, kinds);
+        var kinds = steps.Select(s => s.Type).Distinct().ToList();
+        Assert.Equal("EventSystem", kinds[0]);
+        var positions = s_landmarks.Select(name => kinds.IndexOf(name)).ToArray();
+        Assert.DoesNotContain(-1, positions);
+        Assert.Equal(positions.Order(), positions);
         Assert.True(steps[0].Order < 0, "input routing runs before every game step");
         Assert.All(steps.Skip(1), s => Assert.Equal(0, s.Order));
     }

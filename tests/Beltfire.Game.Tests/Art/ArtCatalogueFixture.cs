@@ -1,3 +1,4 @@
+using Beltfire.Bake.Art;
 using Beltfire.Game.Content.Art;
 
 namespace Beltfire.Game.Tests.Art;

@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using Beltfire.Bake.Art;
 using Beltfire.Engine.Rendering;
 using Beltfire.Game.Content.Art;
 

@@ -1,9 +1,10 @@
 using System.IO.Compression;
 using System.Numerics;
+using Beltfire.Bake.Art;
+using Beltfire.Bake.Art.Painting;
 using Beltfire.Engine.Rendering;
 using Beltfire.Game.Content.Art;
-using Beltfire.Game.Content.Art.Painting;
-using static Beltfire.Game.Content.Art.Painting.Shapes;
+using static Beltfire.Bake.Art.Painting.Shapes;
 
 namespace Beltfire.Game.Tests.Art;
 

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Beltfire.Bake.Art;
 using Beltfire.Game.Content;
 using Beltfire.Game.Content.Art;
 

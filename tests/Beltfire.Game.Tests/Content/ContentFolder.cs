@@ -1,13 +1,14 @@
 using System.Text.Json.Nodes;
 using Beltfire.Game.Content;
+using Beltfire.Game.Content.Art;
 using Beltfire.Game.Content.Builders;
 
 namespace Beltfire.Game.Tests.Content;
 
 /// <summary>
 /// A complete, valid content folder in a temporary directory: the shipped tuning, curves,
-/// save key, sound levels, gunner, font and tutorial level, plus small data files of our own
-/// for the other files, so
+/// save key, sound levels, gunner, font, tutorial level and the baked art and sound (linked,
+/// not copied), plus small data files of our own for the other files, so
 /// each test can break exactly one thing.
 /// </summary>
 public sealed class ContentFolder : IDisposable
@@ -27,6 +28,7 @@ public sealed class ContentFolder : IDisposable
             Directory.CreateDirectory(Path.GetDirectoryName(target)!);
             File.Copy(Path.Combine(ContentDatabase.DefaultRoot, file), target);
         }
+        Directory.CreateSymbolicLink(Path.Combine(Root, BakedManifest.Folder), Path.Combine(ContentDatabase.DefaultRoot, BakedManifest.Folder));
         // Three levels with the tutorial: the replay after the last one must not reach it.
         Edit(ContentDatabase.GameConfigFile, n => n["game"]!["postGameAmountLevelRandomize"] = 2);
         Write(ContentDatabase.EnemiesFile, """
@@ -49,12 +51,12 @@ public sealed class ContentFolder : IDisposable
             """);
         Write(ContentDatabase.MachinesFile, """
             [
-              { "id": "ammo", "kind": "fabrication", "product": "ammo", "cooldowns": [2, 1.5], "levelTexts": ["Ammo", "Ammo+", "Ammo++"] },
-              { "id": "grenade", "kind": "fabrication", "product": "grenade", "cooldowns": [4], "levelTexts": ["G1", "G2", "G3", "G4", "G5"] },
-              { "id": "modFrag", "kind": "modifier", "product": "frag", "target": "ammo", "cooldowns": [1], "levelTexts": ["Frag"] },
-              { "id": "generator", "kind": "passive", "levelTexts": ["S1", "S2"], "speedMods": [{ "belt": 0.1, "cooldown": 0.1 }, { "belt": 0.2, "cooldown": 0.2 }] },
-              { "id": "medkit", "kind": "fabrication", "product": "medkit", "cooldowns": [5], "levelTexts": ["M1", "M2"] },
-              { "id": "freeze", "kind": "fabrication", "product": "freeze", "cooldowns": [2], "levelTexts": ["F1"] }
+              { "id": "ammo", "kind": "fabrication", "name": "Ammo Maker", "description": "Makes ammo", "product": "ammo", "cooldowns": [2, 1.5], "levelTexts": ["Ammo", "Ammo+", "Ammo++"] },
+              { "id": "grenade", "kind": "fabrication", "name": "Grenade Maker", "description": "Makes grenades", "product": "grenade", "cooldowns": [4], "levelTexts": ["G1", "G2", "G3", "G4", "G5"] },
+              { "id": "modFrag", "kind": "modifier", "name": "Frag Press", "description": "Turns ammo into frag", "product": "frag", "target": "ammo", "cooldowns": [1], "levelTexts": ["Frag"] },
+              { "id": "generator", "kind": "passive", "name": "Generator", "description": "Speeds the belt up", "levelTexts": ["S1", "S2"], "speedMods": [{ "belt": 0.1, "cooldown": 0.1 }, { "belt": 0.2, "cooldown": 0.2 }] },
+              { "id": "medkit", "kind": "fabrication", "name": "Medkit Maker", "description": "Makes medkits", "product": "medkit", "cooldowns": [5], "levelTexts": ["M1", "M2"] },
+              { "id": "freeze", "kind": "fabrication", "name": "Freeze Maker", "description": "Makes freeze rounds", "product": "freeze", "cooldowns": [2], "levelTexts": ["F1"] }
             ]
             """);
         Write(ContentDatabase.ShopFile, """
@@ -83,7 +85,7 @@ public sealed class ContentFolder : IDisposable
         Write("levels/01_first.json", """
             {
               "name": "First",
-              "miniature": { "seed": 3, "theme": "Dusk" },
+              "miniature": { "seed": 1, "theme": "Dusk" },
               "startGold": 30,
               "coinWaveEarned": 5,
               "waves": [{ "spawns": [{ "enemy": "basicLow", "count": 2, "delay": 0.5 }] }],
@@ -99,7 +101,7 @@ public sealed class ContentFolder : IDisposable
         Write("levels/02_second.json", """
             {
               "name": "Second",
-              "miniature": { "seed": 4, "theme": "Snow" },
+              "miniature": { "seed": 43, "theme": "Snow" },
               "startGold": 40,
               "coinWaveEarned": 10,
               "gameSpeed": "x2Speed",

@@ -4,7 +4,7 @@ using Beltfire.Game.Tests.Gameplay.Combat;
 
 namespace Beltfire.Game.Tests.Content;
 
-/// <summary>The fight is drawn over a backdrop in the level's theme, painted when a level first needs it.</summary>
+/// <summary>The fight is drawn over a backdrop in the level's theme, loaded when a level first draws it.</summary>
 public sealed class ThemedBackdropTests : IDisposable
 {
     private readonly ContentFolder m_content = new();
@@ -25,10 +25,10 @@ public sealed class ThemedBackdropTests : IDisposable
     }
 
     [Fact]
-    public void Themed_backdrops_are_painted_on_demand_once_in_the_dusk_pictures_size()
+    public void Themed_backdrops_have_the_dusk_pictures_size_and_are_left_out_of_the_start_up_set()
     {
         var db = m_content.Load();
-        var dusk = db.Sprite(ArtLibrary.ShootingBackdropName(MiniatureTheme.Dusk));
+        var dusk = db.Sprite(ArtNames.ShootingBackdrop(MiniatureTheme.Dusk));
 
         var night = db.Sprite("bg.shooting.night");
 

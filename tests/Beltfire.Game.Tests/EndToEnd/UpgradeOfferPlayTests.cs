@@ -32,6 +32,8 @@ public sealed class UpgradeOfferPlayTests : IDisposable
             var level = player.Level;
             Assert.DoesNotContain(player.Slots, s => s.currentMachine is ProductionMachine { productType: BeltGrenade });
             offers.Add((level.currentWaveIndex, player.Hud.m_arUiUpgradeBox.Select(b => b.currentUpgrade!).ToArray()));
+            // Each card shows what it changes, as the total now and after.
+            Assert.All(player.Hud.m_arUiUpgradeBox, b => Assert.Contains(Upgrade.Arrow, b.m_tmpUpgradeTotals!.Text));
             player.ChooseUpgrade(0);
         }
 

@@ -1,3 +1,4 @@
+using Beltfire.Bake.Sound;
 using Beltfire.Game.Content.Sound;
 
 namespace Beltfire.Game.Tests.Sound;

@@ -1,6 +1,7 @@
+using Beltfire.Bake.Sound;
+using Beltfire.Bake.Sound.Music;
+using Beltfire.Bake.Sound.Synthesis;
 using Beltfire.Game.Content.Sound;
-using Beltfire.Game.Content.Sound.Music;
-using Beltfire.Game.Content.Sound.Synthesis;
 
 namespace Beltfire.Game.Tests.Sound;
 

@@ -1,4 +1,4 @@
-using Beltfire.Game.Content.Sound.Music;
+using Beltfire.Bake.Sound.Music;
 
 namespace Beltfire.Game.Tests.Sound;
 

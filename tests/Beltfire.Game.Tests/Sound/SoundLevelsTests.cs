@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Beltfire.Bake.Sound;
 using Beltfire.Game.Content.Sound;
 
 namespace Beltfire.Game.Tests.Sound;

@@ -1,5 +1,6 @@
+using Beltfire.Bake.Sound;
+using Beltfire.Bake.Sound.Synthesis;
 using Beltfire.Game.Content.Sound;
-using Beltfire.Game.Content.Sound.Synthesis;
 
 namespace Beltfire.Game.Tests.Sound;
 

@@ -1,3 +1,4 @@
+using Beltfire.Bake.Sound;
 using Beltfire.Engine.Audio;
 using Beltfire.Engine.Diagnostics;
 using Beltfire.Engine.Hosting;

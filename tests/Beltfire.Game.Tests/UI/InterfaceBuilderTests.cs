@@ -137,7 +137,7 @@ public sealed class InterfaceBuilderTests : IDisposable
         m_game.StepSeconds(0.3f);
         var carousel = m_ui.Find<UiPopupCarousel>("HowToPlayPopup");
         Assert.Equal(State.Open, carousel.currentState);
-        Assert.Equal(4, carousel.pages.Length);
+        Assert.Equal(5, carousel.pages.Length);
         m_ui.Tap("HowToPlayPopup/Panel/Next");
         Assert.Equal(1, carousel.pageIndex);
     }

@@ -64,6 +64,33 @@ public sealed class UpgradeKindsTests : IDisposable
             Assert.Equal(stat == kind ? 0.1f : 0f, delta, 5);
     }
 
+    [Theory]
+    // kind, amount -> the total now and after, for a gunner of 10 damage a shot, a burst every 0.8 s, 5 % critical
+    // chance, criticals x1.5, 60 health, 2 shield, and a level with 45 coins and 10 coins per wave
+    [InlineData(nameof(UpgradeBulletDamage), 0.15f, "10 \u2192 12 per shot")]
+    [InlineData(nameof(UpgradeFireRate), 0.12f, "1.25/s \u2192 1.4/s")]
+    [InlineData(nameof(UpgradeCriticalChance), 0.08f, "5% \u2192 13%")]
+    [InlineData(nameof(UpgradeCriticalDamage), 0.25f, "\u00d71.5 \u2192 \u00d71.75")]
+    [InlineData(nameof(UpgradeExplosiveDamage), 0.2f, "+0% \u2192 +20% grenade damage")]
+    [InlineData(nameof(UpgradeMaxHealth), 0.2f, "60 \u2192 72 health")]
+    [InlineData(nameof(UpgradeShield), 6f, "2 \u2192 8 shield")]
+    [InlineData(nameof(UpgradeBonusCoin), 40f, "45 \u2192 85 coins")]
+    [InlineData(nameof(UpgradeWaveCoin), 8f, "10 \u2192 18 coins per wave")]
+    public void LevelUpCardsShowTheTotalNowAndAfterChoosing(string kind, float amount, string expected)
+    {
+        var level = m_game.AddLevel();
+        level.playerCoins = 45;
+        level.coinWaveEarned = 10;
+        var gunner = level.gunner;
+        gunner.m_baseWeaponStats.bulletDamage = 10;
+        gunner.m_baseWeaponStats.fireRate = 0.8f;
+        gunner.gunnerStats = new() { criticalHitchance = 0.05f, criticalMultiplier = 0.5f };
+        gunner.maxHealth = 60;
+        gunner.shield = 2;
+
+        Assert.Equal(expected, Make(kind, amount, "{0}").GetTextTotals());
+    }
+
     [Fact]
     public void CoinKindsTruncateTheirAmountToCoins()
     {

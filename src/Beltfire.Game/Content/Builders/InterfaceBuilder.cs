@@ -9,7 +9,11 @@ public static class InterfaceBuilder
     /// comes alive, so each component starts with its fields set; back to front: the menu,
     /// the HUD (whose result popups close over the returning menu), then the menu's popups.
     /// </summary>
-    public static void Build(Canvas canvas, ContentDatabase db) => Build(canvas, db.Sprite);
+    public static void Build(Canvas canvas, ContentDatabase db)
+    {
+        var group = Build(canvas, db.Sprite);
+        group.GameObject.GetComponentInChildren<MachineInfoCard>(includeInactive: true)!.m_texts = MachineInfoCardBuilder.Texts(db);
+    }
 
     /// <summary>Builds with sprites found by <paramref name="sprites"/> (tests bring their own).</summary>
     internal static CanvasGroup Build(Canvas canvas, Func<string, Sprite> sprites) =>
@@ -26,6 +30,7 @@ public static class InterfaceBuilder
         var quit = root.GameObject.AddComponent<UiQuitFlow>();
         var menu = MainMenuBuilder.Build(kit, root);
         var hud = HudBuilder.Build(kit, root, () => quit);
+        MachineInfoCardBuilder.Build(kit, root);
         var settings = SettingsPopupBuilder.BuildSettings(kit, root);
         var howToPlay = HowToPlayBuilder.Build(kit, root);
         // Last, so the question stands over every other popup.

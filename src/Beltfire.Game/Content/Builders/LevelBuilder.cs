@@ -49,9 +49,9 @@ public static class LevelBuilder
         var deathLooks = EnemyDeathLook.ForKinds(waves.SelectMany(w => w.enemySpawn).Select(s => s.enemyType)
             .Concat(generatedKinds.Select(k => (Enemy.EnemyType)k)), art);
         var gunnerController = GunnerAnimation.Controller(art);
-        // Looked up when the level is built, not here: a themed backdrop is painted on first use,
+        // Looked up when the level is built, not here: a themed backdrop's page loads on first use,
         // and every level's template is made at start-up.
-        string backdropName = ArtLibrary.ShootingBackdropName(Enum.Parse<MiniatureTheme>(definition.Miniature.Theme));
+        string backdropName = ArtNames.ShootingBackdrop(Enum.Parse<MiniatureTheme>(definition.Miniature.Theme));
         var floor = art.Sprite("bg.floor");
         var divider = art.Sprite("bg.divider");
         float lowestFeet = WorldLayout.GroundY - Level.DefaultEnemySpawnOffsetY;

@@ -12,7 +12,9 @@ public static class MachineBuilder
 
     private static readonly Vector2 s_colliderSize = new(0.8f, 0.8f);
     private static readonly Vector3 s_outputSpot = new(0f, 0.1f, 0f);
-    private static readonly Vector3 s_textPosition = new(0f, 0.55f, 0f);
+    // The level name floats inside the machine's own cell: started above the cell's top it
+    // rose over the rate of the machine above or the price of a lock.
+    private static readonly Vector3 s_textPosition = new(0f, 0.1f, 0f);
     private static readonly Vector2 s_hudPosition = new(0f, -0.34f);
 
     /// <summary>The output ring is a hint, not a part of the machine.</summary>

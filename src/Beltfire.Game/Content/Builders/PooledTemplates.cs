@@ -98,6 +98,11 @@ public static class PooledTemplates
         });
     }
 
+    /// <summary>A machine's level name: small enough, and rising little enough, to stay over its own cell.</summary>
+    private const float MachineTextSize = 32f;
+
+    private const float MachineTextRise = 0.18f;
+
     internal static Template<TextMachine> TextMachine(CombatArt art)
     {
         var pop = art.Curve(FeedbackCurves.TextPop);
@@ -107,9 +112,10 @@ public static class PooledTemplates
         {
             var go = new GameObject(world, "MachineText");
             var canvas = WorldCanvasBuilder.Canvas("Canvas", go.Transform, Vector2.Zero, s_textSize);
-            var label = WorldCanvasBuilder.Label("Text", canvas.Transform, 40f, s_machineTextColor, 6f);
+            var label = WorldCanvasBuilder.Label("Text", canvas.Transform, MachineTextSize, s_machineTextColor, 6f);
             var text = go.AddComponent<TextMachine>();
             text.m_tmp = label;
+            text.m_distanceMoveUpFade = MachineTextRise;
             text.m_animCurveBump = pop;
             text.m_animCurveMoveUp = rise;
             text.m_animCurveFade = fade;

@@ -20,6 +20,21 @@ public sealed class TutorialBuilder
     /// <summary>The finger is drawn this many interface units per pixel of its picture.</summary>
     private const float FingerScale = 1.6f;
 
+    /// <summary>Size, in interface units, of the machine picture a slide carries under the fingertip.</summary>
+    private const float CarriedSize = 150f;
+
+    private static readonly Color s_carriedTint = new(1f, 1f, 1f, 0.6f);
+
+    /// <summary>
+    /// The caption's band, in interface units from the bottom of the screen: in the building
+    /// view it lies on the empty floor between the belt's lowest run and the shop's panel.
+    /// </summary>
+    private const float CaptionBottom = 600f;
+
+    private const float CaptionHeight = 190f;
+
+    private const float CaptionSideMargin = 40f;
+
     private readonly LevelDefinition m_level;
     private readonly TutorialDefinition m_tutorial;
     private readonly TutorialShop.StepItems[] m_stock;
@@ -32,6 +47,7 @@ public sealed class TutorialBuilder
     private readonly Sprite m_decoyBase;
     private readonly Sprite m_decoyOverlay;
     private readonly Sprite m_decoyPadlock;
+    private readonly Func<string, Sprite> m_sprites;
 
     private TutorialBuilder(LevelDefinition level, TutorialDefinition tutorial, TutorialShop.StepItems[] stock,
         HintTarget[] targets, HintTarget?[] origins, HintTarget fightTarget, AnimationCurve tapCurve, AnimationCurve slideCurve,
@@ -49,6 +65,7 @@ public sealed class TutorialBuilder
         m_decoyBase = db.Sprite(DecoyBaseSprite);
         m_decoyOverlay = db.Sprite(DecoyOverlaySprite);
         m_decoyPadlock = db.Sprite(DecoyPadlockSprite);
+        m_sprites = db.Sprite;
     }
 
     /// <summary>The level component: the tutorial's for the tutorial level, the ordinary one otherwise.</summary>
@@ -114,15 +131,16 @@ public sealed class TutorialBuilder
         level.m_fakeSlotUnlock = BuildDecoy(level.m_slotUnlock);
         level.m_slotUnlock.GameObject.SetActive(false);
 
+        level.m_caption = BuildCaption(levelRoot);
         level.inputHints = new TutorialHint[m_tutorial.Hints.Length];
         for (int i = 0; i < level.inputHints.Length; i++)
         {
-            var hint = BuildHint(levelRoot, $"Tutorial hint {i}", m_tutorial.Hints[i]);
+            var hint = BuildHint(levelRoot, $"Tutorial hint {i}", m_tutorial.Hints[i], level.m_caption);
             hint.target = Resolve(level, m_hintTargets[i]);
             hint.origin = m_hintOrigins[i] is { } origin ? Resolve(level, origin) : null;
             level.inputHints[i] = hint;
         }
-        level.fightHint = BuildHint(levelRoot, "Tutorial fight hint", m_tutorial.FightHint);
+        level.fightHint = BuildHint(levelRoot, "Tutorial fight hint", m_tutorial.FightHint, level.m_caption);
         level.fightHint.target = Resolve(level, m_fightHintTarget);
     }
 
@@ -238,6 +256,9 @@ public sealed class TutorialBuilder
             throw new ContentException(level.File, field + ".delay", "cannot be negative");
         if (hint.Offset.Length is not (0 or 2))
             throw new ContentException(level.File, field + ".offset", "must be [x, y] or left out");
+        // A finger without words is what left new players guessing.
+        if (string.IsNullOrWhiteSpace(hint.Caption))
+            throw new ContentException(level.File, field + ".caption", "missing: a few words saying what the finger asks for");
     }
 
     private static string Unknown(string text) =>
@@ -319,7 +340,7 @@ public sealed class TutorialBuilder
     }
 
     /// <summary>A hint with its finger, built in the level and moved to the screen canvas when the level starts.</summary>
-    private TutorialHint BuildHint(Transform levelRoot, string name, HintDefinition definition)
+    private TutorialHint BuildHint(Transform levelRoot, string name, HintDefinition definition, TutorialCaption caption)
     {
         var go = new GameObject(name, levelRoot, rectTransform: true);
         ((RectTransform)go.Transform).SizeDelta = Vector2.Zero;
@@ -330,6 +351,17 @@ public sealed class TutorialBuilder
         hint.offset = definition.Offset.Length == 2 ? new Vector2(definition.Offset[0], definition.Offset[1]) : Vector2.Zero;
         hint.pointCurve = m_tapCurve;
         hint.slideCurve = m_slideCurve;
+        hint.caption = definition.Caption;
+        hint.m_caption = caption;
+
+        // Built before the finger, so it is drawn under it.
+        var carried = new GameObject("Carried", go.Transform, rectTransform: true);
+        ((RectTransform)carried.Transform).SizeDelta = new Vector2(CarriedSize, CarriedSize);
+        hint.m_carried = carried.AddComponent<Image>();
+        hint.m_carried.Color = s_carriedTint;
+        hint.m_carried.PreserveAspect = true;
+        hint.m_carried.RaycastTarget = false;
+        carried.SetActive(false);
 
         var finger = new GameObject("Finger", go.Transform, rectTransform: true);
         var rect = (RectTransform)finger.Transform;
@@ -341,6 +373,24 @@ public sealed class TutorialBuilder
         finger.SetActive(false);
         hint.finger = finger;
         return hint;
+    }
+
+    /// <summary>The one caption the hints share, a band on the screen canvas that never takes a touch.</summary>
+    private TutorialCaption BuildCaption(Transform levelRoot)
+    {
+        var kit = new InterfaceKit(levelRoot.GameObject.World, m_sprites);
+        var root = (RectTransform)new GameObject("Tutorial caption", levelRoot, rectTransform: true).Transform;
+        Layout.Stretch(root);
+        var caption = root.GameObject.AddComponent<TutorialCaption>();
+        var panel = Layout.Band(kit.Rect("Panel", root), top: false, height: CaptionHeight, offset: CaptionBottom, sideMargin: CaptionSideMargin);
+        kit.Panel(panel, blocksTouches: false);
+        var label = kit.Label(Layout.Inset(kit.Fill("Text", panel), 36f, 14f, 36f, 14f), "", InterfaceSkin.BodySize);
+        label.WordWrap = true;
+        caption.m_panel = panel.GameObject;
+        caption.m_label = label;
+        caption.m_pulseCurve = InterfaceCurves.Pulse();
+        panel.GameObject.SetActive(false);
+        return caption;
     }
 
     private static Transform Resolve(TutorialLevel level, HintTarget target) => target.Kind switch

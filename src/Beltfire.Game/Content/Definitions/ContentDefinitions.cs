@@ -52,6 +52,12 @@ public sealed record MachineDefinition
     /// <summary>fabrication, modifier or passive.</summary>
     public string Kind { get; init; } = "";
 
+    /// <summary>What the player calls it, shown on its info card.</summary>
+    public string Name { get; init; } = "";
+
+    /// <summary>What it makes or changes, in one short sentence for its info card.</summary>
+    public string Description { get; init; } = "";
+
     /// <summary>Item id made (fabrication) or output (modifier).</summary>
     public string? Product { get; init; }
 

@@ -138,6 +138,9 @@ public sealed record HintDefinition
     /// <summary>Seconds of rest between two passes.</summary>
     public float Delay { get; init; } = 0.5f;
 
+    /// <summary>The few words shown with the finger: what the player is asked to do.</summary>
+    public string Caption { get; init; } = "";
+
     /// <summary>Screen-pixel offset [x, y] added to both ends, or empty for none.</summary>
     public float[] Offset { get; init; } = [];
 }

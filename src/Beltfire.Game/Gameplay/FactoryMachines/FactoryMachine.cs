@@ -30,6 +30,9 @@ public class FactoryMachine : Component
     public Transform visuals => m_machineSprite.Transform;
     public int level => m_machineLevel;
     public bool isMaxLevel => m_machineLevel + 1 >= m_machineLevelSprites.Length;
+
+    /// <summary>How many levels the machine has (one picture each).</summary>
+    public int levelCount => m_machineLevelSprites.Length;
     public int connectedSlot => m_connectedSlot;
     public MainConveyorBelt? conveyorBelt => m_conveyorBelt;
 

@@ -31,6 +31,11 @@ public abstract class ProductionMachine : FactoryMachine
 
     public float baseCooldown => m_coolDownPerLevel[Math.Min(level, m_coolDownPerLevel.Length - 1)];
     public float cooldown => baseCooldown / (m_conveyorBelt?.m_modCoolDownMult ?? 1f);
+
+    /// <summary>The cooldown the machine would have at <paramref name="atLevel"/> on its belt as it runs now
+    /// (without a belt, as in the shop, the bare cooldown), as the rate label shows it.</summary>
+    public float CooldownAt(int atLevel) =>
+        m_coolDownPerLevel[Math.Min(atLevel, m_coolDownPerLevel.Length - 1)] / (m_conveyorBelt?.m_modCoolDownMult ?? 1f);
     public BeltItemType productType => m_productType;
     public bool isCoolingDown => m_storedCooldown.running || m_freeCooldown.running;
 

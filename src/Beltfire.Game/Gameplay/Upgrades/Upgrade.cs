@@ -30,6 +30,24 @@ public abstract class Upgrade
     /// <summary>The amount text of the kinds whose amount is a count (coins, shield points).</summary>
     protected string GetTextAmountAsCount() => GeneralNumberFormat.Fill(textAmount, amount);
 
+    public const string Arrow = " \u2192 ";
+
+    /// <summary>
+    /// What choosing it changes, as the total now and the total after ("1.2/s → 1.35/s"), for
+    /// the running play; empty without one.
+    /// </summary>
+    public string GetTextTotals() =>
+        GameManager.Instance?.currentLevel is { gunner: not null } running ? Totals(running) : "";
+
+    /// <summary>The kind's "now → after" text; the base has none.</summary>
+    protected virtual string Totals(Level level) => "";
+
+    protected static string Change(string now, string after) => now + Arrow + after;
+
+    protected static string Whole(int value) => value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    protected static string Percent(float fraction) => GeneralNumberFormat.Write(MathF.Round(fraction * 1000f) / 10f) + "%";
+
     /// <summary>Coins are spent only in a building phase, and none follows the last wave.</summary>
     protected static bool BuildingPhaseFollows(Level level) => level.currentWaveIndex < level.waveCount - 1;
 

@@ -5,6 +5,8 @@ public sealed class UpgradeBonusCoin : Upgrade
 {
     public override void UseUpgrade() => level.EarnCoins((int)amount);
 
+    protected override string Totals(Level level) => Change(Whole(level.playerCoins), Whole(level.playerCoins + (int)amount) + " coins");
+
     public override bool CanHelp(Level level) => BuildingPhaseFollows(level);
 
     public override string GetTextAmountUpgrade() => GetTextAmountAsCount();

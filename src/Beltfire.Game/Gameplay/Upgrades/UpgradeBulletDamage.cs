@@ -4,4 +4,11 @@ namespace Beltfire.Game.Gameplay.Upgrades;
 public sealed class UpgradeBulletDamage : Upgrade
 {
     public override void UseUpgrade() => gunner.gunnerStats.bulletDamageMultiplier += amount;
+
+    protected override string Totals(Level level)
+    {
+        var shooter = level.gunner;
+        int after = Mathx.RoundToInt(shooter.m_baseWeaponStats.bulletDamage * (1f + shooter.gunnerStats.bulletDamageMultiplier + amount));
+        return Change(Whole(shooter.BulletDamage), Whole(after) + " per shot");
+    }
 }

@@ -6,5 +6,11 @@ public sealed class UpgradeCriticalChance : Upgrade
     public override void UseUpgrade() => gunner.gunnerStats.criticalHitchance += amount;
 
     /// <summary>At a chance of 1 every shot is already critical.</summary>
+    protected override string Totals(Level level)
+    {
+        float chance = level.gunner.gunnerStats.criticalHitchance;
+        return Change(Percent(chance), Percent(MathF.Min(1f, chance + amount)));
+    }
+
     public override bool CanHelp(Level level) => level.gunner.gunnerStats.criticalHitchance < 1f;
 }

@@ -4,4 +4,10 @@ namespace Beltfire.Game.Gameplay.Upgrades;
 public sealed class UpgradeMaxHealth : Upgrade
 {
     public override void UseUpgrade() => gunner.AddMaxHealth(amount);
+
+    protected override string Totals(Level level)
+    {
+        int max = level.gunner.maxHealth;
+        return Change(Whole(max), Whole(Mathx.RoundToInt(max * (1f + amount))) + " health");
+    }
 }

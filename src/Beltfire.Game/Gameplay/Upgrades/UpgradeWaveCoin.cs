@@ -5,6 +5,9 @@ public sealed class UpgradeWaveCoin : Upgrade
 {
     public override void UseUpgrade() => level.coinWaveEarned += (int)amount;
 
+    protected override string Totals(Level level) =>
+        Change(Whole(level.coinWaveEarned), Whole(level.coinWaveEarned + (int)amount) + " coins per wave");
+
     public override bool CanHelp(Level level) => BuildingPhaseFollows(level);
 
     public override string GetTextAmountUpgrade() => GetTextAmountAsCount();

@@ -88,7 +88,8 @@ public sealed class FloatingFeedbackTests
         w.StepSeconds(0.9f);
 
         Assert.Equal("Lvl 2", text.m_tmp.Text);
-        Assert.True(text.Transform.Position.Y > 1.3f);
+        // Most of its rise done (the rise is short: the text stays over its machine's own cell).
+        Assert.True(text.Transform.Position.Y > 1f + 0.6f * text.m_distanceMoveUpFade);
         Assert.True(text.m_tmp.Alpha < 0.5f);
         w.StepSeconds(0.3f);
         Assert.False(text.GameObject.ActiveSelf);

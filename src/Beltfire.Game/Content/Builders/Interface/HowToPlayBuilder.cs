@@ -1,10 +1,20 @@
 namespace Beltfire.Game.Content.Builders;
 
-/// <summary>The how-to-play carousel: four pages (building, merging, waves, upgrades), each a
+/// <summary>The how-to-play carousel: five pages (building, the machines, merging, waves, upgrades), each a
 /// small scene made of the game's own pictures over a short text.</summary>
 internal static class HowToPlayBuilder
 {
-    private const int PageCount = 4;
+    private const int PageCount = 5;
+
+    /// <summary>Every family of machine the shop sells, with its picture: makers first, then presses, then the generator.</summary>
+    private static readonly (string Sprite, string Name)[] s_families =
+    [
+        ("machine.ammo.0", "Ammo"), ("machine.frag.0", "Frag"), ("machine.freeze.0", "Freeze"),
+        ("machine.grenade.0", "Grenade"), ("machine.medkit.0", "Medkit"), ("machine.boost.0", "Boost"),
+        ("machine.modFrag.0", "Frag Press"), ("machine.modFreeze.0", "Cryo Press"), ("machine.generator.0", "Generator"),
+    ];
+
+    private const int FamiliesPerRow = 3;
 
     public static UiPopupCarousel Build(InterfaceKit kit, Transform parent)
     {
@@ -13,9 +23,10 @@ internal static class HowToPlayBuilder
         popup.pages =
         [
             Page(kit, pages, 1, "BUILD", "Buy machines in the shop and drag them onto free slots. Each one makes items and pushes them onto the belt.", BuildScene),
-            Page(kit, pages, 2, "MERGE", "Drop a machine on an equal one to merge them into the next level. Drag a machine onto the recycler to sell it.", MergeScene),
-            Page(kit, pages, 3, "FIGHT", "Press FIGHT to send the wave. The belt carries ammunition to your gunner, who shoots the closest enemy.", WaveScene),
-            Page(kit, pages, 4, "LEVEL UP", "Kills give experience. At each level-up, pick one upgrade for the rest of the level. Gems buy lasting skills.", UpgradeScene),
+            Page(kit, pages, 2, "MACHINES", "Makers put items on the belt. Presses turn passing ammo into special rounds. The generator speeds everything up.", MachinesScene),
+            Page(kit, pages, 3, "MERGE", "Drop a machine on an equal one to merge them into the next level. Drag a machine onto the recycler to sell it.", MergeScene),
+            Page(kit, pages, 4, "FIGHT", "Press FIGHT to send the wave. The belt carries ammunition to your gunner, who shoots the closest enemy.", WaveScene),
+            Page(kit, pages, 5, "LEVEL UP", "Kills give experience. At each level-up, pick one upgrade for the rest of the level. Gems buy lasting skills.", UpgradeScene),
         ];
         popup.prevButton = kit.IconButton(kit.At("Previous", panel, new Vector2(0.2f, 0f), new Vector2(230f, 170f), new Vector2(0f, 50f), Layout.Bottom),
             ButtonStyle.Secondary, "icon.arrowLeft", popup.ClickPrev, out _);
@@ -39,6 +50,21 @@ internal static class HowToPlayBuilder
             InterfaceSkin.SmallSize, InterfaceSkin.TextMuted);
         page.GameObject.SetActive(number == 1);
         return page;
+    }
+
+    /// <summary>Each family's picture over its name, in rows of three.</summary>
+    private static void MachinesScene(InterfaceKit kit, RectTransform stage)
+    {
+        int rows = (s_families.Length + FamiliesPerRow - 1) / FamiliesPerRow;
+        for (int i = 0; i < s_families.Length; i++)
+        {
+            var (sprite, name) = s_families[i];
+            float x = (i % FamiliesPerRow + 0.5f) / FamiliesPerRow;
+            float y = 1f - (i / FamiliesPerRow + 0.5f) / rows;
+            Put(kit, stage, sprite, x, y + 0.05f, 140f);
+            kit.Label(kit.At(name, stage, new Vector2(x, y - 0.12f), new Vector2(300f, 56f), pivot: Layout.Center), name,
+                InterfaceSkin.SmallSize * 0.85f, InterfaceSkin.TextDark, outlined: false);
+        }
     }
 
     private static void Put(InterfaceKit kit, RectTransform stage, string sprite, float x, float y, float size) =>

@@ -112,11 +112,14 @@ internal static class HudBuilder
         var iconFrame = kit.At("IconFrame", card, Layout.Left, new Vector2(210f, 210f), new Vector2(150f, 0f), Layout.Center);
         kit.Panel(iconFrame, blocksTouches: false);
         box.m_iconUpgrade = kit.Picture(kit.Fill("Icon", iconFrame, 28f, 28f, 28f, 28f), "icon.star");
-        var text = kit.Fill("Text", card, 290f, 30f, 40f, 30f);
-        box.m_tmpUpgradeTitle = kit.Label(Layout.Band(kit.Rect("Title", text), top: true, height: 110f), "",
-            InterfaceSkin.HeadingSize * 0.9f, InterfaceSkin.TextDark, TextAnchor.MiddleLeft, outlined: false);
-        box.m_tmpUpgradeAmount = kit.Label(Layout.Band(kit.Rect("Amount", text), top: false, height: 110f), "",
-            InterfaceSkin.HeadingSize, InterfaceSkin.Positive, TextAnchor.MiddleLeft, outlined: false);
+        // Three rows: the title, the amount, and the total now and after choosing it.
+        var text = kit.Fill("Text", card, 290f, 22f, 40f, 22f);
+        box.m_tmpUpgradeTitle = kit.Label(Layout.Band(kit.Rect("Title", text), top: true, height: 88f), "",
+            InterfaceSkin.HeadingSize * 0.85f, InterfaceSkin.TextDark, TextAnchor.MiddleLeft, outlined: false);
+        box.m_tmpUpgradeAmount = kit.Label(Layout.Band(kit.Rect("Amount", text), top: true, height: 86f, offset: 86f), "",
+            InterfaceSkin.HeadingSize * 0.9f, InterfaceSkin.Positive, TextAnchor.MiddleLeft, outlined: false);
+        box.m_tmpUpgradeTotals = kit.Label(Layout.Band(kit.Rect("Totals", text), top: false, height: 66f), "",
+            InterfaceSkin.SmallSize, InterfaceSkin.TextDark, TextAnchor.MiddleLeft, outlined: false);
         return box;
     }
 }

@@ -1,0 +1,8 @@
+namespace Beltfire.Engine.Rendering;
+
+/// <summary>
+/// A sprite's pixels in an image file: the rectangle at <paramref name="X"/>, <paramref name="Y"/>
+/// (from the top-left, the sprite's own size) of a baked atlas page, or a whole loose picture
+/// (<paramref name="IsPage"/> false) that the platform packs itself.
+/// </summary>
+public sealed record SpriteFile(string Path, int X, int Y, bool IsPage);

@@ -1,0 +1,35 @@
+using System.Text.Json;
+
+namespace Beltfire.Game.Content.Art;
+
+/// <summary>
+/// What the bake wrote into the content folder: the atlas pages, where each sprite sits on
+/// them, and the sound files. The bake tool writes it, the game reads it; nothing else.
+/// </summary>
+public sealed record BakedManifest
+{
+    /// <summary>The folder, under the content folder, the baked files live in.</summary>
+    public const string Folder = "baked";
+
+    /// <summary>This file's path in the content folder.</summary>
+    public const string File = Folder + "/manifest.json";
+
+    /// <summary>How the manifest is written and read.</summary>
+    public static readonly JsonSerializerOptions JsonOptions = new() { PropertyNamingPolicy = JsonNamingPolicy.CamelCase, WriteIndented = true };
+
+    public required BakedPage[] Pages { get; init; }
+
+    public required SortedDictionary<string, BakedSprite> Sprites { get; init; }
+
+    public required SortedDictionary<string, BakedSound> Sounds { get; init; }
+}
+
+/// <summary>An atlas page: a PNG of sprites drawn together, with padding filled from their edges.</summary>
+/// <param name="File">Path inside the baked folder.</param>
+public sealed record BakedPage(string File, int Width, int Height);
+
+/// <summary>A sprite's rectangle on its page (pixels from the top-left) and how it is placed in the world.</summary>
+public sealed record BakedSprite(int Page, int X, int Y, int Width, int Height, float PivotX, float PivotY, float PixelsPerUnit, float[] Border);
+
+/// <summary>A sound file (16-bit mono WAV) inside the baked folder.</summary>
+public sealed record BakedSound(string File, bool IsMusic);

@@ -1,9 +1,0 @@
-namespace Beltfire.Game.Content.Sound.Synthesis;
-
-internal enum FilterMode
-{
-    None,
-    LowPass,
-    HighPass,
-    BandPass,
-}

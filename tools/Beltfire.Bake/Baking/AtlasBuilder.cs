@@ -1,0 +1,112 @@
+using Beltfire.Bake.Art;
+
+namespace Beltfire.Bake.Baking;
+
+/// <summary>
+/// Packs the sprites onto atlas pages so that what is drawn together shares a page (and a
+/// frame switches textures rarely): each enemy's frames stay together, the interface and its
+/// icons share pages, and each level's own pictures (themed backdrops, miniatures) sit on
+/// pages of their own, loaded only when a level or the home screen shows them.
+/// </summary>
+public static class AtlasBuilder
+{
+    public const int PageWidth = 2048;
+
+    /// <summary>Pages are square; a group too big for one (a boss's frames) gets a page twice as tall.</summary>
+    public const int TallPageHeight = 2 * PageWidth;
+
+    public sealed record Result(IReadOnlyList<AtlasPageImage> Pages, SortedDictionary<string, BakedSprite> Sprites);
+
+    public static Result Pack(IEnumerable<ArtSprite> sprites)
+    {
+        var pages = new List<(PagePacker Packer, List<(ArtSprite Sprite, int X, int Y)> Placed, string Group)>();
+        foreach (var group in sprites.GroupBy(s => GroupOf(s.Name)).OrderBy(g => Rank(g.Key)).ThenBy(g => g.Key, StringComparer.Ordinal))
+        {
+            // Tall first, then by name: shelves fill evenly and the layout never depends on input order.
+            var ordered = group.OrderByDescending(s => s.Image.Height).ThenBy(s => s.Name, StringComparer.Ordinal).ToList();
+            bool alone = OwnPage(group.Key);
+            bool placed = false;
+            foreach (var page in alone ? [] : pages.Where(p => !OwnPage(p.Group)))
+            {
+                if (page.Packer.TryPlaceAll(ordered, out var spots))
+                {
+                    page.Placed.AddRange(spots);
+                    placed = true;
+                    break;
+                }
+            }
+            if (placed)
+                continue;
+            // A group too big even for a tall page spills onto as many fresh pages as it takes.
+            var rest = ordered;
+            while (rest.Count > 0)
+            {
+                int width = Math.Max(PageWidth, NextPowerOfTwo(rest.Max(s => s.Image.Width) + 2 * AtlasPageImage.Padding));
+                var packer = new PagePacker(width, PageWidth);
+                if (!packer.TryPlaceAll(rest, out var spots))
+                {
+                    packer = new PagePacker(width, TallPageHeight);
+                    spots = packer.PlaceWhileFits(rest);
+                }
+                if (spots.Count == 0)
+                    throw new InvalidOperationException($"sprite '{rest[0].Name}' does not fit an atlas page");
+                pages.Add((packer, spots, group.Key));
+                rest = rest.Skip(spots.Count).ToList();
+            }
+        }
+
+        var images = new List<AtlasPageImage>();
+        var table = new SortedDictionary<string, BakedSprite>(StringComparer.Ordinal);
+        foreach (var (packer, placed, _) in pages)
+        {
+            int index = images.Count;
+            var image = new AtlasPageImage($"atlas-{index}.png", packer.Width, NextPowerOfTwo(packer.UsedHeight));
+            foreach (var (s, x, y) in placed)
+            {
+                image.Blit(s.Image, x + AtlasPageImage.Padding, y + AtlasPageImage.Padding);
+                table.Add(s.Name, new BakedSprite(index, x + AtlasPageImage.Padding, y + AtlasPageImage.Padding, s.Image.Width, s.Image.Height,
+                    s.Pivot.X, s.Pivot.Y, s.PixelsPerUnit, [s.Border.Left, s.Border.Bottom, s.Border.Right, s.Border.Top]));
+            }
+            images.Add(image);
+        }
+        return new Result(images, table);
+    }
+
+    /// <summary>Sprites drawn together: an enemy's frames, the interface with its icons, one backdrop, the miniatures.</summary>
+    public static string GroupOf(string name)
+    {
+        var parts = name.Split('.');
+        return parts[0] switch
+        {
+            "enemy" when parts.Length > 1 => $"enemy.{parts[1]}",
+            "ui" or "icon" => "interface",
+            "bg" when name.StartsWith("bg.shooting", StringComparison.Ordinal) => name,
+            "miniature" => "miniature",
+            _ => parts[0],
+        };
+    }
+
+    /// <summary>Groups that get pages to themselves: pictures of one level or of the home screen.</summary>
+    private static bool OwnPage(string group) => group.StartsWith("bg.shooting", StringComparison.Ordinal) || group == "miniature";
+
+    /// <summary>
+    /// The interface first (the menu needs it at once), then what every level shows (the belt,
+    /// its machines and items, the gunner), then each enemy's frames, per-level pictures last:
+    /// a level then loads the shared pages and only the pages of the enemies it sends.
+    /// </summary>
+    private static int Rank(string group) => group switch
+    {
+        "interface" => 0,
+        _ when OwnPage(group) => 3,
+        _ when group.StartsWith("enemy.", StringComparison.Ordinal) => 2,
+        _ => 1,
+    };
+
+    private static int NextPowerOfTwo(int v)
+    {
+        int p = 1;
+        while (p < v)
+            p <<= 1;
+        return p;
+    }
+}

@@ -1,0 +1,9 @@
+namespace Beltfire.Bake.Sound.Synthesis;
+
+internal enum FilterMode
+{
+    None,
+    LowPass,
+    HighPass,
+    BandPass,
+}
