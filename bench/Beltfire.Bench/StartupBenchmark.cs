@@ -59,7 +59,7 @@ internal static class StartupBenchmark
             }
         }
 
-        var bare = Launcher(Environment.ProcessPath!, Path.Combine(AppContext.BaseDirectory, "Beltfire.Bench.dll"), "startup", BareWindowArgument);
+        var bare = Launcher(DotnetHost(), Path.Combine(AppContext.BaseDirectory, "Beltfire.Bench.dll"), "startup", BareWindowArgument);
         var data = Directory.CreateTempSubdirectory("beltfire-startup-");
         try
         {
@@ -92,8 +92,24 @@ internal static class StartupBenchmark
     {
         string[] gameArgs = ["--frames", frames.ToString(CultureInfo.InvariantCulture), "--data-dir", dataDir, "--seed", "1"];
         return path.EndsWith(".dll", StringComparison.OrdinalIgnoreCase)
-            ? Launcher(Environment.ProcessPath!, [path, .. gameArgs])
+            ? Launcher(DotnetHost(), [path, .. gameArgs])
             : Launcher(path, gameArgs);
+    }
+
+    /// <summary>
+    /// The dotnet host that runs a dll: this process when it was started as `dotnet x.dll`,
+    /// else the one beside the runtime it runs on (`dotnet run` starts the benchmark's own
+    /// executable, which cannot run another program's dll).
+    /// </summary>
+    private static string DotnetHost()
+    {
+        string self = Environment.ProcessPath!;
+        if (Path.GetFileNameWithoutExtension(self) == "dotnet")
+            return self;
+        // The runtime lives in ROOT/shared/Microsoft.NETCore.App/VERSION/.
+        var root = new DirectoryInfo(System.Runtime.InteropServices.RuntimeEnvironment.GetRuntimeDirectory()).Parent!.Parent!.Parent!;
+        string host = Path.Combine(root.FullName, OperatingSystem.IsWindows() ? "dotnet.exe" : "dotnet");
+        return File.Exists(host) ? host : "dotnet";
     }
 
     private static ProcessStartInfo Launcher(string program, params string[] args)
