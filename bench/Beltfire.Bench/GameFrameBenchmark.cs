@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Numerics;
 using Beltfire.Engine;
 using Beltfire.Engine.Audio;
+using Beltfire.Engine.Diagnostics;
 using Beltfire.Engine.Hosting;
 using Beltfire.Engine.Storage;
 using Beltfire.Engine.UI;
@@ -16,11 +17,11 @@ namespace Beltfire.Bench;
 /// Whole frames of the shipped game, headless at a fixed 1/60 s step: the first level played
 /// twice from the menu's Play button by a player who presses fight as soon as the shop opens,
 /// takes the first upgrade offered, keeps the gunner alive and taps on after the win. Reports,
-/// per play and wave, the fight's frames and what they allocated, and apart from them the
-/// steady frames: those in which no object was made (a pool growing), no level-up opened the
-/// upgrade choice, the wave did not just start and the level did not end. The first play also
-/// grows the world's lists to the level's busiest moment; the goal is a second play whose
-/// steady frames allocate nothing. Option: --types (name the allocated types).
+/// per play and wave, the fight frames (those that begin and end in the fight: the frame that
+/// clears a wave opens the building phase, one that opens an upgrade choice shows it) and
+/// what they allocated, pools growing included. The first play runs every code path once;
+/// the goal is a second play whose fight frames allocate nothing at all.
+/// Option: --types (name the allocated types).
 /// </summary>
 internal static class GameFrameBenchmark
 {
@@ -41,9 +42,7 @@ internal static class GameFrameBenchmark
         public long Bytes;
         public int AllocatingFrames;
         public TimeSpan Elapsed;
-        public int SteadyFrames;
-        public long SteadyBytes;
-        public int AllocatingSteadyFrames;
+        public int ObjectsMade;
     }
 
     public static int Run(string[] args)
@@ -77,20 +76,22 @@ internal static class GameFrameBenchmark
             Tap(host, PlayButton);
             if (play == Plays)
                 sampler?.Begin();
-            var waves = PlayLevel(host, out int frames, out bool ended);
+            var sites = play == Plays ? new Dictionary<string, long>(StringComparer.Ordinal) : null;
+            var waves = PlayLevel(host, sites, out int frames, out bool ended);
             var level = GameManager.Instance!.currentLevel!;
             Console.WriteLine($"play {play} of \"{level.levelName}\": {frames} frames, ended {(ended ? "with the level's end" : "at the frame limit")}");
             for (int i = 0; i < waves.Count; i++)
             {
                 var w = waves[i];
                 Console.WriteLine($"  wave {i + 1} fight: {w.Frames} frames, {w.Frames / w.Elapsed.TotalSeconds:N0} frames/s, " +
-                    $"allocated {w.Bytes / (double)Math.Max(w.Frames, 1):F1} B/frame ({w.Bytes} B in {w.AllocatingFrames} frames)");
-                Console.WriteLine($"    steady frames: {w.SteadyFrames}, allocated {w.SteadyBytes / (double)Math.Max(w.SteadyFrames, 1):F2} B/frame ({w.SteadyBytes} B in {w.AllocatingSteadyFrames} frames)");
+                    $"allocated {w.Bytes / (double)Math.Max(w.Frames, 1):F2} B/frame ({w.Bytes} B in {w.AllocatingFrames} frames), {w.ObjectsMade} components made");
             }
             if (play == Plays)
             {
                 sampler?.Report();
-                clean = ended && waves.All(w => w.SteadyBytes == 0);
+                clean = ended && waves.All(w => w.Bytes == 0);
+                foreach (var (site, bytes) in sites!.OrderByDescending(p => p.Value))
+                    Console.WriteLine($"  allocated in fight frames: {bytes,8} B  {site}");
             }
             else
             {
@@ -101,7 +102,8 @@ internal static class GameFrameBenchmark
         return clean ? 0 : 1;
     }
 
-    private static List<WaveFigures> PlayLevel(HeadlessWorld host, out int frames, out bool ended)
+    /// <param name="sites">Where the fight frames allocated is added up here, when given.</param>
+    private static List<WaveFigures> PlayLevel(HeadlessWorld host, Dictionary<string, long>? sites, out int frames, out bool ended)
     {
         var world = host.World;
         var game = GameManager.Instance!;
@@ -116,27 +118,26 @@ internal static class GameFrameBenchmark
             long made = world.ComponentsCreated;
             long before = GC.GetAllocatedBytesForCurrentThread();
             long start = Stopwatch.GetTimestamp();
+            if (fighting && sites is not null)
+                AllocationProbe.Start();
             host.Step();
             var elapsed = Stopwatch.GetElapsedTime(start);
             long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-            if (!fighting)
+            var probed = AllocationProbe.Enabled ? AllocationProbe.Stop() : null;
+            bool stillFighting = level.levelState == Level.LevelState.Shooting && game.gameState == GameManager.GameState.InGame;
+            if (!fighting || !stillFighting)
                 continue;
+            foreach (var (site, bytes, _) in probed ?? [])
+                sites![site] = sites.GetValueOrDefault(site) + bytes;
             while (waves.Count <= level.currentWaveIndex)
                 waves.Add(new WaveFigures());
             var wave = waves[level.currentWaveIndex];
-            bool steady = wave.Frames > 0 && world.ComponentsCreated == made &&
-                level.levelState == Level.LevelState.Shooting && game.gameState == GameManager.GameState.InGame;
             wave.Frames++;
             wave.Bytes += allocated;
             wave.Elapsed += elapsed;
+            wave.ObjectsMade += (int)(world.ComponentsCreated - made);
             if (allocated > 0)
                 wave.AllocatingFrames++;
-            if (!steady)
-                continue;
-            wave.SteadyFrames++;
-            wave.SteadyBytes += allocated;
-            if (allocated > 0)
-                wave.AllocatingSteadyFrames++;
         }
         ended = game.gameState == GameManager.GameState.EndGame;
         return waves;

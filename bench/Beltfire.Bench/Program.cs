@@ -6,10 +6,12 @@ internal static class Program
     private static readonly Dictionary<string, (string What, Func<string[], int> Run)> s_benchmarks = new()
     {
         ["engine"] = ("per-frame engine cost: 1,000 behaviours, 500 timed tasks", EngineFrameBenchmark.Run),
-        ["present"] = ("frame cost of 600 sprites, 80 labels, 4 effects drawn through the engine vs raw raylib (needs a display)", PresentationBenchmark.Run),
+        ["present"] = ("a recorded frame of the last level's tenth wave, and of 60 enemies, drawn through the engine vs replayed by raw raylib (needs a display)", PresentationBenchmark.Run),
         ["belt"] = ("a full belt with a machine on every slot, one tick per frame: cost and allocation per tick", BeltBenchmark.Run),
         ["wave"] = ("a wave of 200 enemies against a gunner with endless ammunition", WaveBenchmark.Run),
         ["game"] = ("whole frames of the shipped game: the first level from the menu, per wave", GameFrameBenchmark.Run),
+        ["level"] = ("the last level played headless by the strategy player in fresh processes: speed against real time, allocation in the fight", LevelPlayBenchmark.Run),
+        ["physics"] = ("physics per frame on the last level with 200 and with 800 enemies on the field, side by side", PhysicsBenchmark.Run),
         ["startup"] = ("start of the built game (and a published one) to its menu against a bare raylib window: time and peak memory (needs a display)", StartupBenchmark.Run),
         ["balance"] = ("every level played headless by a strategy and a weak player over several seeds: the balance table", BalanceBenchmark.Run),
     };

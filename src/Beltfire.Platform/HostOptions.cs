@@ -26,6 +26,9 @@ public sealed record HostOptions
     /// <summary>Save the last frame here as PNG when the loop ends.</summary>
     public string? ScreenshotPath { get; init; }
 
+    /// <summary>Seconds of game time per simulation step, as a headless world steps by default.</summary>
+    public float FixedStep { get; init; } = 1f / 60f;
+
     /// <summary>Open the window hidden, to be shown by <see cref="RaylibHost.Show"/> once the program
     /// knows it will run (its data files checked meanwhile).</summary>
     public bool StartHidden { get; init; }

@@ -14,8 +14,12 @@ using Raylib_cs;
 namespace Beltfire.Platform;
 
 /// <summary>
-/// The desktop window and its frame loop: input, then <see cref="World.Step"/>, then sound,
-/// then drawing. The game area is the largest 9:16 part of the window, centred between
+/// The desktop window and its frame loop: input, then <see cref="World.Step"/> at a fixed
+/// step as often as the real time elapsed calls for (at most a few catch-up steps, so a
+/// stall is not made up for by a burst), then sound, then drawing. The world sees the same
+/// steps as a headless world, so a play in the window and a headless replay of the same
+/// seed and input agree. Each frame's update and drawing times are kept (see
+/// <see cref="Timings"/>; F3 shows them over the game). The game area is the largest 9:16 part of the window, centred between
 /// bars; it is drawn straight into the window at its place and size, clipped to it (the same
 /// picture as a render target of that size shown 1:1, without the extra full-screen copy that
 /// costs a software renderer most of a millisecond). Opening the host opens the window;
@@ -37,6 +41,9 @@ public sealed class RaylibHost : IDisposable
     private readonly Task<bool> m_audioOpening;
     private readonly RaylibInput m_input = new();
     private readonly Stopwatch m_clock = Stopwatch.StartNew();
+    private readonly StatsOverlay m_overlay = new();
+    private readonly FixedStepper m_stepper;
+    private double m_lastDrawMs;
     private Raylib_cs.Image m_capture;
     private bool m_captureEveryFrame;
     private bool m_captureNext;
@@ -55,6 +62,7 @@ public sealed class RaylibHost : IDisposable
     public RaylibHost(HostOptions options)
     {
         m_options = options;
+        m_stepper = new FixedStepper(options.FixedStep);
         string fontPath = options.ResolveFontPath();
         if (!File.Exists(fontPath))
             throw new FileNotFoundException($"the game's font is missing: {fontPath}", fontPath);
@@ -103,6 +111,9 @@ public sealed class RaylibHost : IDisposable
 
     /// <summary>Frames run so far.</summary>
     public int FrameCount { get; private set; }
+
+    /// <summary>Update and drawing time of every frame run, and the busiest frame.</summary>
+    public FrameTimings Timings { get; } = new();
 
     /// <summary>The real-font text measurer, for layout before the first frame.</summary>
     public ITextMeasurer TextMeasurer => m_font;
@@ -188,18 +199,31 @@ public sealed class RaylibHost : IDisposable
         return 0;
     }
 
-    /// <summary>One frame: input, world step, sound, drawing, presentation.</summary>
+    /// <summary>One frame after <paramref name="deltaTime"/> seconds of real time: input, the
+    /// world steps that time calls for, sound, drawing, presentation.</summary>
     public void RunFrame(World world, float deltaTime)
     {
+        long start = Stopwatch.GetTimestamp();
         Attach(world);
         HandleWindowKeys();
         UpdateLayout();
         ApplyFrameRate(world);
         m_input.Poll(world, m_box);
-        world.Step(deltaTime);
+        StepFixed(world, deltaTime);
         m_output!.Update();
+        double updateMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         Draw(world);
+        Timings.Record(updateMs, m_lastDrawMs, LastFrame);
         FrameCount++;
+    }
+
+    /// <returns>How many steps ran.</returns>
+    private int StepFixed(World world, float deltaTime)
+    {
+        int steps = m_stepper.Advance(deltaTime);
+        for (int i = 0; i < steps; i++)
+            world.Step(m_stepper.Step);
+        return steps;
     }
 
     /// <summary>Draws the world into the game area without stepping it (benchmarks, tools).</summary>
@@ -212,6 +236,7 @@ public sealed class RaylibHost : IDisposable
             offset.X = MathF.Sin((float)m_clock.Elapsed.TotalSeconds * ShakeFrequency) * ShakePixels;
         }
         Raylib.BeginDrawing();
+        long start = Stopwatch.GetTimestamp();
         Raylib.ClearBackground(Raylib_cs.Color.Black);
         LastFrame = m_renderer.Render(world, m_box, offset);
         if (!m_sceneShown)
@@ -221,12 +246,32 @@ public sealed class RaylibHost : IDisposable
             if (!m_sceneShown)
                 LoadingScreen.Draw(m_font.Font, m_box, m_options.Title, Math.Max(m_loadingProgress, LastLoadingStep));
         }
+        m_overlay.Draw(m_font.Font, Timings, LastFrame, m_box);
         if (m_captureNext)
         {
             m_captureNext = false;
             Capture();
         }
+        // Until the batch is sent; presenting waits for the display and is not drawing.
+        Rlgl.DrawRenderBatchActive();
+        m_lastDrawMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         Raylib.EndDrawing();
+    }
+
+    /// <summary>Draws the world once as <see cref="Draw"/> does and returns what the frame sent to raylib.</summary>
+    public FrameRecording RecordFrame(World world)
+    {
+        var recording = new FrameRecording();
+        m_renderer.Recording = recording;
+        try
+        {
+            Draw(world);
+        }
+        finally
+        {
+            m_renderer.Recording = null;
+        }
+        return recording;
     }
 
     /// <summary>Keeps a copy of the next frame drawn, for <see cref="SaveScreenshot"/>.</summary>
@@ -298,6 +343,8 @@ public sealed class RaylibHost : IDisposable
 
     private void HandleWindowKeys()
     {
+        if (Raylib.IsKeyPressed(KeyboardKey.F3))
+            m_overlay.Visible = !m_overlay.Visible;
         bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
         if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter)))
             ToggleFullscreen();

@@ -18,9 +18,11 @@ internal sealed record CommandLine
           --data-dir DIR       keep progress and settings in DIR
           --content DIR        read the game's data files from DIR (default: content/ beside the program)
           --seed N             seed of the game's randomness
+          --stats              print frame times and the busiest frame at exit (F3 shows them live)
         """;
 
     public bool Help { get; init; }
+    public bool Stats { get; init; }
     public bool Version { get; init; }
 
     /// <summary>The window size asked for; null lets the game choose.</summary>
@@ -42,6 +44,11 @@ internal sealed record CommandLine
             if (arg is "--help" or "-h")
             {
                 result = result with { Help = true };
+                continue;
+            }
+            if (arg == "--stats")
+            {
+                result = result with { Stats = true };
                 continue;
             }
             if (arg is "--version")

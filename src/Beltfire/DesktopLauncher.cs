@@ -99,6 +99,11 @@ internal static class DesktopLauncher
             placement = host.Placement;
             var last = host.LastFrame;
             world.Log.Info($"{host.FrameCount} frames; the last drew {last.Quads} quads in {last.DrawCalls} draw calls");
+            if (options.Stats)
+            {
+                foreach (var line in host.Timings.Describe())
+                    Console.WriteLine(line);
+            }
         }
         // After the world is gone, so nothing of the game writes the settings file afterwards.
         WindowMemory.Save(storage, placement, log);

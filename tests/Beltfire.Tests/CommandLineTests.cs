@@ -8,12 +8,13 @@ public sealed class CommandLineTests : IDisposable
     public void Dispose() => Directory.Delete(m_folder, recursive: true);
 
     [Fact]
-    public void Version_and_help_are_flags()
+    public void Version_help_and_stats_are_flags()
     {
-        var options = CommandLine.Parse(["--version", "--help"], out string? error);
+        var options = CommandLine.Parse(["--version", "--stats", "--help"], out string? error);
 
         Assert.Null(error);
-        Assert.True(options!.Version && options.Help);
+        Assert.True(options!.Version && options.Help && options.Stats);
+        Assert.False(CommandLine.Parse([], out _)!.Stats);
     }
 
     [Theory]

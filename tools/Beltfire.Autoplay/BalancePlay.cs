@@ -134,7 +134,7 @@ internal static class BalancePlay
     }
 
     /// <summary>The home page's play button, tapped where the player sees it.</summary>
-    private static void PressPlay(HeadlessWorld host)
+    internal static void PressPlay(HeadlessWorld host)
     {
         var play = (RectTransform)(UiManager.Instance!.canvas.Transform.Find("Interface/MainMenu/Pages/HomePage/Play")
             ?? throw new InvalidOperationException("the home page has no play button"));

@@ -13,6 +13,8 @@ internal sealed class OrderedComponentList(int flagBit)
     private readonly byte m_registered = (byte)(1 << (flagBit + 1));
     private bool m_iterating;
     private bool m_needsCompaction;
+    private static readonly Func<Component, string> s_updateSite = static c => c.GetType().Name + ".Update";
+    private static readonly Func<Component, string> s_lateUpdateSite = static c => c.GetType().Name + ".LateUpdate";
 
     public int Count => m_items.Count;
 
@@ -49,6 +51,9 @@ internal sealed class OrderedComponentList(int flagBit)
                 var c = m_items[i];
                 if ((c.ListFlags & m_registered) == 0)
                     continue;
+                bool probed = Diagnostics.AllocationProbe.Enabled;
+                if (probed)
+                    Diagnostics.AllocationProbe.Enter();
                 try
                 {
                     step(c);
@@ -57,6 +62,8 @@ internal sealed class OrderedComponentList(int flagBit)
                 {
                     world.ReportScriptException(ex, c);
                 }
+                if (probed)
+                    Diagnostics.AllocationProbe.Exit(c, flagBit == 0 ? s_updateSite : s_lateUpdateSite);
             }
         }
         finally

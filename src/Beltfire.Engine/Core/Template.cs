@@ -21,6 +21,17 @@ public sealed class Template<T> where T : Component
 
     public T Instantiate(World world, Transform? parent = null)
     {
+        bool probed = Diagnostics.AllocationProbe.Enabled;
+        if (probed)
+            Diagnostics.AllocationProbe.Enter();
+        var made = Make(world, parent);
+        if (probed)
+            Diagnostics.AllocationProbe.Exit(this, static t => "made " + t.Name);
+        return made;
+    }
+
+    private T Make(World world, Transform? parent)
+    {
         T root;
         world.BeginConstruction();
         try

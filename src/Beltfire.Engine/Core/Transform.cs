@@ -241,10 +241,13 @@ public class Transform
     }
 
     /// <summary>The transform of this object relative to its parent, as a 2D matrix.</summary>
-    protected virtual Matrix3x2 ComputeLocalMatrix() =>
-        Matrix3x2.CreateScale(m_localScale.X, m_localScale.Y)
-        * Matrix3x2.CreateRotation(m_localRotation * (MathF.PI / 180f))
-        * Matrix3x2.CreateTranslation(m_localPosition.X, m_localPosition.Y);
+    // Most objects never turn: their matrix is written out directly, without the rotation's
+    // trigonometry and two products, which moving hundreds of objects a frame would pay.
+    protected virtual Matrix3x2 ComputeLocalMatrix() => m_localRotation == 0f
+        ? new Matrix3x2(m_localScale.X, 0f, 0f, m_localScale.Y, m_localPosition.X, m_localPosition.Y)
+        : Matrix3x2.CreateScale(m_localScale.X, m_localScale.Y)
+            * Matrix3x2.CreateRotation(m_localRotation * (MathF.PI / 180f))
+            * Matrix3x2.CreateTranslation(m_localPosition.X, m_localPosition.Y);
 
     /// <summary>Marks this transform and everything below it for recomputation.</summary>
     protected void InvalidateWorld()

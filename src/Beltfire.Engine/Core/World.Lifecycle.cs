@@ -60,6 +60,9 @@ public sealed partial class World
         if (c.Live || c.IsDestroyed)
             return;
         c.Live = true;
+        bool probed = Diagnostics.AllocationProbe.Enabled;
+        if (probed)
+            Diagnostics.AllocationProbe.Enter();
         try
         {
             c.OnEnable();
@@ -68,6 +71,8 @@ public sealed partial class World
         {
             ReportScriptException(ex, c);
         }
+        if (probed)
+            Diagnostics.AllocationProbe.Exit(c, static c => c.GetType().Name + ".OnEnable");
         if (!c.Live)
             return; // disabled from inside its own enable step
         if (c.TypeInfo.HasUpdate)

@@ -71,15 +71,28 @@ public sealed partial class World : IDisposable
         ObjectDisposedException.ThrowIf(IsDisposed, this);
         Time.Advance(unscaledDeltaTime);
         Input.BeginFrame();
+        bool probed = Diagnostics.AllocationProbe.Enabled;
+        if (probed)
+            Diagnostics.AllocationProbe.Enter();
         RunStarts();
+        if (probed)
+            Diagnostics.AllocationProbe.Exit(this, static _ => "first-frame steps");
         m_updates.ForEach(static c => c.Update(), this);
         Tasks.ResumeAll();
         Physics.Step(Time.DeltaTime);
+        if (probed)
+            Diagnostics.AllocationProbe.Enter();
         RunStarts();
+        if (probed)
+            Diagnostics.AllocationProbe.Exit(this, static _ => "first-frame steps");
         m_lateUpdates.ForEach(static c => c.LateUpdate(), this);
+        if (probed)
+            Diagnostics.AllocationProbe.Enter();
         ProcessDestroyQueue();
         m_updates.Compact();
         m_lateUpdates.Compact();
+        if (probed)
+            Diagnostics.AllocationProbe.Exit(this, static _ => "end-of-frame destruction");
         FrameEnded?.Invoke();
     }
 

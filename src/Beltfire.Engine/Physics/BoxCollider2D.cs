@@ -18,6 +18,8 @@ public sealed class BoxCollider2D : Collider2D
         }
     }
 
+    internal override Shape2D ComputeShape() => Shape2D.Box(Bounds);
+
     internal override bool OverlapsBox(Rect box)
     {
         var b = Bounds;

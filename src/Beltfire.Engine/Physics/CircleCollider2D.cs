@@ -26,6 +26,8 @@ public sealed class CircleCollider2D : Collider2D
         }
     }
 
+    internal override Shape2D ComputeShape() => Shape2D.Circle(WorldCenter, WorldRadius);
+
     internal override bool OverlapsCircle(Vector2 center, float radius)
     {
         float r = WorldRadius + radius;

@@ -13,6 +13,9 @@ public abstract class Collider2D : Component
     internal int PhysicsId { get; set; } = -1;
     internal bool ListedInPhysics { get; set; }
 
+    /// <summary>Place of the shape in the physics step under way (its index in the world's list).</summary>
+    internal int ShapeIndex { get; set; }
+
     /// <summary>Listed among the triggers (as it was when registered).</summary>
     internal bool ListedAsTrigger { get; set; }
 
@@ -46,6 +49,9 @@ public abstract class Collider2D : Component
 
     /// <summary>The axis-aligned box around the shape, in world units.</summary>
     public abstract Rect Bounds { get; }
+
+    /// <summary>The shape as it stands now, for one physics step.</summary>
+    internal abstract Shape2D ComputeShape();
 
     internal abstract bool OverlapsCircle(Vector2 center, float radius);
 

@@ -1,15 +1,21 @@
+using System.Diagnostics;
 using System.Numerics;
-using Beltfire.Engine.Mathematics;
+using Beltfire.Engine.Diagnostics;
 
 namespace Beltfire.Engine.Physics;
 
 /// <summary>
 /// The world's 2D physics: moves bodies, reports trigger enter/exit and first contacts once
 /// per frame, and answers ray casts and circle overlaps. Queries include triggers, and a ray
-/// that starts inside a shape hits it at distance 0.
+/// that starts inside a shape hits it at distance 0. A step computes every shape once, then
+/// a grid broad phase (<see cref="ColliderGrid"/>) hands each trigger and each moving body
+/// only the colliders near it, so a crowd of enemies costs in proportion to its size.
 /// </summary>
 public sealed class PhysicsWorld2D
 {
+    private static readonly Func<Component, string> s_triggerSite = static c => c.GetType().Name + ".OnTrigger2D";
+    private static readonly Func<Component, string> s_contactSite = static c => c.GetType().Name + ".OnCollisionEnter2D";
+
     private readonly World m_world;
     private readonly List<Collider2D> m_colliders = new();
     private readonly List<Collider2D> m_triggers = new();
@@ -19,11 +25,40 @@ public sealed class PhysicsWorld2D
     private readonly Dictionary<long, (Collider2D A, Collider2D B)> m_pairColliders = new();
     private readonly List<(Collider2D A, Collider2D B, bool Enter)> m_triggerEvents = new();
     private readonly List<(Rigidbody2D Body, Collider2D Own, Collider2D Other)> m_contactEvents = new();
-    private readonly List<Collider2D> m_bodyColliders = new();
     private readonly List<long> m_scratchKeys = new();
+    private readonly HashSet<Collider2D> m_touching = new();
+    private readonly Predicate<Collider2D> m_notTouching;
+    private readonly ColliderGrid m_grid = new();
+    private readonly int[] m_layerMasks = new int[32];
+    private Shape2D[] m_shapes = new Shape2D[64];
+    private int[] m_layers = new int[64];
     private int m_nextId;
+    private int m_colliderVersion;
 
-    internal PhysicsWorld2D(World world) => m_world = world;
+    internal PhysicsWorld2D(World world)
+    {
+        m_world = world;
+        m_notTouching = c => !m_touching.Contains(c);
+        Array.Fill(m_layerMasks, ~0);
+    }
+
+    /// <summary>Whether triggers on layer <paramref name="a"/> see colliders on layer
+    /// <paramref name="b"/> and the other way round (all layers see each other at first).</summary>
+    public void SetLayerCollision(int a, int b, bool collide)
+    {
+        if (collide)
+        {
+            m_layerMasks[a] |= 1 << b;
+            m_layerMasks[b] |= 1 << a;
+        }
+        else
+        {
+            m_layerMasks[a] &= ~(1 << b);
+            m_layerMasks[b] &= ~(1 << a);
+        }
+    }
+
+    public bool GetLayerCollision(int a, int b) => (m_layerMasks[a] & (1 << b)) != 0;
 
     public Vector2 Gravity { get; set; } = new(0f, -9.81f);
 
@@ -40,8 +75,16 @@ public sealed class PhysicsWorld2D
         if (c.ListedInPhysics)
             return;
         c.ListedInPhysics = true;
+        m_colliderVersion++;
         c.ListedAsTrigger = c.IsTrigger;
         m_colliders.Add(c);
+        // The step's shape arrays grow here, with the list, not in the middle of a step.
+        if (m_shapes.Length < m_colliders.Count)
+        {
+            int size = Math.Max(m_colliders.Count, m_shapes.Length * 2);
+            Array.Resize(ref m_shapes, size);
+            Array.Resize(ref m_layers, size);
+        }
         if (c.ListedAsTrigger)
             m_triggers.Add(c);
     }
@@ -51,6 +94,7 @@ public sealed class PhysicsWorld2D
         if (!c.ListedInPhysics)
             return;
         c.ListedInPhysics = false;
+        m_colliderVersion++;
         m_colliders.Remove(c);
         if (c.ListedAsTrigger)
             m_triggers.Remove(c);
@@ -106,11 +150,22 @@ public sealed class PhysicsWorld2D
         return results.Count;
     }
 
+    /// <summary>What the last step's moving and detection cost (not the callbacks it ran).</summary>
+    public TimeSpan LastStepDuration { get; private set; }
+
     internal void Step(float deltaTime)
     {
+        bool probed = AllocationProbe.Enabled;
+        if (probed)
+            AllocationProbe.Enter();
+        long start = Stopwatch.GetTimestamp();
         MoveBodies(deltaTime);
+        PrepareShapes();
         DetectTriggers();
         DetectContacts();
+        LastStepDuration = Stopwatch.GetElapsedTime(start);
+        if (probed)
+            AllocationProbe.Exit(this, static _ => "physics detection");
         Dispatch();
     }
 
@@ -145,20 +200,54 @@ public sealed class PhysicsWorld2D
         }
     }
 
+    /// <summary>
+    /// Every listed collider's shape, once per step, and the broad phase: the triggers, then
+    /// the solid colliders of moving bodies, each get the colliders near them.
+    /// </summary>
+    private void PrepareShapes()
+    {
+        for (int i = 0; i < m_colliders.Count; i++)
+        {
+            var c = m_colliders[i];
+            c.ShapeIndex = i;
+            m_shapes[i] = c.ComputeShape();
+            m_layers[i] = c.Layer;
+        }
+        m_grid.Clear();
+        foreach (var trigger in m_triggers)
+            m_grid.Ask(trigger.ShapeIndex);
+        foreach (var body in m_bodies)
+        {
+            if (body.BodyType != RigidbodyType2D.Dynamic)
+                continue;
+            foreach (var own in body.CachedColliders(m_colliderVersion))
+            {
+                if (own.ListedInPhysics && !own.IsTrigger)
+                    m_grid.Ask(own.ShapeIndex);
+            }
+        }
+        m_grid.Collect(m_shapes, m_colliders.Count);
+    }
+
     private void DetectTriggers()
     {
         m_nextPairs.Clear();
-        foreach (var trigger in m_triggers)
+        for (int t = 0; t < m_triggers.Count; t++)
         {
-            var bounds = trigger.Bounds;
-            foreach (var other in m_colliders)
+            var trigger = m_triggers[t];
+            ref readonly var shape = ref m_shapes[trigger.ShapeIndex];
+            int triggerMask = m_layerMasks[trigger.Layer];
+            foreach (int j in m_grid.CandidatesOf(t))
             {
+                // The shapes and layers sit side by side in arrays: most candidates are
+                // turned away there, before their objects are read.
+                if ((triggerMask & (1 << m_layers[j])) == 0 || !Shape2D.Overlap(shape, m_shapes[j]))
+                    continue;
+                var other = m_colliders[j];
                 if (ReferenceEquals(other, trigger) || ReferenceEquals(other.GameObject, trigger.GameObject))
                     continue;
                 // A pair of triggers is found from both sides; keep it once.
                 if (other.IsTrigger && other.PhysicsId < trigger.PhysicsId)
-                    continue;
-                if (!Intersects(bounds, other.Bounds) || !trigger.Overlaps(other))
                     continue;
                 long key = Key(trigger, other);
                 if (m_nextPairs.Add(key) && !m_pairs.Contains(key))
@@ -183,37 +272,40 @@ public sealed class PhysicsWorld2D
         (m_pairs, m_nextPairs) = (m_nextPairs, m_pairs);
     }
 
+    /// <summary>
+    /// A body's contacts are the solid colliders touching any of its own this step; one that
+    /// was not touching it the step before is reported, in the order of the body's colliders
+    /// and then of the world's list.
+    /// </summary>
     private void DetectContacts()
     {
+        // The bodies' colliders asked after the triggers, in this same order.
+        int asker = m_triggers.Count;
         foreach (var body in m_bodies)
         {
             if (body.BodyType != RigidbodyType2D.Dynamic)
                 continue;
-            m_bodyColliders.Clear();
-            body.GameObject.GetComponentsInChildren(m_bodyColliders);
-            foreach (var own in m_bodyColliders)
+            m_touching.Clear();
+            int mask = body.CollisionMask;
+            foreach (var mine in body.CachedColliders(m_colliderVersion))
             {
-                if (!own.IsActiveAndEnabled || own.IsTrigger)
+                if (!mine.ListedInPhysics || mine.IsTrigger)
                     continue;
-                var bounds = own.Bounds;
-                foreach (var other in m_colliders)
+                ref readonly var shape = ref m_shapes[mine.ShapeIndex];
+                foreach (int j in m_grid.CandidatesOf(asker++))
                 {
-                    if (other.IsTrigger || (body.CollisionMask & (1 << other.Layer)) == 0)
+                    if ((mask & (1 << m_layers[j])) == 0 || !Shape2D.Overlap(shape, m_shapes[j]))
                         continue;
-                    if (other.Transform.IsChildOf(body.Transform))
+                    var other = m_colliders[j];
+                    if (other.IsTrigger || other.Transform.IsChildOf(body.Transform))
                         continue;
-                    bool touching = Intersects(bounds, other.Bounds) && own.Overlaps(other);
-                    if (touching)
-                    {
-                        if (body.m_contacts.Add(other))
-                            m_contactEvents.Add((body, own, other));
-                    }
-                    else
-                    {
-                        body.m_contacts.Remove(other);
-                    }
+                    m_touching.Add(other);
+                    if (body.m_contacts.Add(other))
+                        m_contactEvents.Add((body, mine, other));
                 }
             }
+            if (body.m_contacts.Count > m_touching.Count)
+                body.m_contacts.RemoveWhere(m_notTouching);
         }
     }
 
@@ -247,6 +339,9 @@ public sealed class PhysicsWorld2D
             var c = components[i];
             if (c.IsDestroyed || !c.Awakened)
                 continue;
+            bool probed = AllocationProbe.Enabled;
+            if (probed)
+                AllocationProbe.Enter();
             try
             {
                 if (enter)
@@ -258,6 +353,8 @@ public sealed class PhysicsWorld2D
             {
                 m_world.ReportScriptException(ex, c);
             }
+            if (probed)
+                AllocationProbe.Exit(c, s_triggerSite);
         }
     }
 
@@ -271,6 +368,9 @@ public sealed class PhysicsWorld2D
             var c = components[i];
             if (c.IsDestroyed || !c.Awakened)
                 continue;
+            bool probed = AllocationProbe.Enabled;
+            if (probed)
+                AllocationProbe.Enter();
             try
             {
                 c.OnCollisionEnter2D(collision);
@@ -279,10 +379,10 @@ public sealed class PhysicsWorld2D
             {
                 m_world.ReportScriptException(ex, c);
             }
+            if (probed)
+                AllocationProbe.Exit(c, s_contactSite);
         }
     }
-
-    private static bool Intersects(Rect a, Rect b) => a.X <= b.XMax && b.X <= a.XMax && a.Y <= b.YMax && b.Y <= a.YMax;
 
     private static long Key(Collider2D a, Collider2D b)
     {

@@ -19,7 +19,23 @@ public sealed class Rigidbody2D : Component
 {
     internal readonly HashSet<Collider2D> m_contacts = new();
 
+    private readonly List<Collider2D> m_colliders = new();
+    private int m_collidersVersion = -1;
+
     internal bool ListedInPhysics { get; set; }
+
+    /// <summary>The colliders on this object and its children, looked up again only when
+    /// colliders were switched on or off somewhere since the last look.</summary>
+    internal List<Collider2D> CachedColliders(int version)
+    {
+        if (version != m_collidersVersion)
+        {
+            m_collidersVersion = version;
+            m_colliders.Clear();
+            GameObject.GetComponentsInChildren(m_colliders);
+        }
+        return m_colliders;
+    }
 
     public RigidbodyType2D BodyType { get; set; } = RigidbodyType2D.Dynamic;
     public float GravityScale { get; set; } = 1f;
@@ -36,6 +52,7 @@ public sealed class Rigidbody2D : Component
     protected internal override void OnDisable()
     {
         m_contacts.Clear();
+        m_collidersVersion = -1;
         World.Physics.Unregister(this);
     }
 }

@@ -10,9 +10,13 @@ namespace Beltfire.Engine.Rendering;
 [ExecutionOrder(-500)]
 public sealed partial class Animator : Component
 {
-    private readonly Dictionary<string, float> m_floats = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, bool> m_bools = new(StringComparer.Ordinal);
-    private readonly HashSet<string> m_triggers = new(StringComparer.Ordinal);
+    // Room for the parameters of a character up front: an object taken from a pool must not
+    // allocate the first time it is played, in the middle of a fight.
+    private const int ParameterRoom = 8;
+
+    private readonly Dictionary<string, float> m_floats = new(ParameterRoom, StringComparer.Ordinal);
+    private readonly Dictionary<string, bool> m_bools = new(ParameterRoom, StringComparer.Ordinal);
+    private readonly HashSet<string> m_triggers = new(ParameterRoom, StringComparer.Ordinal);
     private AnimatorController? m_controller;
 
     public AnimatorController? Controller

@@ -1,4 +1,5 @@
 using System.Collections;
+using Beltfire.Engine.Diagnostics;
 
 namespace Beltfire.Engine.Tasks;
 
@@ -12,6 +13,8 @@ internal sealed class CoroutineScheduler(World world)
     // Comparisons allow a hair of float error, so "wait 1.3 s" at a fixed 1/60 s step
     // resumes on frame 78 and not 79.
     private const double TimeEpsilon = 1e-6;
+
+    private static readonly Func<IEnumerator, string> s_taskSite = static routine => "task " + routine.GetType().FullName;
 
     private readonly List<Coroutine> m_tasks = new();
     private bool m_resuming;
@@ -137,6 +140,9 @@ internal sealed class CoroutineScheduler(World world)
         {
             var current = task.Current;
             bool more;
+            bool probed = AllocationProbe.Enabled;
+            if (probed)
+                AllocationProbe.Enter();
             try
             {
                 more = current.MoveNext();
@@ -146,6 +152,11 @@ internal sealed class CoroutineScheduler(World world)
                 Finish(task);
                 world.ReportScriptException(ex, task.Owner);
                 return;
+            }
+            finally
+            {
+                if (probed)
+                    AllocationProbe.Exit(current, s_taskSite);
             }
             if (task.Finished)
                 return; // stopped from inside its own step

@@ -54,6 +54,27 @@ public sealed class PooledGameObject<T> where T : Component
         return result;
     }
 
+    /// <summary>
+    /// Makes free objects until the pool holds at least <paramref name="count"/>, then switches
+    /// every free one on and off again at once, so the world's per-frame lists grow to a
+    /// moment when all are in use now rather than in the middle of a fight.
+    /// </summary>
+    public void Fill(int count)
+    {
+        while (objectPool.Count < count)
+            Create().GameObject.SetActive(false);
+        SwitchFreeOnAndOff(objectPool);
+    }
+
+    internal static void SwitchFreeOnAndOff(List<T> objects)
+    {
+        var free = objects.Where(o => !o.GameObject.ActiveSelf).ToList();
+        foreach (var item in free)
+            item.GameObject.SetActive(true);
+        foreach (var item in free)
+            item.GameObject.SetActive(false);
+    }
+
     private T Create()
     {
         var parent = objectPool[0].Transform.Parent;

@@ -47,7 +47,7 @@ public sealed class DestroySlot : MachineSlot
     {
         if (item is not null && item is not FactoryShopItem && item.machine is { } machine)
         {
-            m_cashbackText.Text = machine.coinValue.ToString(CultureInfo.InvariantCulture);
+            m_cashbackText.Text = NumberText.Of(machine.coinValue);
             m_anim.SetBool(OpenParameter, true);
             return;
         }

@@ -149,7 +149,7 @@ public class FactoryShop : Component
 
     public void SetTextCoin(int amount)
     {
-        m_tmpCoin.Text = amount.ToString(CultureInfo.InvariantCulture);
+        m_tmpCoin.Text = NumberText.Of(amount);
         if (m_tmpRollCost is not null)
             m_tmpRollCost.Color = amount >= config.shopRollCost ? Color.White : Color.Red;
     }

@@ -51,7 +51,7 @@ public sealed class FactoryShopItem : Draggable
             if (m_machine is ProductionMachine production)
                 production.UpdateRateText();
         }
-        m_itemCost.Text = itemData.coinCost.ToString(CultureInfo.InvariantCulture);
+        m_itemCost.Text = NumberText.Of(itemData.coinCost);
         LayoutRebuilder.ForceRebuildLayoutImmediate(m_Layout);
         UpdateTextColor(currentLevel.playerCoins);
     }

@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace Beltfire.Game.Gameplay;
 
 /// <summary>A thrown grenade: a ballistic arc under gravity, a landing on first contact, a blast 0.2 s later.</summary>
@@ -19,10 +17,9 @@ public sealed class Grenade : Component
     /// <summary>Time between the landing and the blast.</summary>
     public const float FuseDelay = 0.2f;
 
+    private const double WaitTolerance = 1e-6;
     private const int MinSpin = 90;
     private const int MaxSpinExclusive = 180;
-
-    private static readonly WaitForSeconds s_fuse = new(FuseDelay);
 
     internal Rigidbody2D m_rb2d = null!;
     internal Collider2D m_collider = null!;
@@ -30,7 +27,12 @@ public sealed class Grenade : Component
     public GrenadeStats grenadeCurrentStats = new();
 
     private readonly List<Collider2D> m_blastHits = new();
-    private readonly SecondsWait m_effectTailWait = new();
+
+    // The landing's timeline runs in the late per-frame step (after the frame's tasks, where
+    // a task would have resumed) rather than in a task of its own, so a blast allocates
+    // nothing. NaN while nothing is pending.
+    private double m_blastAt = double.NaN;
+    private double m_hideAt = double.NaN;
 
     public bool isFlying => GameObject.ActiveSelf && m_rb2d.BodyType == RigidbodyType2D.Dynamic;
 
@@ -70,18 +72,46 @@ public sealed class Grenade : Component
         m_rb2d.Velocity = Vector2.Zero;
         m_rb2d.AngularVelocity = 0f;
         StopAllCoroutines();
-        StartCoroutine(Explode());
+        Land();
     }
 
-    private IEnumerator Explode()
+    private void Land()
     {
         m_collider.Enabled = false;
         m_Sprite.Enabled = false;
         var effect = GameManager.Instance!.currentLevel!.m_fxGrenadeExplosion;
         effect.Transform.Position = Transform.Position;
         effect.Play();
-        yield return s_fuse;
+        m_blastAt = Time.TimeAsDouble + FuseDelay;
+        m_hideAt = double.NaN;
+    }
 
+    protected override void LateUpdate()
+    {
+        double now = Time.TimeAsDouble;
+        // The hair of tolerance of timed waits: 0.2 s at a fixed step ends on the 12th frame.
+        if (!double.IsNaN(m_blastAt) && now >= m_blastAt - WaitTolerance)
+        {
+            m_blastAt = double.NaN;
+            Blast();
+            float tail = GameManager.Instance!.currentLevel!.m_fxGrenadeExplosion.Duration - FuseDelay;
+            if (tail <= 0f)
+            {
+                GameObject.SetActive(false);
+                return;
+            }
+            m_hideAt = now + tail;
+            return;
+        }
+        if (!double.IsNaN(m_hideAt) && now >= m_hideAt - WaitTolerance)
+        {
+            m_hideAt = double.NaN;
+            GameObject.SetActive(false);
+        }
+    }
+
+    private void Blast()
+    {
         var settings = ApplicationManager.config.game;
         var level = GameManager.Instance!.currentLevel!;
         var stats = grenadeCurrentStats;
@@ -90,10 +120,12 @@ public sealed class Grenade : Component
         foreach (var hit in m_blastHits)
             hit.GameObject.GetComponentInParent<Enemy>()?.Hit(damage, false);
         m_blastHits.Clear();
+    }
 
-        float tail = effect.Duration - FuseDelay;
-        if (tail > 0f)
-            yield return m_effectTailWait.For(tail);
-        GameObject.SetActive(false);
+    /// <summary>A landing left pending when the grenade is put away (the level ends) is dropped.</summary>
+    protected override void OnDisable()
+    {
+        m_blastAt = double.NaN;
+        m_hideAt = double.NaN;
     }
 }

@@ -6,6 +6,7 @@ namespace Beltfire.Game.Gameplay;
 public sealed partial class Gunner
 {
     private readonly SecondsWait m_bulletWait = new();
+    private readonly Stack<AmmoCount> m_spentAmmoCounts = new();
     private Burst m_burst = null!;
 
     /// <summary>Damage of one bullet with the damage bonus, to the nearest integer (halves to even).</summary>
@@ -33,7 +34,17 @@ public sealed partial class Gunner
         if (m_specialEffectsQueue.Count > 0 && ReferenceEquals(m_specialEffectsQueue[0].effect, ammo))
             m_specialEffectsQueue[0].Ammount += count;
         else
-            m_specialEffectsQueue.Add(new AmmoCount(ammo, count));
+            m_specialEffectsQueue.Add(TakeAmmoCount(ammo, count));
+    }
+
+    /// <summary>An entry of the special queue, reused from the spent ones: special shots arrive all fight long.</summary>
+    private AmmoCount TakeAmmoCount(AmmoSpecialEffect ammo, int count)
+    {
+        if (!m_spentAmmoCounts.TryPop(out var entry))
+            return new AmmoCount(ammo, count);
+        entry.effect = ammo;
+        entry.Ammount = count;
+        return entry;
     }
 
     private IEnumerator cCombat()
@@ -92,7 +103,10 @@ public sealed partial class Gunner
             var special = m_specialEffectsQueue[0];
             special.Ammount--;
             if (special.Ammount <= 0)
+            {
                 m_specialEffectsQueue.RemoveAt(0);
+                m_spentAmmoCounts.Push(special);
+            }
             special.effect.ApplyEffect(target);
         }
         m_anim.SetTrigger(ShootTrigger);

@@ -1,4 +1,3 @@
-using System.Collections;
 using Beltfire.Game.Content.Sound;
 
 namespace Beltfire.Game.Gameplay;
@@ -13,7 +12,12 @@ public sealed partial class Gunner
         this.level.SpawnTextMachine(BoostText, m_textUpgradePos.Position.XY());
         m_boostRemainingDuration = settings.boostBaseDuration;
         m_fireRateBoost = settings.boostMultiplier[level];
-        m_boostCorout ??= StartCoroutine(cBoostDuration());
+        if (m_boosting)
+            return;
+        m_boosting = true;
+        m_boostStartFrame = Time.FrameCount;
+        m_boostFx.Play();
+        CountDownBoost();
     }
 
     /// <summary>Heals a share of the maximum health, rounded up.</summary>
@@ -30,16 +34,25 @@ public sealed partial class Gunner
         GameSound.Play(SoundNames.GrenadeThrow);
     }
 
-    private IEnumerator cBoostDuration()
+    // The boost counts down in the late per-frame step, after the frame's tasks (the combat
+    // task reads the boost first), rather than in a task of its own, so a pickup allocates
+    // nothing; the frame of the pickup counts once, from the pickup itself.
+    protected override void LateUpdate()
     {
-        m_boostFx.Play();
-        while (m_boostRemainingDuration > 0f)
+        if (m_boosting && Time.FrameCount != m_boostStartFrame)
+            CountDownBoost();
+    }
+
+    private void CountDownBoost()
+    {
+        if (m_boostRemainingDuration > 0f)
         {
             m_boostRemainingDuration -= Time.DeltaTime;
-            yield return null;
+            if (m_boostRemainingDuration > 0f)
+                return;
         }
         m_fireRateBoost = 1f;
         m_boostFx.Stop();
-        m_boostCorout = null;
+        m_boosting = false;
     }
 }

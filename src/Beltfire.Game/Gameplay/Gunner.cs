@@ -37,7 +37,8 @@ public sealed partial class Gunner : Component
     internal float m_restockDelay;
     internal float m_fireRateBoost = 1f;
     internal Coroutine? m_combatRunning;
-    internal Coroutine? m_boostCorout;
+    internal bool m_boosting;
+    private int m_boostStartFrame;
 
     /// <summary>Grenades made when the gunner starts; more are made on demand.</summary>
     internal const int GrenadePoolSize = 3;

@@ -8,6 +8,9 @@ public partial class Level
     /// <summary>Draw orders of spawned enemies run from this (lowest on screen, in front) to 0.</summary>
     internal const int EnemyFrontDrawOrder = 10;
 
+    /// <summary>Damage numbers made ready per enemy of the largest wave.</summary>
+    private const int DamageNumbersPerEnemy = 2;
+
     private WaitUntil? m_waitShooting;
     private WaitUntil? m_waitWaveCleared;
 
@@ -58,16 +61,50 @@ public partial class Level
         }
     }
 
-    /// <summary>Makes every spawn's wait, and room in the list of active enemies for the
-    /// largest wave, before the first wave, so the waves themselves allocate nothing.</summary>
+    /// <summary>Makes every spawn's wait, room in the list of active enemies for the largest
+    /// wave, and the pooled objects the busiest wave needs (its enemies of every kind, the
+    /// coins they drop, a damage number for each of them), before the first wave, so the
+    /// waves themselves allocate nothing.</summary>
     private void PrepareWaves()
     {
+        Span<int> perKind = stackalloc int[m_arEnemiesPool.Length];
+        Span<int> mostPerKind = stackalloc int[m_arEnemiesPool.Length];
         foreach (var wave in m_arEnemyWave)
         {
             foreach (var spawn in wave.enemySpawn)
                 spawn.m_delayWait.For(spawn.delayBeforeSpawn);
             liEnemyActive.EnsureCapacity(wave.enemySpawn.Length);
+            perKind.Clear();
+            foreach (var spawn in wave.enemySpawn)
+                perKind[(int)spawn.enemyType]++;
+            for (int kind = 0; kind < perKind.Length; kind++)
+                mostPerKind[kind] = Math.Max(mostPerKind[kind], perKind[kind]);
         }
+        var enemies = new List<Enemy>();
+        for (int kind = 0; kind < mostPerKind.Length; kind++)
+        {
+            var pooled = m_arEnemiesPool[kind].m_liEnemies;
+            while (pooled.Count < mostPerKind[kind])
+                MakePooledEnemy((Enemy.EnemyType)kind).GameObject.SetActive(false);
+            enemies.AddRange(pooled);
+        }
+        PooledGameObject<Enemy>.SwitchFreeOnAndOff(enemies);
+        int mostCoins = 0, mostSpawns = 0;
+        foreach (var wave in m_arEnemyWave)
+        {
+            int coins = 0;
+            foreach (var spawn in wave.enemySpawn)
+            {
+                if (m_arEnemiesPool[(int)spawn.enemyType].m_liEnemies is [var sample, ..])
+                    coins += sample.m_dropGoldCount;
+            }
+            mostCoins = Math.Max(mostCoins, coins);
+            mostSpawns = Math.Max(mostSpawns, wave.enemySpawn.Length);
+        }
+        m_liCoinDrop.Fill(mostCoins);
+        // A splash or a blast numbers every enemy it hits at once, and the gun's shots add
+        // theirs while those still float.
+        m_liTextDamage.Fill(DamageNumbersPerEnemy * mostSpawns);
     }
 
     /// <summary>One enemy of a kind: a free one of its pool, or a new one; placed at the spawn
@@ -85,14 +122,7 @@ public partial class Level
                 break;
             }
         }
-        if (enemy is null)
-        {
-            var template = ApplicationManager.assets.GetEnemyByType(type)
-                ?? throw new InvalidOperationException($"no enemy template for {type}");
-            enemy = Instantiate(template, m_enemyPool);
-            RouteEffectSounds(enemy.GameObject);
-            pooled.Add(enemy);
-        }
+        enemy ??= MakePooledEnemy(type);
 
         float offset = m_enemySpawnPosOffsetY;
         float dy = Random.Range(-offset, offset);
@@ -100,6 +130,16 @@ public partial class Level
         enemy.sortingGroup.SortingOrder = EnemyDrawOrder(dy, offset);
         liEnemyActive.Add(enemy);
         enemy.StartEnemy();
+        return enemy;
+    }
+
+    private Enemy MakePooledEnemy(Enemy.EnemyType type)
+    {
+        var template = ApplicationManager.assets.GetEnemyByType(type)
+            ?? throw new InvalidOperationException($"no enemy template for {type}");
+        var enemy = Instantiate(template, m_enemyPool);
+        RouteEffectSounds(enemy.GameObject);
+        m_arEnemiesPool[(int)type].m_liEnemies.Add(enemy);
         return enemy;
     }
 

@@ -139,10 +139,11 @@ public partial class Level : Component
     protected override void Start()
     {
         RouteEffectSounds(GameObject);
-        OnLevelLoadAction?.Invoke();
+        // The pools exist before the hook, so a play started from inside it fills them.
         CreateFeedbackPools();
         for (int i = 0; i < m_arEnemiesPool.Length; i++)
             m_arEnemiesPool[i] = new EnemyPool();
+        OnLevelLoadAction?.Invoke();
         ResizeCamera();
         PlaceEnemySpawnPoint();
         SetupBackgroundSandbox();

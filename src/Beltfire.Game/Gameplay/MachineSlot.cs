@@ -150,7 +150,7 @@ public class MachineSlot : Component
         }
         m_slotLockLabel.SetActive(building);
         m_slotLockSprite.SetActive(!building);
-        m_slotCostValue.Text = unlockPrice.ToString(CultureInfo.InvariantCulture);
+        m_slotCostValue.Text = NumberText.Of(unlockPrice);
     }
 
     public virtual void Highlight(bool hightlightState, Draggable? drag)

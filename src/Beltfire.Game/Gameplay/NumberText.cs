@@ -3,8 +3,9 @@ using System.Globalization;
 namespace Beltfire.Game.Gameplay;
 
 /// <summary>
-/// Decimal texts of the small numbers shown on every hit (damage numbers, health gauges), made
-/// once and reused so a fight does not allocate a string per hit. All are made up front (a few
+/// Decimal texts of the numbers shown during a fight (damage numbers, health gauges, coins,
+/// ammunition, prices), made once and reused so a fight does not allocate a string per
+/// change (the runtime itself keeps only the texts below 300). All are made up front (a few
 /// thousand short strings): made on first use, a health that keeps falling to values not seen
 /// before would allocate in the middle of every fight.
 /// </summary>

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Collections;
 
 namespace Beltfire.Game.UI;
 
@@ -21,6 +20,7 @@ public sealed partial class UiGameHud : Singleton<UiGameHud>
 
     /// <summary>What the wave label says before a level's first wave (the label's built text).</summary>
     private string m_waveTextBeforeFirst = "";
+    private string[] m_waveTexts = [];
     internal Image m_xpfilledGauge = null!;
     internal GameObject m_upgradeContainer = null!;
     internal UiUpgradeBox[] m_arUiUpgradeBox = [];
@@ -30,7 +30,11 @@ public sealed partial class UiGameHud : Singleton<UiGameHud>
     internal float m_wantedScaleTextCoinBump = 1.2f;
     internal AnimationCurve m_animCurveTextCoinBump = AnimationCurve.Constant(0f);
     internal int m_currentCoinAmount;
-    internal Coroutine? m_textCoinBumpCorout;
+
+    // The bump runs in the HUD's own per-frame step: a task per coin earned would allocate
+    // on every coin of a fight. NaN while no bump is under way.
+    private double m_coinBumpStart = double.NaN;
+    private bool m_coinBumpShown;
     internal TextLabel m_tmpAmmoAmount = null!;
     internal UiPopupPause m_pausePopup = null!;
 
@@ -43,6 +47,9 @@ public sealed partial class UiGameHud : Singleton<UiGameHud>
     public UiWinPopup winPopup => m_uiWinPopup;
     public UiLosePopup losePopup => m_uiLosePopup;
     public UiPopupPause pausePopup => m_pausePopup;
+
+    /// <summary>Whether the coin label is bumping (it shows the new amount halfway).</summary>
+    internal bool isCoinBumping => !double.IsNaN(m_coinBumpStart);
 
     /// <summary>Whether the level's hooks are attached (between a level start and its end).</summary>
     public bool isPlaying { get; private set; }
@@ -70,6 +77,7 @@ public sealed partial class UiGameHud : Singleton<UiGameHud>
     {
         if (World.Input.GetKeyDown(Engine.Input.Key.Escape) && m_questionPopup is not { currentState: not UiPopup.State.Closed })
             OnPauseKey();
+        AdvanceCoinBump();
     }
 
     protected override void OnDestroy()
@@ -109,8 +117,19 @@ public sealed partial class UiGameHud : Singleton<UiGameHud>
 
     public void StopLevel(bool isFinish, bool isWin) => Detach();
 
-    public void SetWaveText(int currentWave, int waveCount) =>
-        m_tmpWave.Text = string.Format(CultureInfo.InvariantCulture, "Wave {0}/{1}", currentWave, waveCount);
+    public void SetWaveText(int currentWave, int waveCount)
+    {
+        // Every label of the level is written at its first wave, so the later ones allocate nothing.
+        if (m_waveTexts.Length != waveCount + 1)
+        {
+            m_waveTexts = new string[waveCount + 1];
+            for (int i = 0; i <= waveCount; i++)
+                m_waveTexts[i] = string.Format(CultureInfo.InvariantCulture, "Wave {0}/{1}", i, waveCount);
+        }
+        m_tmpWave.Text = (uint)currentWave <= (uint)waveCount
+            ? m_waveTexts[currentWave]
+            : string.Format(CultureInfo.InvariantCulture, "Wave {0}/{1}", currentWave, waveCount);
+    }
 
     public void UpdateXpGauge(float xp) => m_xpfilledGauge.FillAmount = xp;
 
@@ -121,18 +140,16 @@ public sealed partial class UiGameHud : Singleton<UiGameHud>
             element.SetActive(visible);
     }
 
-    public void SetTextAmmo(int amount) => m_tmpAmmoAmount.Text = amount.ToString(CultureInfo.InvariantCulture);
+    public void SetTextAmmo(int amount) => m_tmpAmmoAmount.Text = Gameplay.NumberText.Of(amount);
 
     public void SetTextCoin(int amount)
     {
         m_currentCoinAmount = amount;
-        if (m_textCoinBumpCorout is { IsRunning: true })
-        {
-            StopCoroutine(m_textCoinBumpCorout);
+        if (isCoinBumping)
             ShowCoins();
-        }
-        var bump = StartCoroutine(CoinBump());
-        m_textCoinBumpCorout = bump is { IsRunning: true } ? bump : null;
+        m_coinBumpStart = Time.TimeAsDouble;
+        m_coinBumpShown = false;
+        AdvanceCoinBump();
     }
 
     /// <summary>The HUD's pause button (the Escape key does the same during play).</summary>
@@ -142,30 +159,29 @@ public sealed partial class UiGameHud : Singleton<UiGameHud>
             m_pausePopup.OpenPopup();
     }
 
-    private IEnumerator CoinBump()
+    private void AdvanceCoinBump()
     {
-        var label = m_tmpCoinAmount.Transform;
+        if (!isCoinBumping)
+            return;
         float duration = m_durationAnimTextCoinBump;
-        double start = Time.TimeAsDouble;
-        bool shown = false;
-        double elapsed;
-        while ((elapsed = Time.TimeAsDouble - start) < duration)
+        double elapsed = Time.TimeAsDouble - m_coinBumpStart;
+        if (elapsed < duration)
         {
             float k = Mathx.Clamp01(m_animCurveTextCoinBump.Evaluate((float)(elapsed / duration)));
             float scale = 1f + k * (m_wantedScaleTextCoinBump - 1f);
-            label.LocalScale = new Vector3(scale, scale, 1f);
-            if (!shown && elapsed > duration * 0.5)
+            m_tmpCoinAmount.Transform.LocalScale = new Vector3(scale, scale, 1f);
+            if (!m_coinBumpShown && elapsed > duration * 0.5)
             {
-                shown = true;
+                m_coinBumpShown = true;
                 ShowCoins();
             }
-            yield return null;
+            return;
         }
         ShowCoins();
-        m_textCoinBumpCorout = null;
+        m_coinBumpStart = double.NaN;
     }
 
-    private void ShowCoins() => m_tmpCoinAmount.Text = m_currentCoinAmount.ToString(CultureInfo.InvariantCulture);
+    private void ShowCoins() => m_tmpCoinAmount.Text = Gameplay.NumberText.Of(m_currentCoinAmount);
 
     private void Detach()
     {

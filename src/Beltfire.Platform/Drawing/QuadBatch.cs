@@ -13,11 +13,26 @@ internal sealed class QuadBatch
     private uint m_texture = uint.MaxValue;
     private BlendMode m_blend = BlendMode.Alpha;
     private ClipRect m_clip;
+    private bool m_blendingOff;
+
+    /// <summary>
+    /// The quads sent while set cover what is under them completely (an opaque picture at
+    /// full colour). A frame that starts with such quads (the backdrop) draws them with
+    /// blending off, which a software renderer does much faster; blending comes back on,
+    /// with one flush, at the first other quad.
+    /// </summary>
+    public bool Opaque { get; set; }
+
+    /// <summary>Where the frame's steps are also written, when a frame is being recorded.</summary>
+    public FrameRecording? Recording { get; set; }
 
     /// <summary>Draw calls started this frame (texture, blend and clip changes).</summary>
     public int DrawCalls { get; private set; }
 
     public int Quads { get; private set; }
+
+    /// <summary>Blend mode switches this frame (each flushes the batch).</summary>
+    public int BlendChanges { get; private set; }
 
     /// <summary>Starts a frame clipped to <paramref name="frame"/> (the game area of the window).</summary>
     public void BeginFrame(ClipRect frame)
@@ -26,13 +41,17 @@ internal sealed class QuadBatch
         m_blend = BlendMode.Alpha;
         DrawCalls = 1;
         Quads = 0;
+        BlendChanges = 0;
         Rlgl.DisableBackfaceCulling();
         m_clip = frame;
         Raylib.BeginScissorMode(frame.X, frame.Y, frame.Width, frame.Height);
+        if (Recording is { } recording)
+            recording.FrameClip = (frame.X, frame.Y, frame.Width, frame.Height);
     }
 
     public void EndFrame()
     {
+        BlendAgain();
         SetBlend(BlendMode.Alpha);
         Raylib.EndScissorMode();
         Rlgl.SetTexture(0);
@@ -47,6 +66,19 @@ internal sealed class QuadBatch
         if (blend != BlendMode.Alpha)
             Raylib.BeginBlendMode(blend);
         DrawCalls++;
+        BlendChanges++;
+        Recording?.SetBlend(blend);
+    }
+
+    private void BlendAgain()
+    {
+        if (!m_blendingOff)
+            return;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+        m_blendingOff = false;
+        DrawCalls++;
+        Recording?.SetBlending(true);
     }
 
     /// <summary>The clip in force: the frame's area, or a part of it.</summary>
@@ -59,12 +91,23 @@ internal sealed class QuadBatch
         m_clip = clip;
         Raylib.BeginScissorMode(clip.X, clip.Y, clip.Width, clip.Height);
         DrawCalls++;
+        Recording?.SetClip(clip);
     }
 
     /// <summary>A quad given by its corners: a = lower-left, b = upper-left, c = upper-right,
     /// d = lower-right of the picture, with the matching texture coordinates.</summary>
     public void Quad(uint texture, Vector2 a, Vector2 b, Vector2 c, Vector2 d, Vector2 uvA, Vector2 uvB, Vector2 uvC, Vector2 uvD, Rgba color)
     {
+        if (Opaque && Quads == 0)
+        {
+            Rlgl.DisableColorBlend();
+            m_blendingOff = true;
+            Recording?.SetBlending(false);
+        }
+        else if (!Opaque)
+        {
+            BlendAgain();
+        }
         Rlgl.CheckRenderBatchLimit(4);
         if (texture != m_texture)
         {
@@ -85,6 +128,7 @@ internal sealed class QuadBatch
         Rlgl.Vertex2f(b.X, b.Y);
         Rlgl.End();
         Quads++;
+        Recording?.Quad(texture, a, b, c, d, uvA, uvB, uvC, uvD, color);
     }
 
     /// <summary>A local rectangle with a texture rectangle, through a local-to-target matrix.</summary>

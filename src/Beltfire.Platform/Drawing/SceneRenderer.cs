@@ -12,15 +12,28 @@ namespace Beltfire.Platform.Drawing;
 /// Draws one frame of a world into the window's game area: the world cameras first (sprite
 /// renderers, particles and world-space canvases, sorted), then the screen-space canvases
 /// through their interface cameras. Window pixels have their origin at the top-left.
+/// Additive particle effects (glows, sparks, blasts) are drawn together after the rest of
+/// their camera's picture: they add light over what is under them, so drawing them last
+/// changes the look little, and a blend change flushes raylib's batch, which one change per
+/// effect would do dozens of times a frame.
 /// </summary>
 internal sealed class SceneRenderer
 {
     private readonly QuadBatch m_batch = new();
     private readonly DrawList m_drawList = new();
     private readonly List<Camera> m_cameras = new();
+    private readonly List<ParticleEffect> m_additive = new();
+    private readonly Dictionary<Sprite, bool> m_opaque = new(ReferenceEqualityComparer.Instance);
     private readonly SpriteAtlas m_atlas;
     private readonly SpriteDrawer m_sprites;
     private readonly CanvasDrawer m_canvases;
+
+    /// <summary>Where the next frames' steps are written too, while set.</summary>
+    public FrameRecording? Recording
+    {
+        get => m_batch.Recording;
+        set => m_batch.Recording = value;
+    }
 
     public SceneRenderer(SpriteAtlas atlas, GameFont font)
     {
@@ -63,7 +76,7 @@ internal sealed class SceneRenderer
         // Before the batch is flushed, so its quads already see the new mipmaps.
         m_atlas.FinishFrame();
         m_batch.EndFrame();
-        return new FrameStats(m_batch.DrawCalls, m_batch.Quads, m_drawList.WorldItems.Count, canvases.Count);
+        return new FrameStats(m_batch.DrawCalls, m_batch.Quads, m_drawList.WorldItems.Count, canvases.Count, m_batch.BlendChanges);
     }
 
     /// <summary>World units seen by a camera to target pixels (y flipped: the target's origin is top-left).</summary>
@@ -80,12 +93,17 @@ internal sealed class SceneRenderer
     private void DrawWorld(World world, in Matrix3x2 worldToTarget)
     {
         var items = m_drawList.WorldItems;
+        m_additive.Clear();
         for (int i = 0; i < items.Count; i++)
         {
             switch (items[i].Drawable)
             {
                 case SpriteRenderer r:
                     DrawSpriteRenderer(world, r, worldToTarget);
+                    break;
+                case ParticleEffect p when p.Settings.Additive:
+                    if (p.Particles.Length > 0)
+                        m_additive.Add(p);
                     break;
                 case ParticleEffect p:
                     DrawParticles(p, worldToTarget);
@@ -95,6 +113,12 @@ internal sealed class SceneRenderer
                     break;
             }
         }
+        if (m_additive.Count == 0)
+            return;
+        m_batch.SetBlend(BlendMode.Additive);
+        foreach (var p in m_additive)
+            DrawParticles(p, worldToTarget);
+        m_batch.SetBlend(BlendMode.Alpha);
     }
 
     private void DrawSpriteRenderer(World world, SpriteRenderer r, in Matrix3x2 worldToTarget)
@@ -114,7 +138,29 @@ internal sealed class SceneRenderer
             _ => FillStyle.Stretch,
         };
         float scroll = r.Material is { Scrolls: true } m ? m.ScrollOffset(world.Time) : 0f;
+        m_batch.Opaque = r.Color.A >= 1f && IsOpaque(sprite);
         m_sprites.Draw(sprite, local * worldToTarget, rect, style, 1f / sprite.PixelsPerUnit, scroll, Rgba.From(r.Color));
+        m_batch.Opaque = false;
+    }
+
+    /// <summary>Whether every pixel of the picture is fully opaque (looked at once per sprite).
+    /// Only pictures painted in memory can be looked at: one read from a baked atlas page has
+    /// no pixels here (asking would make an empty buffer), so it counts as see-through.</summary>
+    private bool IsOpaque(Sprite sprite)
+    {
+        if (m_opaque.TryGetValue(sprite, out bool opaque))
+            return opaque;
+        if (sprite.File is not null)
+        {
+            m_opaque[sprite] = false;
+            return false;
+        }
+        var pixels = sprite.Image.Pixels;
+        opaque = pixels.Length > 0;
+        for (int i = 3; i < pixels.Length && opaque; i += 4)
+            opaque = pixels[i] == byte.MaxValue;
+        m_opaque[sprite] = opaque;
+        return opaque;
     }
 
     private void DrawParticles(ParticleEffect effect, in Matrix3x2 worldToTarget)
@@ -125,7 +171,6 @@ internal sealed class SceneRenderer
         var settings = effect.Settings;
         var region = settings.Sprite is { } s ? m_atlas.Region(s) : m_atlas.DotRegion;
         float aspect = settings.Sprite is { } sp ? sp.Image.Height / (float)sp.Image.Width : 1f;
-        m_batch.SetBlend(settings.Additive ? BlendMode.Additive : BlendMode.Alpha);
         var uvA = new Vector2(region.U0, region.V1);
         var uvB = new Vector2(region.U0, region.V0);
         var uvC = new Vector2(region.U1, region.V0);
@@ -150,7 +195,6 @@ internal sealed class SceneRenderer
                 Vector2.Transform(p.Position + ax - ay, worldToTarget),
                 uvA, uvB, uvC, uvD, Rgba.From(color));
         }
-        m_batch.SetBlend(BlendMode.Alpha);
     }
 
     private static Raylib_cs.Color ToRaylib(Engine.Mathematics.Color c)

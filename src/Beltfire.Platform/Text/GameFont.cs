@@ -52,7 +52,8 @@ internal sealed unsafe class GameFont : ITextMeasurer, IDisposable
         m_fallback = m_glyphIndex.TryGetValue('?', out int q) ? q : 0;
     }
 
-    /// <summary>The raylib font itself, for the loading screen drawn before any scene.</summary>
+    /// <summary>The raylib font itself, for what raylib draws straight: the loading screen before
+    /// any scene, the stats overlay.</summary>
     public Font Font => m_font;
 
     public uint Texture => m_font.Texture.Id;

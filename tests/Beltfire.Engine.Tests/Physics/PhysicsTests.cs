@@ -27,18 +27,7 @@ public sealed class PhysicsTests
     }
 
     private static T AddBox<T>(World world, string name, Vector2 pos, int layer = 0, bool trigger = false, float size = 1f)
-        where T : Collider2D, new()
-    {
-        var go = new GameObject(world, name) { Layer = layer };
-        go.Transform.Position = new Vector3(pos, 0f);
-        var c = go.AddComponent<T>();
-        c.IsTrigger = trigger;
-        if (c is BoxCollider2D box)
-            box.Size = new Vector2(size, size);
-        if (c is CircleCollider2D circle)
-            circle.Radius = size / 2f;
-        return c;
-    }
+        where T : Collider2D, new() => Shapes.Add<T>(world, name, pos, layer, trigger, size);
 
     [Fact]
     public void A_trigger_reports_one_enter_and_one_exit_per_overlap_to_both_sides()

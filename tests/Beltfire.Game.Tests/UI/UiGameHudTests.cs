@@ -96,7 +96,7 @@ public sealed class UiGameHudTests : IDisposable
         Assert.Equal("15", m_hud.m_tmpCoinAmount.Text);
         Assert.InRange(peak, 1.19f, 1.2001f);
         Assert.Equal(1f, m_hud.m_tmpCoinAmount.Transform.LocalScale.X, 3);
-        Assert.Null(m_hud.m_textCoinBumpCorout);
+        Assert.False(m_hud.isCoinBumping);
     }
 
     [Fact]
@@ -111,7 +111,7 @@ public sealed class UiGameHudTests : IDisposable
         m_hud.SetTextCoin(20);
 
         Assert.Equal("20", m_hud.m_tmpCoinAmount.Text);
-        Assert.NotNull(m_hud.m_textCoinBumpCorout);
+        Assert.True(m_hud.isCoinBumping);
     }
 
     // Guards the return to the menu from the pause popup, where no level end is raised: the

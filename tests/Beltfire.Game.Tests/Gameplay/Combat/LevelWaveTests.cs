@@ -161,4 +161,33 @@ public sealed class LevelWaveTests
         Assert.All(wave.enemySpawn, s => Assert.Contains(s.enemyType, new[] { Enemy.EnemyType.basicLow, Enemy.EnemyType.shooterLow }));
         Assert.Equal(2, wave.enemySpawn.Select(s => s.enemyType).Distinct().Count());
     }
+    // Guards the fights against allocating: every object the busiest wave needs is made when
+    // the level starts, none while the waves run.
+    [Fact]
+    public void The_pools_hold_what_the_busiest_wave_needs_before_the_first_wave_and_grow_no_more()
+    {
+        using var w = new CombatWorld(CombatWorld.Definition(
+            [(0.1f, "basicLow"), (0.1f, "basicLow"), (0.1f, "shooterLow")],
+            [(0.1f, "basicLow"), (0.1f, "basicLow"), (0.1f, "basicLow"), (0.1f, "basicLow")]));
+        w.StartGame();
+        var level = w.Level;
+        int Pooled(Enemy.EnemyType kind) => level.m_arEnemiesPool[(int)kind].m_liEnemies.Count;
+        int coinsPerEnemy = level.m_arEnemiesPool[(int)Enemy.EnemyType.basicLow].m_liEnemies[0].m_dropGoldCount;
+
+        Assert.Equal(4, Pooled(Enemy.EnemyType.basicLow));
+        Assert.Equal(1, Pooled(Enemy.EnemyType.shooterLow));
+        Assert.True(level.m_liCoinDrop.objectPool.Count >= 4 * coinsPerEnemy);
+        Assert.All(level.m_arEnemiesPool.SelectMany(p => p.m_liEnemies), e => Assert.False(e.GameObject.ActiveSelf));
+        long made = w.Host.World.ComponentsCreated;
+
+        for (int wave = 0; wave < 2; wave++)
+        {
+            w.Fight();
+            w.StepSeconds(0.5f);
+            KillAll(w);
+            w.StepSeconds(2f);
+        }
+
+        Assert.Equal(made, w.Host.World.ComponentsCreated);
+    }
 }

@@ -1,0 +1,62 @@
+namespace Beltfire.Engine.Diagnostics;
+
+/// <summary>
+/// Names where a frame allocates: while switched on, every per-frame step, timed task step
+/// and physics callback is measured, and the bytes it allocated itself (not counting the
+/// steps nested in it) are added up under its name ("Gunner.Update", "task Level+&lt;cWave&gt;").
+/// Off, it costs one flag test per callback. One thread, the world's.
+/// </summary>
+public static class AllocationProbe
+{
+    private static readonly Dictionary<string, (long Bytes, int Count)> s_sites = new(StringComparer.Ordinal);
+    private static readonly Stack<(long Start, long Nested)> s_open = new();
+
+    public static bool Enabled { get; private set; }
+
+    public static void Start()
+    {
+        s_sites.Clear();
+        s_open.Clear();
+        Enabled = true;
+    }
+
+    /// <summary>Stops measuring; the sites that allocated, most bytes first.</summary>
+    public static IReadOnlyList<(string Site, long Bytes, int Count)> Stop()
+    {
+        Enabled = false;
+        return s_sites.Where(p => p.Value.Bytes > 0)
+            .OrderByDescending(p => p.Value.Bytes)
+            .Select(p => (p.Key, p.Value.Bytes, p.Value.Count))
+            .ToArray();
+    }
+
+    internal static void Enter() => s_open.Push((GC.GetAllocatedBytesForCurrentThread(), 0));
+
+    /// <param name="site">Called only when the step allocated, so naming costs nothing otherwise.</param>
+    internal static void Exit<T>(T subject, Func<T, string> site)
+    {
+        if (s_open.Count == 0)
+            return;
+        long now = GC.GetAllocatedBytesForCurrentThread();
+        var (start, nested) = s_open.Pop();
+        long total = now - start;
+        long own = total - nested;
+        if (s_open.Count > 0)
+        {
+            var parent = s_open.Pop();
+            s_open.Push((parent.Start, parent.Nested + total));
+        }
+        if (own <= 0)
+            return;
+        string name = site(subject);
+        var (bytes, count) = s_sites.GetValueOrDefault(name);
+        s_sites[name] = (bytes + own, count + 1);
+        // What naming the site cost is nobody's allocation.
+        long spent = GC.GetAllocatedBytesForCurrentThread() - now;
+        if (s_open.Count > 0 && spent > 0)
+        {
+            var parent = s_open.Pop();
+            s_open.Push((parent.Start, parent.Nested + spent));
+        }
+    }
+}

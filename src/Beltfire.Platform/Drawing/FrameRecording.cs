@@ -1,0 +1,52 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Beltfire.Platform.Drawing;
+
+/// <summary>
+/// Everything one frame sent to raylib's batch, in order: quads (texture, corners, texture
+/// coordinates, colour; text is quads of the font's texture), blend switches, blending
+/// off and on for opaque quads, and clips. The
+/// presentation benchmark replays a recorded frame of the real game with raw raylib calls.
+/// </summary>
+public sealed class FrameRecording
+{
+    public enum Kind : byte
+    {
+        Quad,
+        Blend,
+        Clip,
+
+        /// <summary>Blending switched on (<see cref="Step.Alpha"/> 1) or off (0), for opaque quads.</summary>
+        Blending,
+    }
+
+    /// <summary>One step of the frame; only the fields of its kind are set.</summary>
+    public readonly record struct Step(
+        Kind What,
+        uint Texture,
+        Vector2 A, Vector2 B, Vector2 C, Vector2 D,
+        Vector2 UvA, Vector2 UvB, Vector2 UvC, Vector2 UvD,
+        byte R, byte G, byte Bl, byte Alpha,
+        BlendMode Blend,
+        int ClipX, int ClipY, int ClipWidth, int ClipHeight);
+
+    public List<Step> Steps { get; } = new();
+
+    /// <summary>The clip the frame started with (the game area).</summary>
+    public (int X, int Y, int Width, int Height) FrameClip { get; internal set; }
+
+    public int Quads => Steps.Count(s => s.What == Kind.Quad);
+
+    internal void Quad(uint texture, Vector2 a, Vector2 b, Vector2 c, Vector2 d, Vector2 uvA, Vector2 uvB, Vector2 uvC, Vector2 uvD, Rgba color) =>
+        Steps.Add(new Step(Kind.Quad, texture, a, b, c, d, uvA, uvB, uvC, uvD, color.R, color.G, color.B, color.A, default, 0, 0, 0, 0));
+
+    internal void SetBlend(BlendMode blend) =>
+        Steps.Add(new Step(Kind.Blend, 0, default, default, default, default, default, default, default, default, 0, 0, 0, 0, blend, 0, 0, 0, 0));
+
+    internal void SetBlending(bool on) =>
+        Steps.Add(new Step(Kind.Blending, 0, default, default, default, default, default, default, default, default, 0, 0, 0, on ? (byte)1 : (byte)0, default, 0, 0, 0, 0));
+
+    internal void SetClip(ClipRect clip) =>
+        Steps.Add(new Step(Kind.Clip, 0, default, default, default, default, default, default, default, default, 0, 0, 0, 0, default, clip.X, clip.Y, clip.Width, clip.Height));
+}
