@@ -24,6 +24,7 @@ internal static class StartupBenchmark
         ["--game"] = "built game",
         ["--published"] = "published",
         ["--baseline"] = "baseline",
+        ["--baseline-published"] = "baseline pub",
     };
 
     public static int Run(string[] args)
@@ -47,7 +48,7 @@ internal static class StartupBenchmark
         }
         if (games.Count == 0)
         {
-            Console.Error.WriteLine("usage: startup --game BUILT/Beltfire.dll [--published PUBLISHED/Beltfire] [--baseline OLDER/Beltfire.dll [--baseline-frames N]] [--rounds N] [--frames N]");
+            Console.Error.WriteLine("usage: startup --game BUILT/Beltfire.dll [--published PUBLISHED/Beltfire] [--baseline OLDER/Beltfire.dll] [--baseline-published OLDER/Beltfire] [--baseline-frames N] [--rounds N] [--frames N]");
             return 2;
         }
         foreach (var (label, path) in games)
@@ -63,7 +64,7 @@ internal static class StartupBenchmark
         var data = Directory.CreateTempSubdirectory("beltfire-startup-");
         try
         {
-            var launches = games.Select(g => (g.Label, Start: GameLauncher(g.Path, g.Label == s_labels["--baseline"] ? baselineFrames : frames, data.FullName))).ToList();
+            var launches = games.Select(g => (g.Label, Start: GameLauncher(g.Path, g.Label.StartsWith(s_labels["--baseline"], StringComparison.Ordinal) ? baselineFrames : frames, data.FullName))).ToList();
             var samples = new Dictionary<string, List<Sample>> { ["bare window"] = new() };
             foreach (var (label, _) in launches)
                 samples[label] = new();

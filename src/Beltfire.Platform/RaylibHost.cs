@@ -190,7 +190,8 @@ public sealed class RaylibHost : IDisposable
                 break;
             bool last = m_options.Frames is { } limit && FrameCount + 1 >= limit;
             m_captureNext = m_captureEveryFrame || (last && m_options.ScreenshotPath is not null);
-            RunFrame(world, Raylib.GetFrameTime());
+            // The time the start-up spent loading is no play time: the first frame takes one step.
+            RunFrame(world, FrameCount == 0 ? m_stepper.Step : Raylib.GetFrameTime());
             if (last)
                 break;
         }
