@@ -6,7 +6,11 @@ namespace Beltfire.Game.Gameplay;
 public sealed partial class Gunner
 {
     private readonly SecondsWait m_bulletWait = new();
-    private readonly Stack<AmmoCount> m_spentAmmoCounts = new();
+    // Entries of the special queue made up front: kinds of special shot arriving in turn each
+    // take one, and a fight should not be the first to make them.
+    private const int SpecialQueueRoom = 16;
+
+    private readonly Stack<AmmoCount> m_spentAmmoCounts = SpareAmmoCounts();
     private Burst m_burst = null!;
 
     /// <summary>Damage of one bullet with the damage bonus, to the nearest integer (halves to even).</summary>
@@ -45,6 +49,14 @@ public sealed partial class Gunner
         entry.effect = ammo;
         entry.Ammount = count;
         return entry;
+    }
+
+    private static Stack<AmmoCount> SpareAmmoCounts()
+    {
+        var spare = new Stack<AmmoCount>(SpecialQueueRoom);
+        while (spare.Count < SpecialQueueRoom)
+            spare.Push(new AmmoCount(null!, 0));
+        return spare;
     }
 
     private IEnumerator cCombat()

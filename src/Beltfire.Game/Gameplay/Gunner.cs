@@ -22,7 +22,7 @@ public sealed partial class Gunner : Component
     internal ParticleEffect m_gunFlash = null!;
     public GameConfig.GameSettings.GunnerStats gunnerStats = new();
     internal Enemy? m_closestEnemy;
-    internal List<AmmoCount> m_specialEffectsQueue = new();
+    internal List<AmmoCount> m_specialEffectsQueue = new(SpecialQueueRoom);
     internal Transform m_projectilesParent = null!;
     internal Transform m_grenadeSpawn = null!;
     internal ParticleEffect m_healFx = null!;
