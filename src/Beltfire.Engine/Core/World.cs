@@ -76,7 +76,7 @@ public sealed partial class World : IDisposable
             Diagnostics.AllocationProbe.Enter();
         RunStarts();
         if (probed)
-            Diagnostics.AllocationProbe.Exit(this, static _ => "first-frame steps");
+            Diagnostics.AllocationProbe.Exit("first-frame steps");
         m_updates.ForEach(static c => c.Update(), this);
         Tasks.ResumeAll();
         Physics.Step(Time.DeltaTime);
@@ -84,7 +84,7 @@ public sealed partial class World : IDisposable
             Diagnostics.AllocationProbe.Enter();
         RunStarts();
         if (probed)
-            Diagnostics.AllocationProbe.Exit(this, static _ => "first-frame steps");
+            Diagnostics.AllocationProbe.Exit("first-frame steps");
         m_lateUpdates.ForEach(static c => c.LateUpdate(), this);
         if (probed)
             Diagnostics.AllocationProbe.Enter();
@@ -92,7 +92,7 @@ public sealed partial class World : IDisposable
         m_updates.Compact();
         m_lateUpdates.Compact();
         if (probed)
-            Diagnostics.AllocationProbe.Exit(this, static _ => "end-of-frame destruction");
+            Diagnostics.AllocationProbe.Exit("end-of-frame destruction");
         FrameEnded?.Invoke();
     }
 

@@ -8,8 +8,12 @@ namespace Beltfire.Engine.Diagnostics;
 /// </summary>
 public static class AllocationProbe
 {
-    private static readonly Dictionary<string, (long Bytes, int Count)> s_sites = new(StringComparer.Ordinal);
-    private static readonly Stack<(long Start, long Nested)> s_open = new();
+    // Room made up front: the probe growing its own lists would show up as the steps' bytes.
+    private const int DeepestNesting = 256;
+    private const int MostSites = 1024;
+
+    private static readonly Dictionary<string, (long Bytes, int Count)> s_sites = new(MostSites, StringComparer.Ordinal);
+    private static readonly Stack<(long Start, long Nested)> s_open = new(DeepestNesting);
 
     public static bool Enabled { get; private set; }
 
@@ -32,8 +36,27 @@ public static class AllocationProbe
 
     internal static void Enter() => s_open.Push((GC.GetAllocatedBytesForCurrentThread(), 0));
 
+    // The namers are made with the probe: a lambda written at a call would be made the first
+    // time the call is reached, after the step and before the count is read, and be counted.
+    private static readonly Func<string, string> s_fixed = static s => s;
+    private static readonly Func<(Component Step, string Suffix), string> s_componentStep = static p => p.Step.GetType().Name + p.Suffix;
+    private static readonly Func<System.Collections.IEnumerator, string> s_task = static r => "task " + r.GetType().FullName;
+    private static readonly Func<string, string> s_made = static name => "made " + name;
+
+    /// <summary>Ends a step with a fixed name.</summary>
+    internal static void Exit(string site) => Exit(site, s_fixed);
+
+    /// <summary>Ends a component's step, named by its type and <paramref name="suffix"/> (".Update").</summary>
+    internal static void Exit(Component step, string suffix) => Exit((step, suffix), s_componentStep);
+
+    /// <summary>Ends a step of a timed task.</summary>
+    internal static void ExitTask(System.Collections.IEnumerator routine) => Exit(routine, s_task);
+
+    /// <summary>Ends the making of an object from the template named <paramref name="template"/>.</summary>
+    internal static void ExitMade(string template) => Exit(template, s_made);
+
     /// <param name="site">Called only when the step allocated, so naming costs nothing otherwise.</param>
-    internal static void Exit<T>(T subject, Func<T, string> site)
+    private static void Exit<T>(T subject, Func<T, string> site)
     {
         if (s_open.Count == 0)
             return;

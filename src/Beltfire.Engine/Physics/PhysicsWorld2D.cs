@@ -13,8 +13,6 @@ namespace Beltfire.Engine.Physics;
 /// </summary>
 public sealed class PhysicsWorld2D
 {
-    private static readonly Func<Component, string> s_triggerSite = static c => c.GetType().Name + ".OnTrigger2D";
-    private static readonly Func<Component, string> s_contactSite = static c => c.GetType().Name + ".OnCollisionEnter2D";
 
     private readonly World m_world;
     private readonly List<Collider2D> m_colliders = new();
@@ -187,7 +185,7 @@ public sealed class PhysicsWorld2D
         DetectContacts();
         LastStepDuration = Stopwatch.GetElapsedTime(start);
         if (probed)
-            AllocationProbe.Exit(this, static _ => "physics detection");
+            AllocationProbe.Exit("physics detection");
         Dispatch();
     }
 
@@ -376,7 +374,7 @@ public sealed class PhysicsWorld2D
                 m_world.ReportScriptException(ex, c);
             }
             if (probed)
-                AllocationProbe.Exit(c, s_triggerSite);
+                AllocationProbe.Exit(c, ".OnTrigger2D");
         }
     }
 
@@ -402,7 +400,7 @@ public sealed class PhysicsWorld2D
                 m_world.ReportScriptException(ex, c);
             }
             if (probed)
-                AllocationProbe.Exit(c, s_contactSite);
+                AllocationProbe.Exit(c, ".OnCollisionEnter2D");
         }
     }
 
