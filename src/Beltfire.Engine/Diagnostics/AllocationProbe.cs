@@ -17,10 +17,15 @@ public static class AllocationProbe
 
     public static bool Enabled { get; private set; }
 
+    /// <summary>What the probe itself allocated (naming sites) since <see cref="Start"/>, for a
+    /// measurement that counts the thread's bytes to leave out.</summary>
+    public static long OwnBytes { get; private set; }
+
     public static void Start()
     {
         s_sites.Clear();
         s_open.Clear();
+        OwnBytes = 0;
         Enabled = true;
     }
 
@@ -76,6 +81,7 @@ public static class AllocationProbe
         s_sites[name] = (bytes + own, count + 1);
         // What naming the site cost is nobody's allocation.
         long spent = GC.GetAllocatedBytesForCurrentThread() - now;
+        OwnBytes += spent;
         if (s_open.Count > 0 && spent > 0)
         {
             var parent = s_open.Pop();

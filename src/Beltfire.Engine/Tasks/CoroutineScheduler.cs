@@ -14,7 +14,6 @@ internal sealed class CoroutineScheduler(World world)
     // resumes on frame 78 and not 79.
     private const double TimeEpsilon = 1e-6;
 
-
     private readonly List<Coroutine> m_tasks = new();
     private bool m_resuming;
 
