@@ -86,6 +86,8 @@ public sealed partial class Gunner : Component
         m_uiHp.UpdateHpGauge(health, maxHealth);
         m_uiHp.UpdateShield(shield);
         OnAmmoChanged?.Invoke(ammoCount);
+        // The wait between shots is made now rather than at the first burst, in the fight.
+        m_bulletWait.For(BulletInterval);
         m_combatRunning = StartCoroutine(cCombat());
     }
 
