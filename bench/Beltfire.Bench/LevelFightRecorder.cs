@@ -72,6 +72,7 @@ internal static class LevelFightRecorder
             if (probeFrames is not null && AllocationProbe.Enabled)
             {
                 long named = 0;
+                long probeOwn = AllocationProbe.OwnBytes;
                 foreach (var (site, bytes, count) in AllocationProbe.Stop())
                 {
                     var (b, c) = sites.GetValueOrDefault(site);
@@ -79,10 +80,11 @@ internal static class LevelFightRecorder
                     named += bytes;
                 }
                 // What no step accounts for: the world between its steps, the host, the player.
-                if (now - mark > named)
+                long unnamed = now - mark - probeOwn - named;
+                if (unnamed > 0)
                 {
                     var (b, c) = sites.GetValueOrDefault(OutsideSteps);
-                    sites[OutsideSteps] = (b + now - mark - named, c + 1);
+                    sites[OutsideSteps] = (b + unnamed, c + 1);
                 }
             }
             else if (fighting && IsFightAfterFirstWave(level))

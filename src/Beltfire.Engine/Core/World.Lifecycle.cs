@@ -90,6 +90,9 @@ public sealed partial class World
         c.Live = false;
         m_updates.Remove(c);
         m_lateUpdates.Remove(c);
+        bool probed = Diagnostics.AllocationProbe.Enabled;
+        if (probed)
+            Diagnostics.AllocationProbe.Enter();
         try
         {
             c.OnDisable();
@@ -98,6 +101,8 @@ public sealed partial class World
         {
             ReportScriptException(ex, c);
         }
+        if (probed)
+            Diagnostics.AllocationProbe.Exit(c, ".OnDisable");
     }
 
     private void Wake(Component c)
