@@ -6,19 +6,21 @@ using Beltfire.Game.Content;
 namespace Beltfire.Bench;
 
 /// <summary>
-/// Plays every shipped level headless with a strategy player and a weak player over several
-/// seeds and prints a table per level (docs/balance.md shows it). The plays run in worker
-/// processes, because the game's one-instance components allow one world per process at a time.
-/// Options: --seeds N (default 10), --levels A-B (default all after the tutorial), --players a,b
-/// (default strategy,weak; "handicapped" for the strategy players without one tool), --jobs N
-/// (default the processor count). --play LEVEL PLAYER SEED plays once and prints what happens;
-/// --progress DIR LEVEL [XP HARD SKILLS] writes the saved progress of a player before LEVEL
-/// into DIR, to play it by hand with the game's --data-dir DIR.
+/// Plays every shipped level headless with every kind of scripted player: from fresh progress
+/// on the tuning seeds and on the held-out seeds (one table each), and as campaigns (the
+/// levels in order in one world) on the held-out seeds; prints the tables and the rules with
+/// whether they hold, flags sudden deaths and draws the chart (docs/balance.md shows them).
+/// The plays run in worker processes, because the game's one-instance components allow one
+/// world per process at a time. Options: see <see cref="BalanceOptions"/>. --play LEVEL PLAYER
+/// SEED plays once and prints what happens; --campaign PLAYER SEED plays one campaign and
+/// prints each play; --progress DIR LEVEL [XP HARD SKILLS] writes the saved progress of a
+/// player before LEVEL into DIR, to play it by hand with the game's --data-dir DIR.
 /// </summary>
 internal static class BalanceBenchmark
 {
     private const string WorkerFlag = "--worker";
     private const string PlayFlag = "--play";
+    private const string CampaignFlag = "--campaign";
     private const string ProgressFlag = "--progress";
 
     public static int Run(string[] args)
@@ -27,40 +29,93 @@ internal static class BalanceBenchmark
             return BalanceWorker.Run(args[1..]);
         if (args.Length == 4 && args[0] == PlayFlag)
             return PlayOne(args[1..]);
+        if (args.Length == 3 && args[0] == CampaignFlag)
+            return CampaignOne(args[1], int.Parse(args[2], CultureInfo.InvariantCulture));
         if (args.Length >= 3 && args[0] == ProgressFlag)
             return WriteProgress(args[1..]);
 
         // Only the workers load the content (it takes seconds): here the level files are counted.
         int levelCount = Directory.GetFiles(Path.Combine(ContentDatabase.DefaultRoot, ContentDatabase.LevelsFolder), "*.json").Length;
         var options = BalanceOptions.Parse(args, levelCount);
-        var plays = (from level in options.Levels
+        var plays = (from seed in options.TuningSeeds.Concat(options.HeldOutSeeds)
+                     from level in options.Levels
                      from player in options.Players
-                     from seed in Enumerable.Range(1, options.Seeds)
                      select (level, player, seed)).ToList();
-        Console.WriteLine($"balance: {plays.Count} plays ({options.Levels.Count} levels x {options.Players.Count} players x {options.Seeds} seeds) in {options.Jobs} worker processes");
+        var campaigns = options.Campaign && options.Levels.Count == levelCount - 1
+            ? (from seed in options.HeldOutSeeds from player in options.Players select (player, seed)).ToList()
+            : [];
+        Console.WriteLine($"balance: {plays.Count} plays ({options.Levels.Count} levels x {options.Players.Count} players x {options.TuningSeeds.Count} tuning + {options.HeldOutSeeds.Count} held-out seeds) and {campaigns.Count} campaigns in {options.Jobs} worker processes");
 
         var clock = Stopwatch.StartNew();
-        var results = BalanceWorker.RunAll(plays, options.Jobs, WorkerFlag);
+        // The campaigns are the longest requests: they go first so they do not finish alone at the end.
+        var campaignResults = campaigns.Count > 0 ? BalanceWorker.RunCampaigns(campaigns, options.Jobs, WorkerFlag) : [];
+        var results = BalanceWorker.RunPlays(plays, options.Jobs, WorkerFlag);
         clock.Stop();
 
-        var table = new BalanceTable(results);
+        var tuning = new BalanceTable(results.Where(r => options.TuningSeeds.Contains(r.Seed)).ToArray());
+        var heldOut = new BalanceTable(results.Where(r => options.HeldOutSeeds.Contains(r.Seed)).ToArray());
+        var campaign = campaignResults.Count > 0 ? new BalanceCampaignTable(campaignResults) : null;
+        Print($"Fresh progress, tuning seeds {Seeds(options.TuningSeeds)}", tuning);
+        Print($"Fresh progress, held-out seeds {Seeds(options.HeldOutSeeds)}", heldOut);
+        if (campaign is not null)
+        {
+            Console.WriteLine($"## Campaign, held-out seeds {Seeds(options.HeldOutSeeds)}");
+            Console.WriteLine();
+            Console.WriteLine(campaign.SummaryMarkdown());
+            Console.WriteLine();
+            Console.WriteLine(campaign.Plays.Markdown());
+            Console.WriteLine();
+        }
+        PrintSuddenDeaths(heldOut.Results.Concat(campaign?.Plays.Results ?? []).Where(r => r.SuddenDeath).ToArray());
+
+        var judged = heldOut.Results.Count > 0 ? heldOut : tuning;
+        var rules = BalanceRules.Judge(judged, campaign);
         Console.WriteLine();
-        if (results.Any(r => r.Player is BalancePlayers.Strategy or BalancePlayers.Weak))
+        Console.WriteLine($"## Rules, on the {(judged == heldOut ? "held-out" : "tuning")} seeds");
+        Console.WriteLine();
+        foreach (var rule in rules)
+            Console.WriteLine($"- {(rule.Holds ? "holds" : "BROKEN")}: {rule.Name} ({rule.Detail})");
+        foreach (var timedOut in results.Concat(campaignResults.SelectMany(c => c.Plays)).Where(r => r.TimedOut))
+            Console.WriteLine($"problem: level {timedOut.Level} ({timedOut.Player}, seed {timedOut.Seed}) did not end");
+        if (options.Chart is { } chart && judged.Results.Count > 0)
         {
-            Console.WriteLine(table.Markdown());
-            Console.WriteLine();
+            BalanceChart.Save(chart, judged, judged == heldOut ? "HELD-OUT" : "TUNING", campaign?.Plays);
+            Console.WriteLine($"chart: {chart}");
         }
-        string others = table.OtherPlayersMarkdown();
-        if (others.Length > 0)
-        {
-            Console.WriteLine(others);
-            Console.WriteLine();
-        }
-        var problems = table.Problems();
-        foreach (var problem in problems)
-            Console.WriteLine($"problem: {problem}");
-        Console.WriteLine($"{results.Count} plays, {results.Sum(r => (long)r.Frames):N0} frames in {clock.Elapsed.TotalSeconds:F0} s; {(problems.Count == 0 ? "every rule holds" : $"{problems.Count} problems")}");
-        return problems.Count == 0 ? 0 : 1;
+        int broken = rules.Count(r => !r.Holds) + results.Count(r => r.TimedOut);
+        Console.WriteLine($"{results.Count} plays and {campaignResults.Count} campaigns ({campaignResults.Sum(c => c.Plays.Count)} plays), {results.Concat(campaignResults.SelectMany(c => c.Plays)).Sum(r => (long)r.Frames):N0} frames in {clock.Elapsed.TotalSeconds:F0} s; {(broken == 0 ? "every rule holds" : $"{broken} broken")}");
+        return broken == 0 ? 0 : 1;
+    }
+
+    private static void Print(string title, BalanceTable table)
+    {
+        if (table.Results.Count == 0)
+            return;
+        Console.WriteLine($"## {title}");
+        Console.WriteLine();
+        Console.WriteLine(table.Markdown());
+        Console.WriteLine();
+    }
+
+    /// <summary>How many sudden deaths each player had (held-out seeds, fresh and campaign), and the strategy player's one by one.</summary>
+    private static void PrintSuddenDeaths(IReadOnlyList<BalanceResult> sudden)
+    {
+        if (sudden.Count == 0)
+            return;
+        Console.WriteLine($"sudden deaths (from above {BalancePlay.SuddenDeathShare * 100f:F0}% health to defeat in one wave): "
+            + string.Join(", ", sudden.GroupBy(r => r.Player).Select(g => $"{g.Key} {g.Count()}")));
+        foreach (string line in new BalanceTable(sudden.Where(r => r.Player == BalancePlayers.Strategy).ToArray()).SuddenDeaths())
+            Console.WriteLine("  " + line);
+    }
+
+    private static string Seeds(IReadOnlyList<int> seeds) => seeds.Count == 0 ? "none" : $"{seeds[0]}-{seeds[^1]}";
+
+    /// <summary>One campaign with what happens level by level: --campaign PLAYER SEED.</summary>
+    private static int CampaignOne(string player, int seed)
+    {
+        var result = BalanceCampaign.Run(player, seed, Console.Out);
+        Console.WriteLine($"{result.Player} seed {result.Seed}: {(result.ClearedAll ? "cleared every level" : $"stopped at level {result.Reached}")} in {result.Plays.Count} plays, {result.SkillsBought} skills bought");
+        return result.ClearedAll ? 0 : 1;
     }
 
     /// <summary>One play with its trace: --play LEVEL PLAYER SEED.</summary>

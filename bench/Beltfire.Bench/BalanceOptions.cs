@@ -3,25 +3,55 @@ using Beltfire.Autoplay;
 
 namespace Beltfire.Bench;
 
-/// <summary>The command line of the balance run.</summary>
-internal sealed record BalanceOptions(IReadOnlyList<int> Levels, IReadOnlyList<string> Players, int Seeds, int Jobs)
+/// <summary>
+/// The command line of the balance run. The levels are tuned on the tuning seeds and judged on
+/// the held-out seeds, which the tuning never looked at; the campaigns run on the held-out seeds.
+/// </summary>
+internal sealed record BalanceOptions(
+    IReadOnlyList<int> Levels,
+    IReadOnlyList<string> Players,
+    IReadOnlyList<int> TuningSeeds,
+    IReadOnlyList<int> HeldOutSeeds,
+    bool Campaign,
+    string? Chart,
+    int Jobs)
 {
-    public const int DefaultSeeds = 10;
+    public static readonly IReadOnlyList<int> DefaultTuningSeeds = Enumerable.Range(1, 10).ToArray();
+    public static readonly IReadOnlyList<int> DefaultHeldOutSeeds = Enumerable.Range(11, 50).ToArray();
+
+    /// <summary>Where the chart goes when the run starts at the top of the repository.</summary>
+    public const string DefaultChart = "docs/balance-chart.png";
+
+    private const string Usage = "options: --levels A-B, --players a,b (or handicapped), --tuning A-B, --held-out A-B (none to skip), --no-campaign, --chart FILE (none to skip), --jobs N";
 
     /// <param name="levelCount">Levels shipped, the tutorial (index 0) included.</param>
     public static BalanceOptions Parse(string[] args, int levelCount)
     {
         int first = 1, last = levelCount - 1;
-        int seeds = DefaultSeeds;
-        int jobs = Environment.ProcessorCount;
+        var tuning = DefaultTuningSeeds;
+        var heldOut = DefaultHeldOutSeeds;
+        bool campaign = true;
+        string? chart = Directory.Exists(Path.GetDirectoryName(DefaultChart)) ? DefaultChart : null;
+        int jobs = Math.Min(Environment.ProcessorCount, 4);
         IReadOnlyList<string> players = BalancePlayers.Names;
         for (int i = 0; i < args.Length; i++)
         {
-            string value = i + 1 < args.Length ? args[i + 1] : throw new ArgumentException($"{args[i]} needs a value");
+            if (args[i] == "--no-campaign")
+            {
+                campaign = false;
+                continue;
+            }
+            string value = i + 1 < args.Length ? args[i + 1] : throw new ArgumentException($"{args[i]} needs a value; {Usage}");
             switch (args[i])
             {
-                case "--seeds":
-                    seeds = Number(value);
+                case "--tuning":
+                    tuning = Range(value);
+                    break;
+                case "--held-out":
+                    heldOut = Range(value);
+                    break;
+                case "--chart":
+                    chart = value == "none" ? null : value;
                     break;
                 case "--jobs":
                     jobs = Number(value);
@@ -32,19 +62,31 @@ internal sealed record BalanceOptions(IReadOnlyList<int> Levels, IReadOnlyList<s
                         BalancePlayers.Create(name);
                     break;
                 case "--levels":
-                    var range = value.Split('-');
-                    first = Number(range[0]);
-                    last = range.Length > 1 ? Number(range[1]) : first;
+                    var levels = Range(value);
+                    (first, last) = (levels[0], levels[^1]);
                     break;
                 default:
-                    throw new ArgumentException($"unknown option {args[i]}; options: --seeds N, --levels A-B, --players a,b, --jobs N");
+                    throw new ArgumentException($"unknown option {args[i]}; {Usage}");
             }
             i++;
         }
         if (first < 1 || last >= levelCount || first > last)
             throw new ArgumentException($"levels run from 1 to {levelCount - 1}");
-        return new BalanceOptions(Enumerable.Range(first, last - first + 1).ToArray(), players, Math.Max(seeds, 1), Math.Max(jobs, 1));
+        return new BalanceOptions(Enumerable.Range(first, last - first + 1).ToArray(), players, tuning, heldOut, campaign, chart, Math.Max(jobs, 1));
     }
 
-    private static int Number(string text) => int.Parse(text, NumberStyles.Integer, CultureInfo.InvariantCulture);
+    /// <summary>"A-B", "A" or "none".</summary>
+    private static IReadOnlyList<int> Range(string text)
+    {
+        if (text == "none")
+            return [];
+        var ends = text.Split('-');
+        int a = Number(ends[0]), b = ends.Length > 1 ? Number(ends[1]) : a;
+        if (b < a)
+            throw new ArgumentException($"the range {text} runs backwards");
+        return Enumerable.Range(a, b - a + 1).ToArray();
+    }
+
+    private static int Number(string text) => int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n)
+        ? n : throw new ArgumentException($"'{text}' is not a number; {Usage}");
 }

@@ -5,82 +5,62 @@ using Beltfire.Autoplay;
 namespace Beltfire.Bench;
 
 /// <summary>
-/// The results of a balance run, one row per level, and the rules the shipped levels must
-/// keep: the strategy player wins every level on every seed, the weak player loses every
-/// level from <see cref="WeakLosesFrom"/> on, and the strategy player's margin (the lowest
-/// health it fell to) shrinks from one block of <see cref="BlockSize"/> levels to the next;
-/// an easier level inside a block is welcome.
+/// The plays of one set of seeds from fresh progress, one row per level: every player's win
+/// rate, the strategy player's margin (the lowest health it fell to) and stars, and the plays
+/// flagged as sudden deaths.
 /// </summary>
 internal sealed class BalanceTable(IReadOnlyList<BalanceResult> results)
 {
-    public const int WeakLosesFrom = 5;
-    public const int BlockSize = 5;
+    public IReadOnlyList<BalanceResult> Results => results;
 
-    private IEnumerable<IGrouping<int, BalanceResult>> ByLevel => results.GroupBy(r => r.Level).OrderBy(g => g.Key);
+    public IReadOnlyList<string> Players => results.Select(r => r.Player).Distinct().ToArray();
+
+    public IEnumerable<IGrouping<int, BalanceResult>> ByLevel => results.GroupBy(r => r.Level).OrderBy(g => g.Key);
+
+    /// <summary>Share of the player's plays of the level that were won, 0..1; NaN if it did not play it.</summary>
+    public float WinRate(int level, string player) => Rate(results.Where(r => r.Level == level && r.Player == player));
+
+    public static float Rate(IEnumerable<BalanceResult> plays)
+    {
+        var all = plays.ToArray();
+        return all.Length == 0 ? float.NaN : all.Count(r => r.Won) / (float)all.Length;
+    }
 
     public string Markdown()
     {
+        var players = Players;
+        bool strategy = players.Contains(BalancePlayers.Strategy);
         var text = new StringBuilder();
-        text.AppendLine("| Level | Name | Waves | Strategy wins | Strategy margin: lowest health (mean, worst) | Strategy health left (mean) | Strategy coins spent (mean) | Weak wins | Weak waves cleared (mean) |");
-        text.AppendLine("| ---: | --- | ---: | ---: | ---: | ---: | ---: | ---: | ---: |");
+        text.Append("| Level | Name | Waves |");
+        foreach (string p in players)
+            text.Append($" {p} wins |");
+        if (strategy)
+            text.Append(" strategy lowest health (mean, worst) | strategy stars (mean) |");
+        text.AppendLine(" sudden deaths |");
+        text.AppendLine($"| ---: | --- | ---: |{string.Concat(Enumerable.Repeat(" ---: |", players.Count + (strategy ? 2 : 0) + 1))}");
         foreach (var level in ByLevel)
         {
-            var strategy = Of(level, BalancePlayers.Strategy);
-            var weak = Of(level, BalancePlayers.Weak);
             var first = level.First();
-            text.AppendLine(string.Create(CultureInfo.InvariantCulture,
-                $"| {first.Level} | {first.LevelName} | {first.WaveCount} | {Wins(strategy)} | {Percent(strategy, r => r.Margin, Enumerable.Average)}, {Percent(strategy, r => r.Margin, Enumerable.Min)} | {Percent(strategy, r => r.HealthShare, Enumerable.Average)} | {Mean(strategy, r => r.CoinsSpent, "F0")} | {Wins(weak)} | {Mean(weak, r => r.WavesCleared, "F1")} |"));
+            text.Append(CultureInfo.InvariantCulture, $"| {first.Level} | {first.LevelName} | {first.WaveCount} |");
+            foreach (string p in players)
+                text.Append($" {Percent(Rate(level.Where(r => r.Player == p)))} |");
+            if (strategy)
+            {
+                var s = level.Where(r => r.Player == BalancePlayers.Strategy).ToArray();
+                var won = s.Where(r => r.Won).ToArray();
+                text.Append(CultureInfo.InvariantCulture,
+                    $" {Percent(s.Average(r => r.Margin))}, {Percent(s.Min(r => r.Margin))} | {(won.Length == 0 ? "-" : won.Average(r => r.Stars).ToString("F1", CultureInfo.InvariantCulture))} |");
+            }
+            int sudden = level.Count(r => r.SuddenDeath);
+            text.AppendLine($" {(sudden == 0 ? "-" : sudden.ToString(CultureInfo.InvariantCulture))} |");
         }
         return text.ToString().TrimEnd();
     }
 
-    /// <summary>Wins of every other player, level by level; empty when the run had none.</summary>
-    public string OtherPlayersMarkdown()
-    {
-        var others = results.Select(r => r.Player).Distinct().Where(p => p is not BalancePlayers.Strategy and not BalancePlayers.Weak).ToArray();
-        if (others.Length == 0)
-            return "";
-        var text = new StringBuilder();
-        text.AppendLine($"| Level | Name | {string.Join(" | ", others.Select(p => p + " wins"))} |");
-        text.AppendLine($"| ---: | --- |{string.Concat(others.Select(_ => " ---: |"))}");
-        foreach (var level in ByLevel)
-            text.AppendLine($"| {level.Key} | {level.First().LevelName} | {string.Join(" | ", others.Select(p => Wins(Of(level, p))))} |");
-        return text.ToString().TrimEnd();
-    }
+    /// <summary>Every play that fell from above the sudden-death share of its health to defeat in one wave.</summary>
+    public IEnumerable<string> SuddenDeaths() => results.Where(r => r.SuddenDeath).Select(r =>
+        $"level {r.Level} {r.Player} seed {r.Seed}{(r.Attempt > 1 ? $" (campaign, try {r.Attempt})" : "")}, wave {r.WavesCleared + 1}/{r.WaveCount}");
 
-    public IReadOnlyList<string> Problems()
-    {
-        var problems = new List<string>();
-        foreach (var r in results)
-        {
-            if (r.TimedOut)
-                problems.Add($"level {r.Level} ({r.Player}, seed {r.Seed}) did not end");
-            else if (r.Player == BalancePlayers.Strategy && !r.Won)
-                problems.Add($"the strategy player lost level {r.Level} on seed {r.Seed} (waves {r.WavesCleared}/{r.WaveCount})");
-            else if (r.Player == BalancePlayers.Weak && r.Won && r.Level >= WeakLosesFrom)
-                problems.Add($"the weak player won level {r.Level} on seed {r.Seed}");
-        }
-        var blocks = ByLevel
-            .Where(g => g.Any(r => r.Player == BalancePlayers.Strategy))
-            .GroupBy(g => (g.Key - 1) / BlockSize)
-            .Select(b => (first: b.First().Key, last: b.Last().Key, margin: b.Average(g => Of(g, BalancePlayers.Strategy).Average(r => r.Margin))))
-            .ToArray();
-        for (int i = 1; i < blocks.Length; i++)
-        {
-            if (blocks[i].margin >= blocks[i - 1].margin)
-                problems.Add(string.Create(CultureInfo.InvariantCulture,
-                    $"levels {blocks[i].first}-{blocks[i].last} leave the strategy player a margin of {blocks[i].margin * 100f:F0}%, no less than levels {blocks[i - 1].first}-{blocks[i - 1].last} ({blocks[i - 1].margin * 100f:F0}%)"));
-        }
-        return problems;
-    }
-
-    private static BalanceResult[] Of(IEnumerable<BalanceResult> level, string player) => level.Where(r => r.Player == player).ToArray();
-
-    private static string Wins(BalanceResult[] plays) => plays.Length == 0 ? "-" : $"{plays.Count(r => r.Won)}/{plays.Length}";
-
-    private static string Percent(BalanceResult[] plays, Func<BalanceResult, float> share, Func<IEnumerable<float>, float> combine) =>
-        plays.Length == 0 ? "-" : string.Create(CultureInfo.InvariantCulture, $"{combine(plays.Select(share)) * 100f:F0}%");
-
-    private static string Mean(BalanceResult[] plays, Func<BalanceResult, int> value, string format) =>
-        plays.Length == 0 ? "-" : plays.Average(value).ToString(format, CultureInfo.InvariantCulture);
+    public static string Percent(float share) =>
+        float.IsNaN(share) ? "-" : string.Create(CultureInfo.InvariantCulture, $"{share * 100f:F0}%");
 }

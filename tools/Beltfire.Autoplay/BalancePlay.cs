@@ -1,8 +1,5 @@
 using System.Globalization;
-using System.Numerics;
 using Beltfire.Engine.Hosting;
-using Beltfire.Engine.Mathematics;
-using Beltfire.Engine.UI;
 using Beltfire.Game.Content;
 using Beltfire.Game.Gameplay;
 using Beltfire.Game.Manager;
@@ -26,6 +23,9 @@ internal static class BalancePlay
     /// <summary>Half an hour of game time: far beyond any level; a play that long has hung.</summary>
     public const int MaxFrames = 60 * 60 * 30;
 
+    /// <summary>A defeat in a wave the gunner fought above this share of its health came out of nowhere.</summary>
+    public const float SuddenDeathShare = 0.8f;
+
     private const int LoadFrames = 60 * 5;
 
     /// <summary>A traced play shows the fight every four seconds.</summary>
@@ -38,7 +38,15 @@ internal static class BalancePlay
         try
         {
             using var host = new HeadlessWorld(ScreenWidth, ScreenHeight, FrameTime, seed);
-            return Play(host, folder, levelIndex, player, trace, maxFrames);
+            var db = BeltfireGame.LoadContent(ContentDatabase.DefaultRoot);
+            if (levelIndex < 1 || levelIndex >= db.Levels.Count)
+                throw new ArgumentOutOfRangeException(nameof(levelIndex), $"the shipped levels after the tutorial are 1 to {db.Levels.Count - 1}");
+            BalanceProgress.Write(folder, levelIndex, host.Log);
+            BeltfireGame.StartHeadless(host, folder, NullAnalyticsService.Instance);
+            WaitForLevel(host);
+            if (GameManager.Instance!.currentLevelIndex != levelIndex)
+                throw new InvalidOperationException($"the saved progress led to level {GameManager.Instance.currentLevelIndex}, not {levelIndex}");
+            return PlayLevel(host, player, trace, maxFrames);
         }
         finally
         {
@@ -46,34 +54,33 @@ internal static class BalancePlay
         }
     }
 
-    private static BalanceResult Play(HeadlessWorld host, string folder, int levelIndex, BalancePlayer player, TextWriter? trace, int maxFrames)
+    /// <summary>Waits until the level the progress chose stands loaded behind the menu.</summary>
+    public static void WaitForLevel(HeadlessWorld host)
     {
-        var db = BeltfireGame.LoadContent(ContentDatabase.DefaultRoot);
-        if (levelIndex < 1 || levelIndex >= db.Levels.Count)
-            throw new ArgumentOutOfRangeException(nameof(levelIndex), $"the shipped levels after the tutorial are 1 to {db.Levels.Count - 1}");
-        BalanceProgress.Write(folder, levelIndex, host.Log);
-        BeltfireGame.StartHeadless(host, folder, NullAnalyticsService.Instance);
-
         if (!host.StepUntil(() => GameManager.Instance is { isLoading: false, currentLevel: { } l } && l.GameObject.ActiveSelf, LoadFrames))
-            throw new InvalidOperationException($"level {levelIndex} did not load behind the menu");
+            throw new InvalidOperationException("the level did not load behind the menu");
         host.Step();
+    }
+
+    /// <summary>Presses play on the level behind the menu and plays it to its result popup.</summary>
+    /// <param name="attempt">Which try at this level the play is (a campaign retries a lost level).</param>
+    public static BalanceResult PlayLevel(HeadlessWorld host, BalancePlayer player, TextWriter? trace = null, int maxFrames = MaxFrames, int attempt = 1)
+    {
         var game = GameManager.Instance!;
         var level = game.currentLevel!;
-        if (game.currentLevelIndex != levelIndex)
-            throw new InvalidOperationException($"the saved progress led to level {game.currentLevelIndex}, not {levelIndex}");
-
+        int levelIndex = game.currentLevelIndex;
         using var coins = new CoinsSpentCounter();
-        PressPlay(host);
+        BalanceMenu.PressPlay(host);
         player.Attach(host, level, trace);
 
         int start = host.Time.FrameCount;
-        int lowest = PlayUntilEnd(host, level, player, trace, maxFrames);
-        bool ended() => game.gameState == GameManager.GameState.EndGame;
+        var fight = PlayUntilEnd(host, level, player, trace, maxFrames);
+        bool ended = game.gameState == GameManager.GameState.EndGame;
 
         var gunner = level.gunner;
         trace?.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"t={host.Time.Time:F0}s end: waves cleared {level.currentWaveIndex}/{level.waveCount}, health {gunner.health}/{gunner.maxHealth}, enemies alive {level.liEnemyActive.Count}"));
-        bool won = ended() && ApplicationManager.datas.levelProgression > levelIndex;
+        bool won = ended && ApplicationManager.datas.levelProgression > levelIndex;
         return new BalanceResult(
             levelIndex,
             level.levelName,
@@ -83,25 +90,34 @@ internal static class BalancePlay
             won ? level.waveCount : level.currentWaveIndex,
             level.waveCount,
             Math.Max(gunner.health, 0),
-            lowest,
+            fight.Lowest,
             gunner.maxHealth,
             coins.Spent,
             host.Time.FrameCount - start,
-            !ended());
+            !ended)
+        {
+            Stars = won ? UiGameHud.Instance!.winPopup.starsEarned : 0,
+            SuddenDeath = ended && !won && fight.FatalWaveHighestShare > SuddenDeathShare,
+            Attempt = attempt,
+        };
     }
+
+    /// <summary>What the gunner went through: its lowest health, and the highest it had in the wave it last fought.</summary>
+    public readonly record struct Fight(int Lowest, float FatalWaveHighestShare);
 
     /// <summary>
     /// Lets an attached player play the level under way until the result popup opens or
     /// <paramref name="maxFrames"/> have passed: it builds in every building phase and chooses
-    /// every upgrade offer. Returns the lowest health the gunner fell to.
+    /// every upgrade offer.
     /// </summary>
-    public static int PlayUntilEnd(HeadlessWorld host, Level level, BalancePlayer player, TextWriter? trace = null, int maxFrames = MaxFrames)
+    public static Fight PlayUntilEnd(HeadlessWorld host, Level level, BalancePlayer player, TextWriter? trace = null, int maxFrames = MaxFrames)
     {
         var game = GameManager.Instance!;
         int start = host.Time.FrameCount;
         bool ended() => game.gameState == GameManager.GameState.EndGame;
         int phasesPlayed = -1;
         int lowest = int.MaxValue;
+        float waveHighest = 0f;
         while (!ended() && host.Time.FrameCount - start < maxFrames)
         {
             if (level.levelState == Level.LevelState.PassiveUpgrading && UiGameHud.Instance!.m_upgradeContainer.ActiveSelf)
@@ -115,14 +131,18 @@ internal static class BalancePlay
                 trace?.WriteLine(string.Create(CultureInfo.InvariantCulture,
                     $"t={host.Time.Time:F0}s building before wave {phasesPlayed + 1}/{level.waveCount}: coins {level.playerCoins}, health {level.gunner.health}/{level.gunner.maxHealth}, shield {level.gunner.shield}, ammo {level.gunner.ammoCount}"));
                 player.PlayBuildingPhase();
+                waveHighest = 0f;
                 continue;
             }
             host.Step();
-            lowest = Math.Min(lowest, Math.Max(level.gunner.health, 0));
+            var gunner = level.gunner;
+            lowest = Math.Min(lowest, Math.Max(gunner.health, 0));
+            if (gunner.maxHealth > 0)
+                waveHighest = MathF.Max(waveHighest, gunner.health / (float)gunner.maxHealth);
             if (trace is not null && level.levelState == Level.LevelState.Shooting && host.Time.FrameCount % TraceEveryFrames == 0)
                 TraceFight(trace, host, level);
         }
-        return Math.Min(lowest, Math.Max(level.gunner.health, 0));
+        return new Fight(Math.Min(lowest, Math.Max(level.gunner.health, 0)), waveHighest);
     }
 
     private static void TraceFight(TextWriter trace, HeadlessWorld host, Level level)
@@ -134,17 +154,7 @@ internal static class BalancePlay
     }
 
     /// <summary>The home page's play button, tapped where the player sees it.</summary>
-    internal static void PressPlay(HeadlessWorld host)
-    {
-        var play = (RectTransform)(UiManager.Instance!.canvas.Transform.Find("Interface/MainMenu/Pages/HomePage/Play")
-            ?? throw new InvalidOperationException("the home page has no play button"));
-        Span<Vector3> corners = stackalloc Vector3[4];
-        play.GetWorldCorners(corners);
-        var screen = CameraManager.Instance!.uiCam.WorldToScreenPoint((corners[0] + corners[2]) * 0.5f);
-        host.Tap(screen.XY());
-        if (GameManager.Instance!.gameState != GameManager.GameState.InGame)
-            throw new InvalidOperationException("the play button did not start the level");
-    }
+    internal static void PressPlay(HeadlessWorld host) => BalanceMenu.PressPlay(host);
 
     /// <summary>Adds up every drop of the coin total: only purchases, rolls and unlocks lower it.</summary>
     private sealed class CoinsSpentCounter : IDisposable

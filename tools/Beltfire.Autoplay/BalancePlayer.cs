@@ -27,11 +27,17 @@ internal abstract class BalancePlayer
     /// <summary>A building phase in which the player keeps finding something to do is cut short here.</summary>
     private const int MaxActionsPerPhase = 40;
 
+    /// <summary>Keeps the whims of one seed's levels apart.</summary>
+    private const int WhimSeedStride = 1000;
+
     private readonly List<MachineSlot> m_slots = new();
     private HeadlessWorld m_host = null!;
     private TextWriter? m_trace;
 
     public abstract string Name { get; }
+
+    /// <summary>The player's own whims (which slot, which upgrade), seeded by the play so it replays exactly.</summary>
+    protected Random Whim { get; private set; } = new(0);
 
     protected Level Level { get; private set; } = null!;
 
@@ -49,6 +55,23 @@ internal abstract class BalancePlayer
     protected IEnumerable<FactoryMachine> PlacedMachines =>
         m_slots.Where(s => s.state == MachineSlot.SlotState.Occupied && s.currentMachine is not null).Select(s => s.currentMachine!);
 
+    protected IEnumerable<MachineSlot> FreeSlots => m_slots.Where(s => s.state == MachineSlot.SlotState.Empty);
+
+    protected bool HasFreeSlot => FreeSlots.Any();
+
+    protected MachineSlot? CheapestLockedSlot() => m_slots.Where(s => s.state == MachineSlot.SlotState.Locked)
+        .OrderBy(s => s.unlockPrice).ThenBy(s => s.conveyorBeltIndex).FirstOrDefault();
+
+    /// <summary>A placed level-0 machine the offered one would merge with.</summary>
+    protected FactoryMachine? TwinOf(FactoryMachine offered) => PlacedMachines.FirstOrDefault(m => m.CanLevelupWith(offered));
+
+    /// <summary>Two placed equal machines that can still merge, the first pair found.</summary>
+    protected (FactoryMachine A, FactoryMachine B)? PlacedPair()
+    {
+        var pair = PlacedMachines.Where(m => !m.isMaxLevel).GroupBy(m => (m.identifier, m.level)).FirstOrDefault(g => g.Count() >= 2)?.Take(2).ToArray();
+        return pair is null ? null : (pair[0], pair[1]);
+    }
+
     protected IEnumerable<FactoryShopItem> Offers =>
         Level.shop.shopItems.Where(e => e.GameObject.ActiveSelf && e.data is not null && e.machine is not null && e.CanDrag());
 
@@ -57,6 +80,9 @@ internal abstract class BalancePlayer
         m_host = host;
         Level = level;
         m_trace = trace;
+        // Not HashCode.Combine: it changes from process to process, and a play must replay.
+        Whim = new Random(unchecked(host.World.Random.Seed * WhimSeedStride + (GameManager.Instance?.currentLevelIndex ?? 0)));
+        m_slots.Clear();
         var all = new List<MachineSlot>();
         level.GameObject.GetComponentsInChildren(all, includeInactive: true);
         m_slots.AddRange(all.Where(s => s is not DestroySlot));
@@ -115,6 +141,14 @@ internal abstract class BalancePlayer
         bool taken = before != (to.currentMachine, to.currentMachine?.level, Coins);
         Trace($"{what} -> slot at cell {to.conveyorBeltIndex}{(taken ? "" : " REFUSED")}; now {to.currentMachine?.identifier} L{to.currentMachine?.level}, coins {Coins}");
         return taken;
+    }
+
+    /// <summary>Taps a locked slot; true if it opened.</summary>
+    protected bool Unlock(MachineSlot slot)
+    {
+        Tap(slot.Transform);
+        Trace($"unlock slot at cell {slot.conveyorBeltIndex} ({slot.unlockPrice}): {slot.state}, coins {Coins}");
+        return slot.state != MachineSlot.SlotState.Locked;
     }
 
     protected void Trace(string line) => m_trace?.WriteLine("    " + line);

@@ -22,6 +22,15 @@ internal sealed record BalanceResult(
     int Frames,
     bool TimedOut)
 {
+    /// <summary>The stars the victory popup showed (0 after a defeat).</summary>
+    public int Stars { get; init; }
+
+    /// <summary>A defeat in a wave the gunner fought above <see cref="BalancePlay.SuddenDeathShare"/> of its health.</summary>
+    public bool SuddenDeath { get; init; }
+
+    /// <summary>Which try at the level this was: 1 from fresh progress; up to three in a campaign.</summary>
+    public int Attempt { get; init; } = 1;
+
     /// <summary>Share of the gunner's maximum health left at the end, 0..1.</summary>
     public float HealthShare => MaxHealth > 0 ? HealthLeft / (float)MaxHealth : 0f;
 

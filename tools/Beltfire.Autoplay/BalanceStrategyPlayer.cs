@@ -91,8 +91,6 @@ internal sealed class BalanceStrategyPlayer(string name = BalancePlayers.Strateg
         return weapon.burstCount / (pause + weapon.burstDuration);
     }
 
-    private bool HasFreeSlot => Slots.Any(s => s.state == MachineSlot.SlotState.Empty);
-
     protected override bool Act()
     {
         if (m_rollsPhase != Wave)
@@ -213,21 +211,11 @@ internal sealed class BalanceStrategyPlayer(string name = BalancePlayers.Strateg
         };
     }
 
-    private MachineSlot? CheapestLockedSlot() => Slots.Where(s => s.state == MachineSlot.SlotState.Locked)
-        .OrderBy(s => s.unlockPrice).ThenBy(s => s.conveyorBeltIndex).FirstOrDefault();
-
     /// <summary>A plain level-0 machine worth much less than the offer, whose sale lets it pay for the offer.</summary>
     private FactoryMachine? WeakestFor(int offerValue, int offerCost) => PlacedMachines
         .Where(m => m.level == 0 && (m.identifier != Ammo || Banked))
         .Where(m => Value(m) + ReplaceMargin <= offerValue && Coins + m.coinValue >= offerCost)
         .OrderBy(Value).FirstOrDefault();
-
-    private bool Unlock(MachineSlot slot)
-    {
-        Tap(slot.Transform);
-        Trace($"unlock slot at cell {slot.conveyorBeltIndex} ({slot.unlockPrice}): {slot.state}, coins {Coins}");
-        return slot.state != MachineSlot.SlotState.Locked;
-    }
 
     /// <summary>With the floor full and coins to spare, the next slot before it is needed.</summary>
     private bool UnlockAhead()

@@ -9,6 +9,9 @@ public sealed partial class Gunner
     private HitFlash m_flash;
     private bool m_flashing;
 
+    /// <summary>The lowest health the gunner fell to in this level, as a share of its maximum then: what the stars count.</summary>
+    public float lowestHealthShare { get; private set; } = 1f;
+
     public void TakeDamage(int damage)
     {
         if (isDead)
@@ -33,6 +36,7 @@ public sealed partial class Gunner
         GameSound.Play(SoundNames.GunnerHurt);
         health -= Math.Min(health, damage);
         m_uiHp.UpdateHpGauge(health, maxHealth);
+        lowestHealthShare = MathF.Min(lowestHealthShare, maxHealth > 0 ? health / (float)maxHealth : 0f);
         if (health == 0)
             Die();
     }

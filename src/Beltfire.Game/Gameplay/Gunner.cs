@@ -82,6 +82,7 @@ public sealed partial class Gunner : Component
         Prepare();
         ammoCount = 0;
         maxHealth = health = gameSettings.gunnerBaseHealth;
+        lowestHealthShare = 1f;
         ApplyMetaPassiveUpgrade();
         m_uiHp.UpdateHpGauge(health, maxHealth);
         m_uiHp.UpdateShield(shield);

@@ -5,7 +5,7 @@ namespace Beltfire.Game.Tests.Balance;
 
 /// <summary>
 /// A few rows of the balance table (docs/balance.md) kept honest on every push: the shipped
-/// levels played from fresh progress by the benchmark's players, with fixed seeds. A change of
+/// levels played from fresh progress by the benchmark's players, with fixed seeds of the tuning set. A change of
 /// the content or the rules that turns one of these results around shows up here first; then
 /// run the balance benchmark for the whole table.
 /// </summary>
@@ -13,17 +13,22 @@ namespace Beltfire.Game.Tests.Balance;
 public sealed class BalanceTests
 {
     [Theory]
-    [InlineData(1, BalancePlayers.Strategy, 1, true)]
-    [InlineData(5, BalancePlayers.Weak, 1, false)]
-    [InlineData(6, BalancePlayers.Strategy, 2, true)]
-    [InlineData(12, BalancePlayers.Weak, 2, false)]
-    [InlineData(20, BalancePlayers.Strategy, 1, true)]
-    public void A_shipped_level_ends_as_the_balance_table_says(int level, string player, int seed, bool won)
+    [InlineData(1, BalancePlayers.Strategy, 1, true, 3)]
+    [InlineData(1, BalancePlayers.Weak, 1, false, 0)]
+    [InlineData(2, BalancePlayers.Careless, 1, true, 3)]
+    [InlineData(5, BalancePlayers.Weak, 1, false, 0)]
+    [InlineData(6, BalancePlayers.Strategy, 2, true, 3)]
+    [InlineData(12, BalancePlayers.Careless, 1, false, 0)]
+    [InlineData(12, BalancePlayers.Weak, 2, false, 0)]
+    [InlineData(20, BalancePlayers.Strategy, 1, true, 2)]
+    public void A_shipped_level_ends_as_the_balance_table_says(int level, string player, int seed, bool won, int stars)
     {
         var result = BalancePlay.Run(level, seed, BalancePlayers.Create(player));
 
         Assert.False(result.TimedOut, $"level {level} did not end");
         Assert.Equal(won, result.Won);
+        // The victory popup's stars, which count the lowest health the gunner kept.
+        Assert.Equal(stars, result.Stars);
         if (won)
             Assert.True(result.HealthLeft > 0);
         else

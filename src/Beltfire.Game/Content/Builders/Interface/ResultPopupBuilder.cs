@@ -19,9 +19,14 @@ internal static class ResultPopupBuilder
         var popup = PopupShell.Create<UiWinPopup>(kit, parent, "WinPopup", s_panelSize, "VICTORY!", out var panel);
         popup.m_openSound = SoundNames.Victory;
         // The stars land one after the other once the panel has opened: left, middle, right.
-        PopIn(kit.Icon("StarLeft", panel, "icon.star", Layout.Top, 120f, new Vector2(-170f, -250f)), StarDelay);
-        PopIn(kit.Icon("Star", panel, "icon.star", Layout.Top, 180f, new Vector2(0f, -220f)), StarDelay + StarStagger);
-        PopIn(kit.Icon("StarRight", panel, "icon.star", Layout.Top, 120f, new Vector2(170f, -250f)), StarDelay + 2f * StarStagger);
+        popup.m_stars =
+        [
+            kit.Icon("StarLeft", panel, "icon.star", Layout.Top, 120f, new Vector2(-170f, -250f)),
+            kit.Icon("Star", panel, "icon.star", Layout.Top, 180f, new Vector2(0f, -220f)),
+            kit.Icon("StarRight", panel, "icon.star", Layout.Top, 120f, new Vector2(170f, -250f)),
+        ];
+        for (int i = 0; i < popup.m_stars.Length; i++)
+            PopIn(popup.m_stars[i], StarDelay + i * StarStagger);
         Fill(kit, popup, panel, rewardY: -390f);
         return popup;
     }
