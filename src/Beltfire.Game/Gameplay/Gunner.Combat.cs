@@ -17,7 +17,7 @@ public sealed partial class Gunner
     public int BulletDamage => Mathx.RoundToInt(m_baseWeaponStats.bulletDamage * (1f + gunnerStats.bulletDamageMultiplier));
 
     /// <summary>Pause between the shots of a burst, in seconds.</summary>
-    private float BulletInterval => m_baseWeaponStats.burstDuration / m_baseWeaponStats.burstCount;
+    internal float BulletInterval => m_baseWeaponStats.burstDuration / m_baseWeaponStats.burstCount;
 
     /// <summary>Pause between bursts, in seconds: shorter with the fire-rate bonus and a boost.</summary>
     public float FireRate => m_baseWeaponStats.fireRate / ((1f + gunnerStats.fireRateMultiplier) * m_fireRateBoost);
