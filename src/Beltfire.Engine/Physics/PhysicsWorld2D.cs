@@ -178,12 +178,16 @@ public sealed class PhysicsWorld2D
         bool probed = AllocationProbe.Enabled;
         if (probed)
             AllocationProbe.Enter();
+        // The wall clock measures what the step costs, for the frame statistics; it never
+        // feeds the simulation, which runs on the world's clock.
+#pragma warning disable RS0030
         long start = Stopwatch.GetTimestamp();
         MoveBodies(deltaTime);
         PrepareShapes();
         DetectTriggers();
         DetectContacts();
         LastStepDuration = Stopwatch.GetElapsedTime(start);
+#pragma warning restore RS0030
         if (probed)
             AllocationProbe.Exit("physics detection");
         Dispatch();

@@ -141,6 +141,7 @@ public partial class Level
         var template = ApplicationManager.assets.GetEnemyByType(type)
             ?? throw new InvalidOperationException($"no enemy template for {type}");
         var enemy = Instantiate(template, m_enemyPool);
+        enemy.m_level = this;
         RouteEffectSounds(enemy.GameObject);
         m_arEnemiesPool[(int)type].m_liEnemies.Add(enemy);
         return enemy;

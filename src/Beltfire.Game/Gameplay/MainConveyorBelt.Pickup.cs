@@ -13,6 +13,12 @@ public sealed partial class MainConveyorBelt
 
     private readonly List<PickupFlight> m_pickups = new(PickupsInFlight);
 
+    /// <summary>Where picked-up items fly and whom they serve: the level's gunner, handed over by the builder.</summary>
+    internal Gunner m_consumer = null!;
+
+    /// <summary>The burst shown where an item arrives, handed over by the builder.</summary>
+    internal ParticleEffect m_fxItemPickup = null!;
+
     private struct PickupFlight
     {
         public BeltItem item;
@@ -30,7 +36,7 @@ public sealed partial class MainConveyorBelt
         {
             item = item,
             start = item.Transform.Position,
-            end = GameManager.Instance!.currentLevel!.gunner.Transform.Position,
+            end = m_consumer.Transform.Position,
         };
         Place(ref flight, 0f);
         m_pickups.Add(flight);
@@ -62,9 +68,9 @@ public sealed partial class MainConveyorBelt
         tr.LocalScale = new Vector3(scale, scale, scale);
     }
 
-    private static void Arrive(BeltItem item)
+    private void Arrive(BeltItem item)
     {
-        var fx = GameManager.Instance!.currentLevel!.m_fxItemPickup;
+        var fx = m_fxItemPickup;
         fx.Transform.Position = item.Transform.Position;
         fx.Play();
         item.UseItem();

@@ -22,9 +22,6 @@ public sealed partial class MainConveyorBelt : Component
 
     public const string SpeedParameter = "_Speed";
 
-    /// <summary>The platform effect that scrolls a sprite's texture by "_Speed".</summary>
-    public const string ScrollEffect = "ScrollingBelt";
-
     // The belt picture scrolls two texture lengths (two cells) per second at the base speed,
     // towards the end: one cell per tick of 0.5 s.
     private const float ScrollPerSpeedFactor = -2f;
@@ -217,7 +214,7 @@ public sealed partial class MainConveyorBelt : Component
     private void PrepareGraphics()
     {
         var source = m_belts.Length > 0 ? m_belts[0].Material : null;
-        m_beltMaterial = source is null ? new Material(ScrollEffect) : new Material(source);
+        m_beltMaterial = source is null ? new Material() : new Material(source);
         foreach (var piece in m_belts)
             piece.Material = m_beltMaterial;
         SetScrollSpeed(0f);

@@ -23,7 +23,7 @@ public sealed class BeltAmmoFrag : BeltItemType, AmmoSpecialEffect
         var center = target.Transform.Position;
         if (target.World.Physics.OverlapCircle(center.XY(), SplashRadius, settings.enemyLayer, m_splashHits) == 0)
             return;
-        var level = GameManager.Instance!.currentLevel!;
+        var level = target.m_level;
         int damage = Mathx.RoundToInt((1f + level.gunner.gunnerStats.bulletDamageMultiplier) * settings.fragEffectBaseDamage);
         var effect = level.m_fxAmmoFrag;
         foreach (var hit in m_splashHits)
