@@ -8,7 +8,10 @@ public sealed partial class MainConveyorBelt
 {
     public const float PickupDuration = 0.2f;
 
-    private readonly List<PickupFlight> m_pickups = new(4);
+    // Room for the flights of a belt ticking far faster than a flight lasts.
+    private const int PickupsInFlight = 8;
+
+    private readonly List<PickupFlight> m_pickups = new(PickupsInFlight);
 
     /// <summary>Where picked-up items fly and whom they serve: the level's gunner, handed over by the builder.</summary>
     internal Gunner m_consumer = null!;

@@ -28,6 +28,10 @@ public sealed partial class MainConveyorBelt : Component
 
     private const int InitialPoolSize = 12;
 
+    // Items that can exist at once: one on every cell, one waiting at the machine beside each
+    // cell, and the ones flying to the gunner. Made before play so a fight never grows the pool.
+    private int MostItems => 2 * cellCount + PickupsInFlight;
+
     public float m_modTickSpeedMult { get; set; } = 1f;
     public float m_modCoolDownMult { get; set; } = 1f;
 
@@ -63,7 +67,7 @@ public sealed partial class MainConveyorBelt : Component
 
     protected override void Start()
     {
-        m_beltItems = new PooledGameObject<BeltItem>(ApplicationManager.assets.m_beltItemPrefab, Transform, InitialPoolSize);
+        m_beltItems = new PooledGameObject<BeltItem>(ApplicationManager.assets.m_beltItemPrefab, Transform, Math.Max(InitialPoolSize, MostItems));
         PrepareGraphics();
     }
 
