@@ -97,7 +97,9 @@ internal static class BeltBenchmark
         yield return new MachineDefinition { Id = "modFrag", Kind = "modifier", Target = "ammo", Product = "frag", Cooldowns = [0.02f], LevelTexts = texts };
         yield return new MachineDefinition
         {
-            Id = "generator", Kind = "passive", LevelTexts = texts,
+            Id = "generator",
+            Kind = "passive",
+            LevelTexts = texts,
             SpeedMods = Enumerable.Range(1, 5).Select(l => new SpeedModDefinition { Belt = 0.2f * l, Cooldown = 0.2f * l }).ToArray(),
         };
     }

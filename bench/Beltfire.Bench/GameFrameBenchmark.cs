@@ -32,6 +32,7 @@ internal static class GameFrameBenchmark
     private const int LevelIndex = 1;
     private const string PlayButton = "Interface/MainMenu/Pages/HomePage/Play";
     private const string ContinueButton = "Interface/Hud/WinPopup/TapToContinue";
+    private const string OutsideSteps = "outside the steps (world, host)";
 
     // Lets the runtime finish recompiling the hot code optimised before the second play.
     private static readonly TimeSpan s_compilerPause = TimeSpan.FromMilliseconds(500);
@@ -122,13 +123,20 @@ internal static class GameFrameBenchmark
                 AllocationProbe.Start();
             host.Step();
             var elapsed = Stopwatch.GetElapsedTime(start);
-            long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            long allocated = GC.GetAllocatedBytesForCurrentThread() - before - (AllocationProbe.Enabled ? AllocationProbe.OwnBytes : 0);
             var probed = AllocationProbe.Enabled ? AllocationProbe.Stop() : null;
             bool stillFighting = level.levelState == Level.LevelState.Shooting && game.gameState == GameManager.GameState.InGame;
             if (!fighting || !stillFighting)
                 continue;
+            long named = 0;
             foreach (var (site, bytes, _) in probed ?? [])
+            {
                 sites![site] = sites.GetValueOrDefault(site) + bytes;
+                named += bytes;
+            }
+            // What no step accounts for: the world between its steps and the host.
+            if (sites is not null && allocated > named)
+                sites[OutsideSteps] = sites.GetValueOrDefault(OutsideSteps) + allocated - named;
             while (waves.Count <= level.currentWaveIndex)
                 waves.Add(new WaveFigures());
             var wave = waves[level.currentWaveIndex];

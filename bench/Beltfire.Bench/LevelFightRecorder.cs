@@ -35,6 +35,8 @@ internal static class LevelFightRecorder
         List<AllocatingFrame> AllocatingFrames,
         IReadOnlyList<(string Site, long Bytes, int Count)> Sites);
 
+    private const string OutsideSteps = "outside the steps (world, host, player)";
+
     public static Result Play(int levelIndex, int seed, HashSet<int>? probeFrames)
     {
         string folder = Directory.CreateTempSubdirectory("beltfire-level-bench-").FullName;
@@ -69,10 +71,20 @@ internal static class LevelFightRecorder
             int frame = host.Time.FrameCount - firstFrame;
             if (probeFrames is not null && AllocationProbe.Enabled)
             {
+                long named = 0;
+                long probeOwn = AllocationProbe.OwnBytes;
                 foreach (var (site, bytes, count) in AllocationProbe.Stop())
                 {
                     var (b, c) = sites.GetValueOrDefault(site);
                     sites[site] = (b + bytes, c + count);
+                    named += bytes;
+                }
+                // What no step accounts for: the world between its steps, the host, the player.
+                long unnamed = now - mark - probeOwn - named;
+                if (unnamed > 0)
+                {
+                    var (b, c) = sites.GetValueOrDefault(OutsideSteps);
+                    sites[OutsideSteps] = (b + unnamed, c + 1);
                 }
             }
             else if (fighting && IsFightAfterFirstWave(level))

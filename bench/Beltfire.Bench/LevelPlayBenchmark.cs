@@ -9,7 +9,8 @@ namespace Beltfire.Bench;
 /// round in a fresh process as a player starts the game: how many times faster than real
 /// time it runs counting the process's start (goal 300 x) and the play alone (goal 500 x),
 /// and what the fight frames after the first wave allocated (goal 0 B). When a frame
-/// allocated, the round plays the same seed again and names the steps that allocated in
+/// allocated, the round plays the same seed again in another fresh process (a first use of
+/// something in the process allocates only there) and names the steps that allocated in
 /// those frames. The shipped game is compiled ahead (ReadyToRun); for the same start, run
 /// the benchmark from a publish (dotnet publish bench/Beltfire.Bench -c Release -r linux-x64).
 /// Options: --rounds R (fresh processes, default 3), --level N, --seed S.
@@ -19,6 +20,7 @@ internal static class LevelPlayBenchmark
     private const double WithStartGoal = 300;
     private const double PlayOnlyGoal = 500;
     private const string ChildFlag = "--child";
+    private const string ProbeFlag = "--probe-frames";
     private const string ResultPrefix = "level-result ";
     private const int DefaultLevel = 20;
 
@@ -54,6 +56,15 @@ internal static class LevelPlayBenchmark
 
     private static LevelPlayRound RunInChild(int level, int seed)
     {
+        var result = RunInChild(level, seed, []);
+        if (result.AllocatingFrames.Count == 0)
+            return result;
+        var probed = RunInChild(level, seed, result.AllocatingFrames.Select(f => f.Frame.ToString(CultureInfo.InvariantCulture)).ToArray());
+        return result with { Sites = probed.Sites };
+    }
+
+    private static LevelPlayRound RunInChild(int level, int seed, string[] probeFrames)
+    {
         var start = new ProcessStartInfo(Environment.ProcessPath ?? "dotnet")
         {
             RedirectStandardOutput = true,
@@ -64,6 +75,11 @@ internal static class LevelPlayBenchmark
             start.ArgumentList.Add(typeof(LevelPlayBenchmark).Assembly.Location);
         foreach (var arg in new[] { "level", ChildFlag, "--level", level.ToString(CultureInfo.InvariantCulture), "--seed", seed.ToString(CultureInfo.InvariantCulture) })
             start.ArgumentList.Add(arg);
+        if (probeFrames.Length > 0)
+        {
+            start.ArgumentList.Add(ProbeFlag);
+            start.ArgumentList.Add(string.Join(',', probeFrames));
+        }
         using var child = Process.Start(start) ?? throw new InvalidOperationException("the benchmark's child did not start");
         LevelPlayRound? result = null;
         string? line;
@@ -81,15 +97,14 @@ internal static class LevelPlayBenchmark
         int level = Options.Int(args, "--level", DefaultLevel);
         int seed = Options.Int(args, "--seed", 1);
         var startedAt = Process.GetCurrentProcess().StartTime.ToUniversalTime();
-        var play = LevelFightRecorder.Play(level, seed, probeFrames: null);
+        int probeAt = Array.IndexOf(args, ProbeFlag);
+        var probeFrames = probeAt >= 0 && probeAt + 1 < args.Length
+            ? args[probeAt + 1].Split(',').Select(f => int.Parse(f, CultureInfo.InvariantCulture)).ToHashSet()
+            : null;
+        var play = LevelFightRecorder.Play(level, seed, probeFrames);
         // The start: the runtime's, loading the content, building the world, up to the first play frame.
         double startSeconds = (DateTime.UtcNow - startedAt).TotalSeconds - play.PlayTime.TotalSeconds;
-        var sites = new List<string>();
-        if (play.AllocatingFrames.Count > 0)
-        {
-            var replay = LevelFightRecorder.Play(level, seed, play.AllocatingFrames.Select(f => f.Frame).ToHashSet());
-            sites.AddRange(replay.Sites.Select(s => $"{s.Bytes,9} B in {s.Count,5} calls  {s.Site}"));
-        }
+        var sites = play.Sites.Select(s => $"{s.Bytes,9} B in {s.Count,5} calls  {s.Site}").ToList();
         var result = new LevelPlayRound(
             play.PlayFrames,
             play.PlayFrames * LevelFightRecorder.FrameTime,

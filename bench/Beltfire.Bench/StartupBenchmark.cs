@@ -24,6 +24,7 @@ internal static class StartupBenchmark
         ["--game"] = "built game",
         ["--published"] = "published",
         ["--baseline"] = "baseline",
+        ["--baseline-published"] = "baseline pub",
     };
 
     public static int Run(string[] args)
@@ -47,7 +48,7 @@ internal static class StartupBenchmark
         }
         if (games.Count == 0)
         {
-            Console.Error.WriteLine("usage: startup --game BUILT/Beltfire.dll [--published PUBLISHED/Beltfire] [--baseline OLDER/Beltfire.dll [--baseline-frames N]] [--rounds N] [--frames N]");
+            Console.Error.WriteLine("usage: startup --game BUILT/Beltfire.dll [--published PUBLISHED/Beltfire] [--baseline OLDER/Beltfire.dll] [--baseline-published OLDER/Beltfire] [--baseline-frames N] [--rounds N] [--frames N]");
             return 2;
         }
         foreach (var (label, path) in games)
@@ -59,11 +60,11 @@ internal static class StartupBenchmark
             }
         }
 
-        var bare = Launcher(Environment.ProcessPath!, Path.Combine(AppContext.BaseDirectory, "Beltfire.Bench.dll"), "startup", BareWindowArgument);
+        var bare = Launcher(DotnetHost(), Path.Combine(AppContext.BaseDirectory, "Beltfire.Bench.dll"), "startup", BareWindowArgument);
         var data = Directory.CreateTempSubdirectory("beltfire-startup-");
         try
         {
-            var launches = games.Select(g => (g.Label, Start: GameLauncher(g.Path, g.Label == s_labels["--baseline"] ? baselineFrames : frames, data.FullName))).ToList();
+            var launches = games.Select(g => (g.Label, Start: GameLauncher(g.Path, g.Label.StartsWith(s_labels["--baseline"], StringComparison.Ordinal) ? baselineFrames : frames, data.FullName))).ToList();
             var samples = new Dictionary<string, List<Sample>> { ["bare window"] = new() };
             foreach (var (label, _) in launches)
                 samples[label] = new();
@@ -92,8 +93,24 @@ internal static class StartupBenchmark
     {
         string[] gameArgs = ["--frames", frames.ToString(CultureInfo.InvariantCulture), "--data-dir", dataDir, "--seed", "1"];
         return path.EndsWith(".dll", StringComparison.OrdinalIgnoreCase)
-            ? Launcher(Environment.ProcessPath!, [path, .. gameArgs])
+            ? Launcher(DotnetHost(), [path, .. gameArgs])
             : Launcher(path, gameArgs);
+    }
+
+    /// <summary>
+    /// The dotnet host that runs a dll: this process when it was started as `dotnet x.dll`,
+    /// else the one beside the runtime it runs on (`dotnet run` starts the benchmark's own
+    /// executable, which cannot run another program's dll).
+    /// </summary>
+    private static string DotnetHost()
+    {
+        string self = Environment.ProcessPath!;
+        if (Path.GetFileNameWithoutExtension(self) == "dotnet")
+            return self;
+        // The runtime lives in ROOT/shared/Microsoft.NETCore.App/VERSION/.
+        var root = new DirectoryInfo(System.Runtime.InteropServices.RuntimeEnvironment.GetRuntimeDirectory()).Parent!.Parent!.Parent!;
+        string host = Path.Combine(root.FullName, OperatingSystem.IsWindows() ? "dotnet.exe" : "dotnet");
+        return File.Exists(host) ? host : "dotnet";
     }
 
     private static ProcessStartInfo Launcher(string program, params string[] args)

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Numerics;
 using Beltfire.Engine;
 using Beltfire.Engine.Audio;
+using Beltfire.Engine.Diagnostics;
 using Beltfire.Engine.Hosting;
 using Beltfire.Engine.Rendering;
 using Beltfire.Engine.UI;
@@ -38,6 +39,7 @@ public sealed class RaylibHost : IDisposable
     private readonly GameFont m_font;
     private readonly SpriteAtlas m_atlas;
     private readonly SceneRenderer m_renderer;
+    private readonly Task<bool> m_audioOpening;
     private readonly RaylibInput m_input = new();
     private readonly Stopwatch m_clock = Stopwatch.StartNew();
     private readonly StatsOverlay m_overlay = new();
@@ -69,9 +71,12 @@ public sealed class RaylibHost : IDisposable
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
             && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
             throw new InvalidOperationException("there is no display to open the window on (DISPLAY is not set)");
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        // The glyphs are drawn while the window opens; only their texture needs the window.
+        // The glyphs are drawn and the sound device opens while the window opens; only the
+        // glyphs' texture needs the window. Errors only meanwhile: a missing sound device is
+        // said once by the game's log, and a window that fails is said by the check below.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         var glyphs = Task.Run(() => GameFont.Rasterize(fontPath));
+        m_audioOpening = RaylibAudioOutput.BeginOpen();
         // Opened hidden at a size every display takes, then sized for the monitor: asking the
         // windowing system for a window larger than it allows ends the process.
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow;
@@ -80,12 +85,17 @@ public sealed class RaylibHost : IDisposable
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(WindowFit.MinimumWidth, WindowFit.MinimumHeight, options.Title);
         if (!Raylib.IsWindowReady())
+        {
+            CloseUnusedAudio();
             throw new InvalidOperationException("could not open the window (is there a display?)");
+        }
         // Escape is the game's pause key, not a way out of the program.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(WindowFit.MinimumWidth, WindowFit.MinimumHeight);
         PlaceWindow(options);
         m_font = new GameFont(glyphs.GetAwaiter().GetResult());
+        m_audioOpening.Wait();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         m_atlas = new SpriteAtlas(options.MipmappedSprites);
         m_renderer = new SceneRenderer(m_atlas, m_font);
         UpdateLayout();
@@ -160,7 +170,7 @@ public sealed class RaylibHost : IDisposable
             world.SetService(new AppLifetime());
         if (m_output is null)
         {
-            m_audio = RaylibAudioOutput.TryOpen(world.Log);
+            m_audio = RaylibAudioOutput.TryOpen(m_audioOpening, world.Log);
             // Without a sound device the game plays on in silence; nobody reads what it asked for.
             m_output = (IAudioOutput?)m_audio ?? new NullAudioOutput { RecordsRequests = false };
         }
@@ -181,12 +191,13 @@ public sealed class RaylibHost : IDisposable
                 break;
             bool last = m_options.Frames is { } limit && FrameCount + 1 >= limit;
             m_captureNext = m_captureEveryFrame || (last && m_options.ScreenshotPath is not null);
-            RunFrame(world, Raylib.GetFrameTime());
+            // The time the start-up spent loading is no play time: the first frame takes one step.
+            RunFrame(world, FrameCount == 0 ? m_stepper.Step : Raylib.GetFrameTime());
             if (last)
                 break;
         }
         if (m_options.ScreenshotPath is { } path)
-            SaveScreenshot(path);
+            SaveScreenshot(path, world.Log);
         return 0;
     }
 
@@ -269,11 +280,11 @@ public sealed class RaylibHost : IDisposable
     public void CaptureNextFrame() => m_captureNext = true;
 
     /// <summary>Writes the game area of the last captured frame as a PNG.</summary>
-    public void SaveScreenshot(string path)
+    public void SaveScreenshot(string path, Log log)
     {
         if (m_capture.Width == 0)
         {
-            Console.Error.WriteLine("no frame was captured for the screenshot");
+            log.Error("no frame was captured for the screenshot");
             return;
         }
         var full = Path.GetFullPath(path);
@@ -296,12 +307,21 @@ public sealed class RaylibHost : IDisposable
         if (m_disposed)
             return;
         m_disposed = true;
+        if (m_audio is null)
+            CloseUnusedAudio();
         m_audio?.Dispose();
         if (m_capture.Width != 0)
             Raylib.UnloadImage(m_capture);
         m_atlas.Dispose();
         m_font.Dispose();
         Raylib.CloseWindow();
+    }
+
+    /// <summary>Closes the sound device when it opened but no output was made on it.</summary>
+    private void CloseUnusedAudio()
+    {
+        if (m_output is null && m_audioOpening.GetAwaiter().GetResult())
+            Raylib.CloseAudioDevice();
     }
 
     private void UpdateLayout()

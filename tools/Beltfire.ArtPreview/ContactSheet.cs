@@ -1,6 +1,6 @@
+using Beltfire.Bake.Art;
 using Beltfire.Engine.Rendering;
 using Beltfire.Game.Content.Art;
-using Beltfire.Bake.Art;
 
 namespace Beltfire.ArtPreview;
 

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text;
-using Beltfire.Game.Content.Art;
 using Beltfire.Bake.Art;
+using Beltfire.Game.Content.Art;
 
 namespace Beltfire.ArtPreview;
 

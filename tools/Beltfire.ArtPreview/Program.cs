@@ -1,7 +1,7 @@
 using System.Diagnostics;
+using Beltfire.Bake.Art;
 using Beltfire.Engine.Rendering;
 using Beltfire.Game.Content.Art;
-using Beltfire.Bake.Art;
 
 namespace Beltfire.ArtPreview;
 

@@ -1,6 +1,6 @@
 using System.Diagnostics;
-using Beltfire.Game.Content.Art;
 using Beltfire.Bake.Art;
+using Beltfire.Game.Content.Art;
 
 namespace Beltfire.ArtPreview;
 

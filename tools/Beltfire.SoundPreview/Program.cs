@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
-using Beltfire.Game.Content.Sound;
 using Beltfire.Bake.Sound;
+using Beltfire.Game.Content.Sound;
 
 
 // Renders the whole sound library and writes one WAV per sound, with a level table, so the

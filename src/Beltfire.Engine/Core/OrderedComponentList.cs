@@ -13,8 +13,6 @@ internal sealed class OrderedComponentList(int flagBit)
     private readonly byte m_registered = (byte)(1 << (flagBit + 1));
     private bool m_iterating;
     private bool m_needsCompaction;
-    private static readonly Func<Component, string> s_updateSite = static c => c.GetType().Name + ".Update";
-    private static readonly Func<Component, string> s_lateUpdateSite = static c => c.GetType().Name + ".LateUpdate";
 
     public int Count => m_items.Count;
 
@@ -63,7 +61,7 @@ internal sealed class OrderedComponentList(int flagBit)
                     world.ReportScriptException(ex, c);
                 }
                 if (probed)
-                    Diagnostics.AllocationProbe.Exit(c, flagBit == 0 ? s_updateSite : s_lateUpdateSite);
+                    Diagnostics.AllocationProbe.Exit(c, flagBit == 0 ? ".Update" : ".LateUpdate");
             }
         }
         finally

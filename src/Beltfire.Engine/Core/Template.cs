@@ -26,7 +26,7 @@ public sealed class Template<T> where T : Component
             Diagnostics.AllocationProbe.Enter();
         var made = Make(world, parent);
         if (probed)
-            Diagnostics.AllocationProbe.Exit(this, static t => "made " + t.Name);
+            Diagnostics.AllocationProbe.ExitMade(Name);
         return made;
     }
 

@@ -28,6 +28,10 @@ public class Transform
     public Transform? Parent => m_parent;
     public int ChildCount => m_children.Count;
 
+    /// <summary>Room for <paramref name="extra"/> more children, made now: for an object that
+    /// will hold things handed to it in the middle of play.</summary>
+    public void MakeRoomForChildren(int extra) => m_children.EnsureCapacity(m_children.Count + extra);
+
     public Transform GetChild(int index) => m_children[index];
 
     public Vector3 LocalPosition

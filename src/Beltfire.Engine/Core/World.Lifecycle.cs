@@ -72,7 +72,7 @@ public sealed partial class World
             ReportScriptException(ex, c);
         }
         if (probed)
-            Diagnostics.AllocationProbe.Exit(c, static c => c.GetType().Name + ".OnEnable");
+            Diagnostics.AllocationProbe.Exit(c, ".OnEnable");
         if (!c.Live)
             return; // disabled from inside its own enable step
         if (c.TypeInfo.HasUpdate)
@@ -90,6 +90,9 @@ public sealed partial class World
         c.Live = false;
         m_updates.Remove(c);
         m_lateUpdates.Remove(c);
+        bool probed = Diagnostics.AllocationProbe.Enabled;
+        if (probed)
+            Diagnostics.AllocationProbe.Enter();
         try
         {
             c.OnDisable();
@@ -98,6 +101,8 @@ public sealed partial class World
         {
             ReportScriptException(ex, c);
         }
+        if (probed)
+            Diagnostics.AllocationProbe.Exit(c, ".OnDisable");
     }
 
     private void Wake(Component c)
@@ -146,6 +151,9 @@ public sealed partial class World
                 if (c.Started || !c.Live || c.GameObject.IsPendingDestroy)
                     continue;
                 c.Started = true;
+                bool probed = Diagnostics.AllocationProbe.Enabled;
+                if (probed)
+                    Diagnostics.AllocationProbe.Enter();
                 try
                 {
                     c.Start();
@@ -154,6 +162,8 @@ public sealed partial class World
                 {
                     ReportScriptException(ex, c);
                 }
+                if (probed)
+                    Diagnostics.AllocationProbe.Exit(c, ".Start");
             }
         }
         m_startBatch.Clear();

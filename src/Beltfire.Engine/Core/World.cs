@@ -69,30 +69,50 @@ public sealed partial class World : IDisposable
     public void Step(float unscaledDeltaTime)
     {
         ObjectDisposedException.ThrowIf(IsDisposed, this);
-        Time.Advance(unscaledDeltaTime);
-        Input.BeginFrame();
         bool probed = Diagnostics.AllocationProbe.Enabled;
         if (probed)
             Diagnostics.AllocationProbe.Enter();
-        RunStarts();
+        Time.Advance(unscaledDeltaTime);
+        Input.BeginFrame();
         if (probed)
-            Diagnostics.AllocationProbe.Exit(this, static _ => "first-frame steps");
-        m_updates.ForEach(static c => c.Update(), this);
-        Tasks.ResumeAll();
-        Physics.Step(Time.DeltaTime);
+            Diagnostics.AllocationProbe.Exit("clock and input");
         if (probed)
             Diagnostics.AllocationProbe.Enter();
         RunStarts();
         if (probed)
-            Diagnostics.AllocationProbe.Exit(this, static _ => "first-frame steps");
+            Diagnostics.AllocationProbe.Exit("first-frame steps");
+        if (probed)
+            Diagnostics.AllocationProbe.Enter();
+        m_updates.ForEach(static c => c.Update(), this);
+        if (probed)
+            Diagnostics.AllocationProbe.Exit("per-frame steps (the list)");
+        if (probed)
+            Diagnostics.AllocationProbe.Enter();
+        Tasks.ResumeAll();
+        if (probed)
+            Diagnostics.AllocationProbe.Exit("timed tasks (the scheduler)");
+        if (probed)
+            Diagnostics.AllocationProbe.Enter();
+        Physics.Step(Time.DeltaTime);
+        if (probed)
+            Diagnostics.AllocationProbe.Exit("physics callbacks (dispatch)");
+        if (probed)
+            Diagnostics.AllocationProbe.Enter();
+        RunStarts();
+        if (probed)
+            Diagnostics.AllocationProbe.Exit("first-frame steps");
+        if (probed)
+            Diagnostics.AllocationProbe.Enter();
         m_lateUpdates.ForEach(static c => c.LateUpdate(), this);
+        if (probed)
+            Diagnostics.AllocationProbe.Exit("late per-frame steps (the list)");
         if (probed)
             Diagnostics.AllocationProbe.Enter();
         ProcessDestroyQueue();
         m_updates.Compact();
         m_lateUpdates.Compact();
         if (probed)
-            Diagnostics.AllocationProbe.Exit(this, static _ => "end-of-frame destruction");
+            Diagnostics.AllocationProbe.Exit("end-of-frame destruction");
         FrameEnded?.Invoke();
     }
 

@@ -39,8 +39,25 @@ internal sealed class ColliderGrid
     {
         m_askers.Add(index);
         if (m_candidates.Count < m_askers.Count)
-            m_candidates.Add(new List<int>());
+            m_candidates.Add(new List<int>(CandidatesRoom));
         return m_askers.Count - 1;
+    }
+
+    /// <summary>An asker's candidates made room for at first: a crowd around one trigger.</summary>
+    private const int CandidatesRoom = 64;
+
+    /// <summary>Room for this many shapes, each asking too, made before a step needs it.</summary>
+    public void MakeRoom(int shapes)
+    {
+        m_askers.EnsureCapacity(shapes);
+        m_candidates.EnsureCapacity(shapes);
+        while (m_candidates.Count < shapes)
+            m_candidates.Add(new List<int>(CandidatesRoom));
+        if (m_seenBy.Length < shapes)
+            m_seenBy = new int[shapes];
+        // An asker covers up to four cells.
+        if (m_entries.Length < 4 * shapes)
+            m_entries = new int[4 * shapes];
     }
 
     /// <summary>Fills every asker's candidates: the shapes whose cells meet its own (itself included).</summary>

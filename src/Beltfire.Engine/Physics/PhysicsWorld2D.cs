@@ -13,8 +13,6 @@ namespace Beltfire.Engine.Physics;
 /// </summary>
 public sealed class PhysicsWorld2D
 {
-    private static readonly Func<Component, string> s_triggerSite = static c => c.GetType().Name + ".OnTrigger2D";
-    private static readonly Func<Component, string> s_contactSite = static c => c.GetType().Name + ".OnCollisionEnter2D";
 
     private readonly World m_world;
     private readonly List<Collider2D> m_colliders = new();
@@ -34,6 +32,7 @@ public sealed class PhysicsWorld2D
     private int[] m_layers = new int[64];
     private int m_nextId;
     private int m_colliderVersion;
+    private int m_roomFor;
 
     internal PhysicsWorld2D(World world)
     {
@@ -85,8 +84,29 @@ public sealed class PhysicsWorld2D
             Array.Resize(ref m_shapes, size);
             Array.Resize(ref m_layers, size);
         }
+        if (m_colliders.Count > m_roomFor)
+            MakeRoom(Math.Max(m_colliders.Count, m_roomFor * 2));
         if (c.ListedAsTrigger)
             m_triggers.Add(c);
+    }
+
+    /// <summary>
+    /// The step's own sets and lists get room for as many colliders as are listed (pairs and
+    /// events for two per collider), here as colliders are switched on, so a crowd meeting for
+    /// the first time in the middle of a fight grows nothing.
+    /// </summary>
+    private void MakeRoom(int colliders)
+    {
+        m_roomFor = colliders;
+        int pairs = 2 * colliders;
+        m_pairs.EnsureCapacity(pairs);
+        m_nextPairs.EnsureCapacity(pairs);
+        m_pairColliders.EnsureCapacity(pairs);
+        m_triggerEvents.EnsureCapacity(pairs);
+        m_contactEvents.EnsureCapacity(pairs);
+        m_scratchKeys.EnsureCapacity(pairs);
+        m_touching.EnsureCapacity(colliders);
+        m_grid.MakeRoom(colliders);
     }
 
     internal void Unregister(Collider2D c)
@@ -158,14 +178,18 @@ public sealed class PhysicsWorld2D
         bool probed = AllocationProbe.Enabled;
         if (probed)
             AllocationProbe.Enter();
+        // The wall clock measures what the step costs, for the frame statistics; it never
+        // feeds the simulation, which runs on the world's clock.
+#pragma warning disable RS0030
         long start = Stopwatch.GetTimestamp();
         MoveBodies(deltaTime);
         PrepareShapes();
         DetectTriggers();
         DetectContacts();
         LastStepDuration = Stopwatch.GetElapsedTime(start);
+#pragma warning restore RS0030
         if (probed)
-            AllocationProbe.Exit(this, static _ => "physics detection");
+            AllocationProbe.Exit("physics detection");
         Dispatch();
     }
 
@@ -354,7 +378,7 @@ public sealed class PhysicsWorld2D
                 m_world.ReportScriptException(ex, c);
             }
             if (probed)
-                AllocationProbe.Exit(c, s_triggerSite);
+                AllocationProbe.Exit(c, ".OnTrigger2D");
         }
     }
 
@@ -380,7 +404,7 @@ public sealed class PhysicsWorld2D
                 m_world.ReportScriptException(ex, c);
             }
             if (probed)
-                AllocationProbe.Exit(c, s_contactSite);
+                AllocationProbe.Exit(c, ".OnCollisionEnter2D");
         }
     }
 

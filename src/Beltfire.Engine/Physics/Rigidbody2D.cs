@@ -17,9 +17,13 @@ public enum RigidbodyType2D
 /// </summary>
 public sealed class Rigidbody2D : Component
 {
-    internal readonly HashSet<Collider2D> m_contacts = new();
+    // Room made with the body: a body's first contacts and first look at its colliders come in
+    // the middle of play, and should not be what grows these.
+    private const int ExpectedColliders = 4;
 
-    private readonly List<Collider2D> m_colliders = new();
+    internal readonly HashSet<Collider2D> m_contacts = new(ExpectedColliders);
+
+    private readonly List<Collider2D> m_colliders = new(ExpectedColliders);
     private int m_collidersVersion = -1;
 
     internal bool ListedInPhysics { get; set; }

@@ -16,7 +16,7 @@ public enum CameraRole
 /// An orthographic camera looking down the screen axis. Screen points are pixels from the
 /// bottom-left of the game's screen; viewport points are 0..1 over the same area.
 /// </summary>
-public sealed class Camera : Component
+public sealed class Camera : Component, IOrthographicView
 {
     public float OrthographicSize { get; set; } = 5f;
     public Color BackgroundColor { get; set; } = new(0.1f, 0.1f, 0.12f, 1f);

@@ -5,7 +5,7 @@ namespace Beltfire.Engine.Rendering;
 /// the highest priority (the most recently enabled on a tie) takes the view; the main
 /// camera's <see cref="CameraBrain"/> blends to it.
 /// </summary>
-public sealed class VirtualCamera : Component
+public sealed class VirtualCamera : Component, IOrthographicView
 {
     public int Priority { get; set; } = 10;
 

@@ -60,8 +60,11 @@ public static partial class AtomicFile
     /// <summary>True for the names <see cref="WriteAllBytes"/> gives its temporary files.</summary>
     public static bool IsTemporaryPath(string path) => s_temporaryName.IsMatch(Path.GetFileName(path));
 
+    // Randomness for a unique file name, not for the game: outside the world's seeded source on purpose.
+#pragma warning disable RS0030
     private static string TemporaryPathFor(string fullPath) =>
         $"{fullPath}.{Environment.ProcessId}-{Random.Shared.Next():x8}{TempSuffix}";
+#pragma warning restore RS0030
 
     private static readonly Regex s_temporaryName = TemporaryName();
 

@@ -14,8 +14,6 @@ internal sealed class CoroutineScheduler(World world)
     // resumes on frame 78 and not 79.
     private const double TimeEpsilon = 1e-6;
 
-    private static readonly Func<IEnumerator, string> s_taskSite = static routine => "task " + routine.GetType().FullName;
-
     private readonly List<Coroutine> m_tasks = new();
     private bool m_resuming;
 
@@ -156,7 +154,7 @@ internal sealed class CoroutineScheduler(World world)
             finally
             {
                 if (probed)
-                    AllocationProbe.Exit(current, s_taskSite);
+                    AllocationProbe.ExitTask(current);
             }
             if (task.Finished)
                 return; // stopped from inside its own step

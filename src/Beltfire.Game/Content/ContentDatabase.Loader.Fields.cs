@@ -40,6 +40,15 @@ public sealed partial class ContentDatabase
             ],
             [typeof(ShopEntryDefinition)] = [nameof(ShopEntryDefinition.WeightedChance)],
             [typeof(SkillDefinition)] = [nameof(SkillDefinition.PercentBonus)],
+            [typeof(EffectDefinition)] =
+            [
+                nameof(EffectDefinition.Looping), nameof(EffectDefinition.Bursts), nameof(EffectDefinition.RatePerSecond),
+                nameof(EffectDefinition.DirectionDegrees), nameof(EffectDefinition.SpreadDegrees), nameof(EffectDefinition.ShapeRadius),
+                nameof(EffectDefinition.EndSizeFactor), nameof(EffectDefinition.HoldShare), nameof(EffectDefinition.Gravity),
+                nameof(EffectDefinition.Drag), nameof(EffectDefinition.SpinDegrees), nameof(EffectDefinition.StartRotationRangeDegrees),
+                nameof(EffectDefinition.Sprite), nameof(EffectDefinition.Additive), nameof(EffectDefinition.MaxParticles),
+                nameof(EffectDefinition.SizesInWidths),
+            ],
             // Fields of the configuration record that no part of the game reads.
             [typeof(GameConfig.ApplicationConfig)] = [nameof(GameConfig.ApplicationConfig.enablePurchasing), nameof(GameConfig.ApplicationConfig.enableAds)],
             [typeof(GameConfig.UiConfig)] = [nameof(GameConfig.UiConfig.fadeTransitionDuration)],

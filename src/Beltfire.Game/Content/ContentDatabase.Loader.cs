@@ -41,6 +41,7 @@ public sealed partial class ContentDatabase
             var levels = ReadLevels(enemies, machines, shop);
             var gunner = ReadGunner();
             CheckFont();
+            var effects = ReadEffects();
 
             CheckItemLevelArrays(config.game, items, machines);
             CheckSlotCosts(config.game, levels);
@@ -71,6 +72,7 @@ public sealed partial class ContentDatabase
                 Upgrades = upgrades,
                 SkillTree = skillTree,
                 Gunner = gunner,
+                Effects = effects,
                 SpriteBindings = m_spriteBindings.ToArray(),
                 SoundBindings = m_soundBindings.ToArray(),
             };

@@ -35,6 +35,15 @@ public sealed partial class ContentDatabase
     /// <summary>The gunner's weapon as written in gunner.json.</summary>
     public Builders.GunnerDefinition Gunner { get; init; } = new();
 
+    /// <summary>The particle looks of effects.json (the shipped ones where none were loaded).</summary>
+    public EffectLibrary Effects
+    {
+        get => m_effects ?? EffectLibrary.Shipped;
+        init => m_effects = value;
+    }
+
+    private readonly EffectLibrary? m_effects;
+
     /// <summary>The named curves of curves.json.</summary>
     public IReadOnlyDictionary<string, AnimationCurve> Curves { get; init; } = new Dictionary<string, AnimationCurve>();
 

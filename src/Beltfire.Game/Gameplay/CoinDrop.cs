@@ -7,14 +7,6 @@ namespace Beltfire.Game.Gameplay;
 /// </summary>
 public sealed class CoinDrop : Component
 {
-    private enum Phase
-    {
-        Idle,
-        Burst,
-        Pause,
-        Flight,
-    }
-
     internal float m_spawnSpeed = 10f;
     internal AnimationCurve m_animCurveSpawnMove = AnimationCurve.EaseInOut(0f, 0f, 1f, 1f);
     internal AnimationCurve m_animCurveSpawnScale = AnimationCurve.EaseInOut(0f, 0f, 1f, 1f);
@@ -24,83 +16,44 @@ public sealed class CoinDrop : Component
     internal float m_speedMove = 10f;
     internal AnimationCurve m_animCurveMove = AnimationCurve.EaseInOut(0f, 0f, 1f, 1f);
 
-    private Phase m_phase;
-    private double m_phaseStart;
-    private float m_phaseDuration;
-    private Vector2 m_start;
-    private Vector2 m_burstEnd;
-    private Vector2 m_endPos;
+    private CoinFlight m_flight;
 
-    public bool isAnimating => m_phase != Phase.Idle;
+    public bool isAnimating => m_flight.isFlying;
+
+    private CoinFlightTuning tuning => new(m_spawnSpeed, m_animCurveSpawnMove, m_animCurveSpawnScale,
+        m_minRandomDistSpawn, m_maxRandomDistSpawn, m_delayBeforeMoveToHud, m_speedMove, m_animCurveMove);
 
     public void StartCoinAnimation(Vector2 startPos, Vector2 endPos)
     {
         GameObject.SetActive(true);
         Transform.Position = new Vector3(startPos, 0f);
         Transform.LocalScale = Vector3.Zero;
-        m_start = startPos;
-        m_endPos = endPos;
-        // Drawn in this order: the distance, then the direction's x and y (not normalised).
-        float distance = Random.Range(m_minRandomDistSpawn, m_maxRandomDistSpawn);
-        float dx = Random.Range(-1f, 1f);
-        float dy = Random.Range(-1f, 1f);
-        m_burstEnd = startPos + new Vector2(dx, dy) * distance;
-        Enter(Phase.Burst, distance / m_spawnSpeed);
+        m_flight.Begin(startPos, endPos, tuning, Random, Time.TimeAsDouble);
         Advance();
     }
 
     /// <summary>Stops the flight where it is; the coin stays shown and earns nothing.</summary>
-    public void StopCoinAnim() => m_phase = Phase.Idle;
+    public void StopCoinAnim() => m_flight.Stop();
 
     protected override void Update() => Advance();
 
     private void Advance()
     {
-        if (m_phase == Phase.Idle)
+        if (!m_flight.isFlying)
             return;
-        float elapsed = (float)(Time.TimeAsDouble - m_phaseStart);
-        if (elapsed < m_phaseDuration)
+        switch (m_flight.Advance(Time.TimeAsDouble, tuning))
         {
-            float t = elapsed / m_phaseDuration;
-            switch (m_phase)
-            {
-                case Phase.Burst:
-                    Place(m_start + (m_burstEnd - m_start) * Mathx.Clamp01(m_animCurveSpawnMove.Evaluate(t)));
-                    Transform.LocalScale = Vector3.One * m_animCurveSpawnScale.Evaluate(t);
-                    break;
-                case Phase.Flight:
-                    Place(m_burstEnd + (m_endPos - m_burstEnd) * Mathx.Clamp01(m_animCurveMove.Evaluate(t)));
-                    break;
-            }
-            return;
-        }
-        switch (m_phase)
-        {
-            case Phase.Burst:
-                Transform.LocalScale = Vector3.One;
-                Place(m_burstEnd);
-                Enter(Phase.Pause, m_delayBeforeMoveToHud);
+            case CoinFlightStep.Moved:
+                Transform.Position = new Vector3(m_flight.position, 0f);
+                float scale = m_flight.scale;
+                Transform.LocalScale = new Vector3(scale, scale, scale);
                 break;
-            case Phase.Pause:
-                Enter(Phase.Flight, Vector2.Distance(m_burstEnd, m_endPos) / m_speedMove);
-                Advance();
-                break;
-            case Phase.Flight:
-                m_phase = Phase.Idle;
+            case CoinFlightStep.Arrived:
                 GameManager.Instance!.currentLevel!.EarnCoins(1);
                 GameObject.SetActive(false);
                 break;
         }
     }
 
-    private void Enter(Phase phase, float duration)
-    {
-        m_phase = phase;
-        m_phaseDuration = duration;
-        m_phaseStart = Time.TimeAsDouble;
-    }
-
-    private void Place(Vector2 position) => Transform.Position = new Vector3(position, 0f);
-
-    protected override void OnDisable() => m_phase = Phase.Idle;
+    protected override void OnDisable() => m_flight.Stop();
 }

@@ -59,7 +59,19 @@ public sealed partial class Enemy : Component
     public int maxLife => m_maxLife;
     public static bool IsBoss(EnemyType type) => type is EnemyType.bossLow or EnemyType.bossMedium or EnemyType.bossShooter;
     public static bool IsRanged(EnemyType type) => type is EnemyType.shooterLow or EnemyType.elitShooter or EnemyType.bossShooter;
-    public Level m_level => GameManager.Instance!.currentLevel!;
+    /// <summary>The level that spawned the enemy, handed over by it; the projectile learns its target from it.</summary>
+    public Level m_level
+    {
+        get => m_ownerLevel;
+        internal set
+        {
+            m_ownerLevel = value;
+            if (m_enemyProjectile is not null)
+                m_enemyProjectile.m_gunner = value.gunner;
+        }
+    }
+
+    private Level m_ownerLevel = null!;
     public GameConfig.GameSettings config => ApplicationManager.config.game;
 
     /// <summary>Animator parameters the enemy drives.</summary>

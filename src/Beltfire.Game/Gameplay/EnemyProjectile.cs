@@ -13,6 +13,9 @@ public sealed class EnemyProjectile : Component
     internal AnimationCurve m_animCurveMoveYProjectile = AnimationCurve.Constant(0f);
     internal Vector2 m_startPos;
 
+    /// <summary>Whom the throw is aimed at: the gunner of the thrower's level, handed over with it.</summary>
+    internal Gunner m_gunner = null!;
+
     private bool m_flying;
     private Vector2 m_target;
     private float m_duration;
@@ -43,7 +46,7 @@ public sealed class EnemyProjectile : Component
         m_startPos = Transform.Position.XY();
         Transform.LocalRotation = 0f;
         GameObject.SetActive(true);
-        m_target = GameManager.Instance!.currentLevel!.gunner.Transform.Position.XY();
+        m_target = m_gunner.Transform.Position.XY();
         m_duration = MathF.Abs(m_startPos.X - m_target.X) / m_speedProjectile;
         m_startTime = Time.TimeAsDouble;
         m_damage = damage;
@@ -86,7 +89,7 @@ public sealed class EnemyProjectile : Component
         m_flying = false;
         GameObject.SetActive(false);
         PutBack();
-        GameManager.Instance!.currentLevel!.gunner.TakeDamage(m_damage);
+        m_gunner.TakeDamage(m_damage);
     }
 
     private void CaptureRest()

@@ -26,7 +26,10 @@ public sealed class Grenade : Component
     internal SpriteRenderer m_Sprite = null!;
     public GrenadeStats grenadeCurrentStats = new();
 
-    private readonly List<Collider2D> m_blastHits = new();
+    // Room for a crowd caught in one blast, made with the grenade rather than at its first blasts.
+    private const int BlastHitsRoom = 64;
+
+    private readonly List<Collider2D> m_blastHits = new(BlastHitsRoom);
 
     // The landing's timeline runs in the late per-frame step (after the frame's tasks, where
     // a task would have resumed) rather than in a task of its own, so a blast allocates

@@ -6,11 +6,18 @@ namespace Beltfire.Game.Gameplay;
 public sealed partial class Gunner
 {
     private readonly SecondsWait m_bulletWait = new();
-    private readonly Stack<AmmoCount> m_spentAmmoCounts = new();
+    // Entries of the special queue made up front: kinds of special shot arriving in turn each
+    // take one, and a fight should not be the first to make them.
+    private const int SpecialQueueRoom = 16;
+
+    private readonly Stack<AmmoCount> m_spentAmmoCounts = SpareAmmoCounts();
     private Burst m_burst = null!;
 
     /// <summary>Damage of one bullet with the damage bonus, to the nearest integer (halves to even).</summary>
     public int BulletDamage => Mathx.RoundToInt(m_baseWeaponStats.bulletDamage * (1f + gunnerStats.bulletDamageMultiplier));
+
+    /// <summary>Pause between the shots of a burst, in seconds.</summary>
+    internal float BulletInterval => m_baseWeaponStats.burstDuration / m_baseWeaponStats.burstCount;
 
     /// <summary>Pause between bursts, in seconds: shorter with the fire-rate bonus and a boost.</summary>
     public float FireRate => m_baseWeaponStats.fireRate / ((1f + gunnerStats.fireRateMultiplier) * m_fireRateBoost);
@@ -47,6 +54,14 @@ public sealed partial class Gunner
         return entry;
     }
 
+    private static Stack<AmmoCount> SpareAmmoCounts()
+    {
+        var spare = new Stack<AmmoCount>(SpecialQueueRoom);
+        while (spare.Count < SpecialQueueRoom)
+            spare.Push(new AmmoCount(null!, 0));
+        return spare;
+    }
+
     private IEnumerator cCombat()
     {
         float burstTimer = 0f;
@@ -56,8 +71,11 @@ public sealed partial class Gunner
             if (m_closestEnemy is not null && ammoCount > 0 && m_restockDelay <= 0f &&
                 closestDistance < gameSettings.gunnerShotDistance && burstTimer >= FireRate)
             {
-                // A nested routine: the combat task goes on in the frame the burst ends.
-                yield return cShoot(m_closestEnemy);
+                // The burst is stepped here, as a nested routine would be (the combat task goes
+                // on in the frame the burst ends), without the scheduler's nesting stack.
+                var burst = cShoot(m_closestEnemy);
+                while (burst.MoveNext())
+                    yield return burst.Current;
                 burstTimer = 0f;
             }
             float dt = Time.DeltaTime;
@@ -140,7 +158,7 @@ public sealed partial class Gunner
             m_target = target;
             m_fired = 0;
             m_shots = Math.Min(weapon.burstCount, gunner.ammoCount);
-            m_interval = weapon.burstDuration / weapon.burstCount;
+            m_interval = gunner.BulletInterval;
             Current = null;
             return this;
         }

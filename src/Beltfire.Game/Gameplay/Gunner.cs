@@ -22,7 +22,7 @@ public sealed partial class Gunner : Component
     internal ParticleEffect m_gunFlash = null!;
     public GameConfig.GameSettings.GunnerStats gunnerStats = new();
     internal Enemy? m_closestEnemy;
-    internal List<AmmoCount> m_specialEffectsQueue = new();
+    internal List<AmmoCount> m_specialEffectsQueue = new(SpecialQueueRoom);
     internal Transform m_projectilesParent = null!;
     internal Transform m_grenadeSpawn = null!;
     internal ParticleEffect m_healFx = null!;
@@ -87,6 +87,8 @@ public sealed partial class Gunner : Component
         m_uiHp.UpdateHpGauge(health, maxHealth);
         m_uiHp.UpdateShield(shield);
         OnAmmoChanged?.Invoke(ammoCount);
+        // The wait between shots is made now rather than at the first burst, in the fight.
+        m_bulletWait.For(BulletInterval);
         m_combatRunning = StartCoroutine(cCombat());
     }
 

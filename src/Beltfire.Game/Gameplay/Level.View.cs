@@ -6,17 +6,12 @@ public partial class Level
     /// <summary>How far beyond the right edge of the view enemies appear, in world units.</summary>
     internal const float EnemySpawnMarginX = 1f;
 
-    /// <summary>On a screen narrower than the reference, both views widen to keep the reference width.</summary>
+    /// <summary>On a screen narrower than the reference, both views widen to keep the reference
+    /// width: each view's <see cref="CameraResizer"/> applies the rule again on the first frame.</summary>
     public void ResizeCamera()
     {
-        var settings = gameSettings;
-        float referenceAspect = settings.defaultResolution.X / settings.defaultResolution.Y;
-        float aspect = World.ScreenWidth / (float)World.ScreenHeight;
-        if (aspect >= referenceAspect)
-            return;
-        float size = referenceAspect / aspect * settings.defaultSizeCam;
-        m_shootingCam.OrthographicSize = size;
-        m_sandboxCam.OrthographicSize = size;
+        m_shootingCam.GetComponent<CameraResizer>()?.ResizeCamera();
+        m_sandboxCam.GetComponent<CameraResizer>()?.ResizeCamera();
     }
 
     /// <summary>Stretches the building background over the full width of the building view,

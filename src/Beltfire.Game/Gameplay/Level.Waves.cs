@@ -103,8 +103,11 @@ public partial class Level
         }
         m_liCoinDrop.Fill(mostCoins);
         // A splash or a blast numbers every enemy it hits at once, and the gun's shots add
-        // theirs while those still float.
-        m_liTextDamage.Fill(DamageNumbersPerEnemy * mostSpawns);
+        // theirs while those still float: at most one per shot interval of a number's life.
+        var sampleNumber = m_liTextDamage.objectPool[0];
+        float perShot = sampleNumber.lifetime / m_gunner.BulletInterval;
+        int gunNumbers = float.IsFinite(perShot) && perShot > 0f ? (int)MathF.Ceiling(perShot) + 1 : 1;
+        m_liTextDamage.Fill(DamageNumbersPerEnemy * mostSpawns + gunNumbers);
     }
 
     /// <summary>One enemy of a kind: a free one of its pool, or a new one; placed at the spawn
@@ -138,6 +141,7 @@ public partial class Level
         var template = ApplicationManager.assets.GetEnemyByType(type)
             ?? throw new InvalidOperationException($"no enemy template for {type}");
         var enemy = Instantiate(template, m_enemyPool);
+        enemy.m_level = this;
         RouteEffectSounds(enemy.GameObject);
         m_arEnemiesPool[(int)type].m_liEnemies.Add(enemy);
         return enemy;

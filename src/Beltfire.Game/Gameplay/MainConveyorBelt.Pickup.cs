@@ -8,7 +8,16 @@ public sealed partial class MainConveyorBelt
 {
     public const float PickupDuration = 0.2f;
 
-    private readonly List<PickupFlight> m_pickups = new(4);
+    // Room for the flights of a belt ticking far faster than a flight lasts.
+    private const int PickupsInFlight = 8;
+
+    private readonly List<PickupFlight> m_pickups = new(PickupsInFlight);
+
+    /// <summary>Where picked-up items fly and whom they serve: the level's gunner, handed over by the builder.</summary>
+    internal Gunner m_consumer = null!;
+
+    /// <summary>The burst shown where an item arrives, handed over by the builder.</summary>
+    internal ParticleEffect m_fxItemPickup = null!;
 
     private struct PickupFlight
     {
@@ -27,7 +36,7 @@ public sealed partial class MainConveyorBelt
         {
             item = item,
             start = item.Transform.Position,
-            end = GameManager.Instance!.currentLevel!.gunner.Transform.Position,
+            end = m_consumer.Transform.Position,
         };
         Place(ref flight, 0f);
         m_pickups.Add(flight);
@@ -59,9 +68,9 @@ public sealed partial class MainConveyorBelt
         tr.LocalScale = new Vector3(scale, scale, scale);
     }
 
-    private static void Arrive(BeltItem item)
+    private void Arrive(BeltItem item)
     {
-        var fx = GameManager.Instance!.currentLevel!.m_fxItemPickup;
+        var fx = m_fxItemPickup;
         fx.Transform.Position = item.Transform.Position;
         fx.Play();
         item.UseItem();

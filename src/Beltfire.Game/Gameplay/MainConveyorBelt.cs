@@ -22,14 +22,15 @@ public sealed partial class MainConveyorBelt : Component
 
     public const string SpeedParameter = "_Speed";
 
-    /// <summary>The platform effect that scrolls a sprite's texture by "_Speed".</summary>
-    public const string ScrollEffect = "ScrollingBelt";
-
     // The belt picture scrolls two texture lengths (two cells) per second at the base speed,
     // towards the end: one cell per tick of 0.5 s.
     private const float ScrollPerSpeedFactor = -2f;
 
     private const int InitialPoolSize = 12;
+
+    // Items that can exist at once: one on every cell, one waiting at the machine beside each
+    // cell, and the ones flying to the gunner. Made before play so a fight never grows the pool.
+    private int MostItems => 2 * cellCount + PickupsInFlight;
 
     public float m_modTickSpeedMult { get; set; } = 1f;
     public float m_modCoolDownMult { get; set; } = 1f;
@@ -66,7 +67,7 @@ public sealed partial class MainConveyorBelt : Component
 
     protected override void Start()
     {
-        m_beltItems = new PooledGameObject<BeltItem>(ApplicationManager.assets.m_beltItemPrefab, Transform, InitialPoolSize);
+        m_beltItems = new PooledGameObject<BeltItem>(ApplicationManager.assets.m_beltItemPrefab, Transform, Math.Max(InitialPoolSize, MostItems));
         PrepareGraphics();
     }
 
@@ -213,7 +214,7 @@ public sealed partial class MainConveyorBelt : Component
     private void PrepareGraphics()
     {
         var source = m_belts.Length > 0 ? m_belts[0].Material : null;
-        m_beltMaterial = source is null ? new Material(ScrollEffect) : new Material(source);
+        m_beltMaterial = source is null ? new Material() : new Material(source);
         foreach (var piece in m_belts)
             piece.Material = m_beltMaterial;
         SetScrollSpeed(0f);

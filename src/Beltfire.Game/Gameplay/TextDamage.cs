@@ -15,6 +15,9 @@ public sealed class TextDamage : Component
     internal Color m_normalTextColor = Color.White;
     internal float m_baseScaleCrit = 1.2f;
 
+    /// <summary>The longest a number stays on screen: its pop, its wait and its fade.</summary>
+    internal float lifetime => m_bumpSpawnDuration + m_delayBeforeFadePupup + m_durationFadePopup;
+
     private FloatingText m_motion;
     private FloatingText.Timing m_timing;
 

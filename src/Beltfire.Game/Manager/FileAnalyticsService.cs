@@ -25,7 +25,11 @@ public sealed class FileAnalyticsService : IAnalyticsService
     {
         ArgumentException.ThrowIfNullOrEmpty(filePath);
         FilePath = filePath;
+        // The one wall-clock read of the game: the lines carry the real date, read once per
+        // notification and never inside the simulation.
+#pragma warning disable RS0030
         m_clock = clock ?? TimeProvider.System;
+#pragma warning restore RS0030
         m_log = log;
     }
 

@@ -6,7 +6,14 @@ namespace Beltfire.Game.Manager;
 /// </summary>
 public abstract class Singleton<T> : Component where T : Singleton<T>
 {
-    protected static T? instance;
+    private static T? s_instance;
+
+    /// <summary>The registered one, for the derived classes (they clear it when they go).</summary>
+    protected static T? instance
+    {
+        get => s_instance;
+        set => s_instance = value;
+    }
 
     /// <summary>The registered instance; never searches the scene and never creates one. A
     /// destroyed instance (a world that was disposed) reads as none, so a later world's

@@ -44,10 +44,10 @@ public sealed class MainMenu : Singleton<MainMenu>
             m_arUiTab[i].SelectTab(i == m_indexDefaultTab);
     }
 
-    public void ClickTab(UiTab m_uiTab)
+    public void ClickTab(UiTab uiTab)
     {
         m_arUiTab[m_indexCurrentTab].SelectTab(false);
-        int found = Array.IndexOf(m_arUiTab, m_uiTab);
+        int found = Array.IndexOf(m_arUiTab, uiTab);
         if (found >= 0)
             m_indexCurrentTab = found;
         m_arUiTab[m_indexCurrentTab].SelectTab(true);

@@ -25,14 +25,22 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
     {
     }
 
-    /// <summary>Opens the sound device; null (with one warning) when the machine has none.</summary>
-    public static RaylibAudioOutput? TryOpen(Log log)
+    /// <summary>
+    /// Starts opening the sound device on a worker, so it opens while the window does (the
+    /// device needs no window). The caller keeps raylib's log at errors until it has opened:
+    /// raylib would add a warning of its own; the game's log says it once.
+    /// </summary>
+    /// <returns>Whether the device is ready.</returns>
+    public static Task<bool> BeginOpen() => Task.Run(bool () =>
     {
-        // raylib would add a warning of its own; the game's log says it once.
-        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.InitAudioDevice();
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        if (Raylib.IsAudioDeviceReady())
+        return Raylib.IsAudioDeviceReady();
+    });
+
+    /// <summary>The output on the device <see cref="BeginOpen"/> opened; null (with one warning) when the machine has none.</summary>
+    public static RaylibAudioOutput? TryOpen(Task<bool> opening, Log log)
+    {
+        if (opening.GetAwaiter().GetResult())
             return new RaylibAudioOutput();
         log.Warning("No sound device: the game runs silently");
         return null;

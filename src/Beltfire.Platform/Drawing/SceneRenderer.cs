@@ -144,16 +144,16 @@ internal sealed class SceneRenderer
     }
 
     /// <summary>Whether every pixel of the picture is fully opaque (looked at once per sprite).
-    /// Only pictures painted in memory can be looked at: one read from a baked atlas page has
-    /// no pixels here (asking would make an empty buffer), so it counts as see-through.</summary>
+    /// A picture read from a file has no pixels here (asking would make an empty buffer): the
+    /// bake marked its baked ones, and a loose picture counts as see-through.</summary>
     private bool IsOpaque(Sprite sprite)
     {
         if (m_opaque.TryGetValue(sprite, out bool opaque))
             return opaque;
-        if (sprite.File is not null)
+        if (sprite.File is { } file)
         {
-            m_opaque[sprite] = false;
-            return false;
+            m_opaque[sprite] = file.Opaque;
+            return file.Opaque;
         }
         var pixels = sprite.Image.Pixels;
         opaque = pixels.Length > 0;

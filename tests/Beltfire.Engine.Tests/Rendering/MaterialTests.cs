@@ -9,7 +9,7 @@ public sealed class MaterialTests
     public void The_scroll_follows_speed_over_game_time_without_jumping_when_the_speed_changes()
     {
         using var host = new HeadlessWorld(frameTime: 0.1f);
-        var belt = new Material("ScrollingBelt");
+        var belt = new Material();
         belt.SetFloat(Material.SpeedParameter, 0.5f);
         Assert.Equal(0f, belt.ScrollOffset(host.Time));
 

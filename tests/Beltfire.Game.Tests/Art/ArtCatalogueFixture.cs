@@ -1,5 +1,5 @@
-using Beltfire.Game.Content.Art;
 using Beltfire.Bake.Art;
+using Beltfire.Game.Content.Art;
 
 namespace Beltfire.Game.Tests.Art;
 

@@ -1,7 +1,7 @@
 using System.Text.RegularExpressions;
+using Beltfire.Bake.Art;
 using Beltfire.Engine.Rendering;
 using Beltfire.Game.Content.Art;
-using Beltfire.Bake.Art;
 
 namespace Beltfire.Game.Tests.Art;
 

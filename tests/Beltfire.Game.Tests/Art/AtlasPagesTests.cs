@@ -1,7 +1,7 @@
 using System.Text.Json;
 using Beltfire.Bake.Art;
-using Beltfire.Engine.Rendering;
 using Beltfire.Bake.Baking;
+using Beltfire.Engine.Rendering;
 using Beltfire.Game.Content;
 using Beltfire.Game.Content.Art;
 

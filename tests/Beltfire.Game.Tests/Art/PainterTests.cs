@@ -1,9 +1,9 @@
 using System.IO.Compression;
 using System.Numerics;
-using Beltfire.Engine.Rendering;
-using Beltfire.Game.Content.Art;
 using Beltfire.Bake.Art;
 using Beltfire.Bake.Art.Painting;
+using Beltfire.Engine.Rendering;
+using Beltfire.Game.Content.Art;
 using static Beltfire.Bake.Art.Painting.Shapes;
 
 namespace Beltfire.Game.Tests.Art;

@@ -1,7 +1,7 @@
 using System.Text.Json.Nodes;
+using Beltfire.Bake.Art;
 using Beltfire.Game.Content;
 using Beltfire.Game.Content.Art;
-using Beltfire.Bake.Art;
 
 namespace Beltfire.Game.Tests.Art;
 

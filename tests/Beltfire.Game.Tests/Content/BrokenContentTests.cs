@@ -14,6 +14,7 @@ public sealed class BrokenContentTests : IDisposable
     private const string First = "levels/01_first.json";
     private const string Tutorial = ContentDatabase.TutorialLevelFile;
     private const string Gunner = GunnerDefinition.FileName;
+    private const string Effects = ContentDatabase.EffectsFile;
 
     private readonly ContentFolder m_content = new();
 
@@ -46,6 +47,14 @@ public sealed class BrokenContentTests : IDisposable
         ["save key too short"] = new("config/save.json", Edit("config/save.json", n => n["saveKey"] = "short"), "saveKey", "17"),
         ["curve times not increasing"] = new(ContentDatabase.CurvesFile, Edit(ContentDatabase.CurvesFile, n => n["snap"] = JsonNode.Parse("[[0,0,0,0],[0,1,0,0]]")), "snap[1]", "times must increase"),
         ["curve key of three numbers"] = new(ContentDatabase.CurvesFile, Edit(ContentDatabase.CurvesFile, n => n["linear"] = JsonNode.Parse("[[0,0,1],[1,1,1,1]]")), "linear[0]", "[time, value, inTangent, outTangent]"),
+        ["effect field missing"] = new(Effects, Edit(Effects, n => n["enemyHit"]!.AsObject().Remove("duration")), "enemyHit.duration", "missing"),
+        ["effect colour missing"] = new(Effects, Edit(Effects, n => n["slotSell"]!.AsObject().Remove("startColor")), "slotSell.startColor", "missing"),
+        ["effect missing"] = new(Effects, Edit(Effects, n => n.AsObject().Remove("wreck")), "wreck", "missing"),
+        ["unknown effect"] = new(Effects, Edit(Effects, n => n["confetti"] = n["frag"]!.DeepClone()), "confetti", "unknown effect"),
+        ["effect without picture"] = new(Effects, Edit(Effects, n => n["heal"]!.AsObject().Remove("sprite")), "heal.sprite", "missing"),
+        ["effect picture not in the art"] = new(Effects, Edit(Effects, n => n["heal"]!["sprite"] = "fx.cross"), "heal.sprite", "fx.cross"),
+        ["effect burst of half a particle"] = new(Effects, Edit(Effects, n => n["frag"]!["bursts"] = JsonNode.Parse("[[0, 2.5]]")), "frag.bursts[0]", "whole number"),
+        ["effect range reversed"] = new(Effects, Edit(Effects, n => n["freeze"]!["lifetime"] = JsonNode.Parse("[0.6, 0.35]")), "freeze.lifetime", "min must not exceed max"),
         ["file missing"] = new(ContentDatabase.UpgradesFile, c => c.Delete(ContentDatabase.UpgradesFile), ContentDatabase.WholeFile, "missing"),
         ["file not JSON"] = new(ContentDatabase.ItemsFile, c => c.Write(ContentDatabase.ItemsFile, "[{ \"id\": "), ContentDatabase.WholeFile, "not valid JSON"),
         ["enemy field of the wrong type"] = new(ContentDatabase.EnemiesFile, Edit(ContentDatabase.EnemiesFile, n => n[0]!["health"] = "x"), "[0].health", "must be a whole number"),

@@ -18,7 +18,7 @@ public sealed partial class ContentDocumentationTests
     private static readonly Lazy<Dictionary<string, Dictionary<string, string>>> s_documented = new(ReadDocumentation);
 
     public static TheoryData<string> Files => new(["config/game.json", "gunner.json", "enemies.json", "items.json",
-        "machines.json", "shop.json", "upgrades.json", "skilltree.json", "levels/*.json"]);
+        "machines.json", "shop.json", "upgrades.json", "skilltree.json", "levels/*.json", "effects.json"]);
 
     [Theory]
     [MemberData(nameof(Files))]
@@ -48,10 +48,14 @@ public sealed partial class ContentDocumentationTests
             default:
                 var type = new Dictionary<string, Type>
                 {
-                    ["gunner.json"] = typeof(GunnerDefinition), ["enemies.json"] = typeof(EnemyDefinition),
-                    ["items.json"] = typeof(ItemDefinition), ["machines.json"] = typeof(MachineDefinition),
-                    ["shop.json"] = typeof(ShopDefinition), ["upgrades.json"] = typeof(UpgradeDefinition),
+                    ["gunner.json"] = typeof(GunnerDefinition),
+                    ["enemies.json"] = typeof(EnemyDefinition),
+                    ["items.json"] = typeof(ItemDefinition),
+                    ["machines.json"] = typeof(MachineDefinition),
+                    ["shop.json"] = typeof(ShopDefinition),
+                    ["upgrades.json"] = typeof(UpgradeDefinition),
                     ["skilltree.json"] = typeof(SkillTreeDefinition),
+                    ["effects.json"] = typeof(EffectDefinition),
                 }[file];
                 AddDefinitionFields(type, "", fields);
                 break;

@@ -16,7 +16,7 @@ public sealed class ContentFolder : IDisposable
     private static readonly string[] s_shippedFiles =
     [
         ContentDatabase.GameConfigFile, ContentDatabase.CurvesFile, "config/save.json", "sound/levels.json", ContentDatabase.PaletteFile,
-        GunnerDefinition.FileName, ContentDatabase.FontFile, ContentDatabase.TutorialLevelFile,
+        GunnerDefinition.FileName, ContentDatabase.FontFile, ContentDatabase.TutorialLevelFile, ContentDatabase.EffectsFile,
     ];
 
     public ContentFolder()
@@ -131,7 +131,7 @@ public sealed class ContentFolder : IDisposable
     /// <summary>Changes a file through its JSON tree.</summary>
     public void Edit(string file, Action<JsonNode> edit)
     {
-        var node = JsonNode.Parse(File.ReadAllText(Path.Combine(Root, file)))!;
+        var node = JsonNode.Parse(File.ReadAllText(Path.Combine(Root, file)), documentOptions: new() { CommentHandling = System.Text.Json.JsonCommentHandling.Skip })!;
         edit(node);
         Write(file, node.ToJsonString());
     }

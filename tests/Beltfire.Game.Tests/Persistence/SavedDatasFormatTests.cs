@@ -96,8 +96,15 @@ public sealed class SavedDatasFormatTests : IDisposable
     {
         var datas = new GameDatas.SavedDatas
         {
-            levelProgression = 1, postGameLevelDoneCount = 2, totalLevelDoneCount = 3, indexRandomPostLevel = 4,
-            xp = 5, softCurrency = 6, hardCurrency = 7, haveCompleteTutorial = true, indexSkillTreeProgression = 8,
+            levelProgression = 1,
+            postGameLevelDoneCount = 2,
+            totalLevelDoneCount = 3,
+            indexRandomPostLevel = 4,
+            xp = 5,
+            softCurrency = 6,
+            hardCurrency = 7,
+            haveCompleteTutorial = true,
+            indexSkillTreeProgression = 8,
         };
 
         datas.ResetDefaults();

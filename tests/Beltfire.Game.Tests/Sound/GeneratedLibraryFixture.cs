@@ -1,5 +1,5 @@
-using Beltfire.Game.Content.Sound;
 using Beltfire.Bake.Sound;
+using Beltfire.Game.Content.Sound;
 
 namespace Beltfire.Game.Tests.Sound;
 

@@ -1,7 +1,7 @@
-using Beltfire.Game.Content.Sound;
 using Beltfire.Bake.Sound;
 using Beltfire.Bake.Sound.Music;
 using Beltfire.Bake.Sound.Synthesis;
+using Beltfire.Game.Content.Sound;
 
 namespace Beltfire.Game.Tests.Sound;
 

@@ -1,6 +1,6 @@
 using System.Text.Json.Nodes;
-using Beltfire.Game.Content.Sound;
 using Beltfire.Bake.Sound;
+using Beltfire.Game.Content.Sound;
 
 namespace Beltfire.Game.Tests.Sound;
 

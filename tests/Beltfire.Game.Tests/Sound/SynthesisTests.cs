@@ -1,6 +1,6 @@
-using Beltfire.Game.Content.Sound;
 using Beltfire.Bake.Sound;
 using Beltfire.Bake.Sound.Synthesis;
+using Beltfire.Game.Content.Sound;
 
 namespace Beltfire.Game.Tests.Sound;
 

@@ -1,3 +1,4 @@
+using Beltfire.Bake.Sound;
 using Beltfire.Engine.Audio;
 using Beltfire.Engine.Diagnostics;
 using Beltfire.Engine.Hosting;
@@ -5,7 +6,6 @@ using Beltfire.Engine.Storage;
 using Beltfire.Game.Content;
 using Beltfire.Game.Content.Builders;
 using Beltfire.Game.Content.Sound;
-using Beltfire.Bake.Sound;
 using Beltfire.Game.Gameplay;
 using Beltfire.Game.Manager;
 using Beltfire.Game.Tests.Persistence;

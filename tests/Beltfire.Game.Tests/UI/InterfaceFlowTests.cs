@@ -12,8 +12,8 @@ using Beltfire.Game.Tests.Content;
 using Beltfire.Game.Tests.Persistence;
 using Beltfire.Game.UI;
 using Beltfire.Game.UI.HardCurrency;
-using State = Beltfire.Game.UI.UiPopup.State;
 using Beltfire.Game.UI.SkillTree;
+using State = Beltfire.Game.UI.UiPopup.State;
 
 namespace Beltfire.Game.Tests.UI;
 

@@ -138,7 +138,7 @@ internal sealed partial class UiWorld
             var singleton = type.BaseType;
             if (type.IsAbstract || singleton is not { IsGenericType: true } || singleton.GetGenericTypeDefinition() != typeof(Singleton<>))
                 continue;
-            var field = singleton.GetField("instance", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Static)!;
+            var field = singleton.GetField("s_instance", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Static)!;
             if (field.GetValue(null) is Component { IsDestroyed: true })
                 field.SetValue(null, null);
         }

@@ -1,7 +1,7 @@
 using System.Collections.Concurrent;
 using System.Collections.ObjectModel;
-using Beltfire.Engine.Rendering;
 using Beltfire.Bake.Art.Sprites;
+using Beltfire.Engine.Rendering;
 
 namespace Beltfire.Bake.Art;
 

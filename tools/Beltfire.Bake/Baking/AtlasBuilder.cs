@@ -1,4 +1,5 @@
 using Beltfire.Bake.Art;
+using Beltfire.Engine.Rendering;
 
 namespace Beltfire.Bake.Baking;
 
@@ -65,11 +66,22 @@ public static class AtlasBuilder
             {
                 image.Blit(s.Image, x + AtlasPageImage.Padding, y + AtlasPageImage.Padding);
                 table.Add(s.Name, new BakedSprite(index, x + AtlasPageImage.Padding, y + AtlasPageImage.Padding, s.Image.Width, s.Image.Height,
-                    s.Pivot.X, s.Pivot.Y, s.PixelsPerUnit, [s.Border.Left, s.Border.Bottom, s.Border.Right, s.Border.Top]));
+                    s.Pivot.X, s.Pivot.Y, s.PixelsPerUnit, [s.Border.Left, s.Border.Bottom, s.Border.Right, s.Border.Top], AllOpaque(s.Image)));
             }
             images.Add(image);
         }
         return new Result(images, table);
+    }
+
+    private static bool AllOpaque(ImageData image)
+    {
+        var pixels = image.Pixels;
+        for (int i = 3; i < pixels.Length; i += 4)
+        {
+            if (pixels[i] != byte.MaxValue)
+                return false;
+        }
+        return pixels.Length > 0;
     }
 
     /// <summary>Sprites drawn together: an enemy's frames, the interface with its icons, one backdrop, the miniatures.</summary>

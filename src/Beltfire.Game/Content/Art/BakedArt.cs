@@ -46,7 +46,7 @@ internal sealed class BakedArt
         {
             sprites[name] = new Sprite(name, new ImageData(s.Width, s.Height), new Vector2(s.PivotX, s.PivotY), s.PixelsPerUnit, Border(s.Border, 1f, 1f))
             {
-                File = new SpriteFile(pages[s.Page], s.X, s.Y, IsPage: true),
+                File = new SpriteFile(pages[s.Page], s.X, s.Y, IsPage: true, s.Opaque),
             };
         }
         return sprites;

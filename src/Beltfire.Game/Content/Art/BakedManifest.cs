@@ -29,7 +29,9 @@ public sealed record BakedManifest
 public sealed record BakedPage(string File, int Width, int Height);
 
 /// <summary>A sprite's rectangle on its page (pixels from the top-left) and how it is placed in the world.</summary>
-public sealed record BakedSprite(int Page, int X, int Y, int Width, int Height, float PivotX, float PivotY, float PixelsPerUnit, float[] Border);
+/// <param name="Opaque">Every pixel fully opaque: the game reads the page without the pixels
+/// and cannot look, so the bake, which has them, says so for it to draw without blending.</param>
+public sealed record BakedSprite(int Page, int X, int Y, int Width, int Height, float PivotX, float PivotY, float PixelsPerUnit, float[] Border, bool Opaque = false);
 
 /// <summary>A sound file (16-bit mono WAV) inside the baked folder.</summary>
 public sealed record BakedSound(string File, bool IsMusic);

@@ -23,7 +23,7 @@ public static class BeltBuilder
 
     private static SpriteRenderer[] Pictures(Transform parent, BeltGrid grid, FactoryArt art)
     {
-        var material = new Material(MainConveyorBelt.ScrollEffect);
+        var material = new Material();
         material.SetFloat(MainConveyorBelt.SpeedParameter, 0f);
         var straights = new List<SpriteRenderer>();
         var cells = grid.Cells;

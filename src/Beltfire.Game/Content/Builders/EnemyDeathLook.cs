@@ -22,12 +22,20 @@ internal sealed class EnemyDeathLook
         string prefix = $"enemy.{kind}";
         var wreck = art.Sprite(prefix + ".wreck");
         float width = wreck.Size.X;
-        m_pop = CombatEffects.DeathPop(width, art.Sprite("fx.dot"));
-        m_smoke = CombatEffects.DeathSmoke(width, art.Sprite("fx.smoke"));
-        m_debris = [CombatEffects.DeathDebris(art.Sprite(prefix + ".debris.0")), CombatEffects.DeathDebris(art.Sprite(prefix + ".debris.2"))];
-        m_wreck = CombatEffects.Wreck(wreck);
+        var effects = art.Effects;
+        m_pop = effects.Sized(EffectLibrary.DeathPop, width, art.Sprite);
+        m_smoke = effects.Sized(EffectLibrary.DeathSmoke, width, art.Sprite);
+        m_debris = [Debris(art, prefix + ".debris.0"), Debris(art, prefix + ".debris.2")];
+        m_wreck = effects.Sized(EffectLibrary.Wreck, width, art.Sprite, wreck);
         // A particle is drawn around its centre; the wreck's pivot is at its bottom.
         m_wreckAboveFeet = wreck.Size.Y * (0.5f - wreck.Pivot.Y);
+    }
+
+    /// <summary>Parts of the killed enemy thrown up and falling back, sized by the part itself.</summary>
+    private static ParticleSettings Debris(CombatArt art, string pictureName)
+    {
+        var piece = art.Sprite(pictureName);
+        return art.Effects.Sized(EffectLibrary.DeathDebris, piece.Size.X, art.Sprite, piece);
     }
 
     /// <summary>One look per kind the level's waves can send.</summary>

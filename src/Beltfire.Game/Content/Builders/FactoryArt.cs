@@ -12,9 +12,18 @@ public sealed class FactoryArt
     private readonly Func<string, Sprite> m_sprite;
     private readonly Dictionary<string, Sprite> m_cache = new(StringComparer.Ordinal);
 
-    public FactoryArt(Func<string, Sprite> sprite) => m_sprite = sprite;
+    private readonly EffectLibrary? m_effects;
 
-    public static FactoryArt From(ContentDatabase db) => new(db.Sprite);
+    public FactoryArt(Func<string, Sprite> sprite, EffectLibrary? effects = null)
+    {
+        m_sprite = sprite;
+        m_effects = effects;
+    }
+
+    public static FactoryArt From(ContentDatabase db) => new(db.Sprite, db.Effects);
+
+    /// <summary>The particle looks; the shipped ones where the caller brings none.</summary>
+    public EffectLibrary Effects => m_effects ?? EffectLibrary.Shipped;
 
     /// <summary>Pictures of a machine kind by level: "machine.&lt;art&gt;.&lt;level&gt;".</summary>
     public Sprite Machine(string art, int level) => Get("machine." + art + "." + level.ToString(CultureInfo.InvariantCulture));

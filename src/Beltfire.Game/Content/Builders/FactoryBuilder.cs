@@ -23,6 +23,11 @@ public static class FactoryBuilder
         var grid = BeltGrid.From(definition.Belt, file);
         var root = new GameObject("Factory", levelRoot).Transform;
         var belt = BeltBuilder.Build(root, grid, content.Art);
+        belt.m_consumer = level.m_gunner;
+        belt.m_fxItemPickup = level.m_fxItemPickup;
+        // The item kinds are shared by every level's machines; the level being built is the one they serve.
+        foreach (var kind in content.ItemTypes.Values)
+            kind.m_level = level;
 
         var slotsRoot = new GameObject("Slots", root).Transform;
         var taken = new HashSet<GridCell>();

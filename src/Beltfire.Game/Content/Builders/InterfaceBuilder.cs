@@ -23,6 +23,8 @@ public static class InterfaceBuilder
     {
         // Made inside the canvas from the start, so stretched parts know their sizes while built.
         var root = Layout.Stretch(kit.Rect("Interface", canvas));
+        // Kept clear of screen cut-outs; a desktop window has none, so it fills the canvas.
+        root.GameObject.AddComponent<SetSafeArea>().m_hudRectTransform = root;
         var group = root.GameObject.AddComponent<CanvasGroup>();
 
         var quit = root.GameObject.AddComponent<UiQuitFlow>();

@@ -54,7 +54,6 @@ public static class LevelBuilder
         string backdropName = ArtNames.ShootingBackdrop(Enum.Parse<MiniatureTheme>(definition.Miniature.Theme));
         var floor = art.Sprite("bg.floor");
         var divider = art.Sprite("bg.divider");
-        float cameraSize = config.game.defaultSizeCam;
         float lowestFeet = WorldLayout.GroundY - Level.DefaultEnemySpawnOffsetY;
 
         return new Template<Level>($"level {definition.Name}", world =>
@@ -75,8 +74,8 @@ public static class LevelBuilder
                 level.m_CPImaxCooldownBetweenEnemy = generated.MaxCooldown;
             }
 
-            level.m_shootingCam = VirtualCamera("ShootingCamera", root.Transform, WorldLayout.ShootingCameraCenter, ShootingCameraPriority, cameraSize);
-            level.m_sandboxCam = VirtualCamera("SandboxCamera", root.Transform, WorldLayout.SandboxCameraCenter, SandboxCameraPriority, cameraSize);
+            level.m_shootingCam = VirtualCamera("ShootingCamera", root.Transform, WorldLayout.ShootingCameraCenter, ShootingCameraPriority, config.game);
+            level.m_sandboxCam = VirtualCamera("SandboxCamera", root.Transform, WorldLayout.SandboxCameraCenter, SandboxCameraPriority, config.game);
             level.m_sandboxCam.GameObject.SetActive(false);
 
             var shootingBackground = art.Sprite(backdropName);
@@ -127,13 +126,15 @@ public static class LevelBuilder
         });
     }
 
-    private static VirtualCamera VirtualCamera(string name, Transform parent, Vector2 center, int priority, float size)
+    /// <summary>A view of the level at the reference size, widened on narrower screens by its <see cref="CameraResizer"/>.</summary>
+    private static VirtualCamera VirtualCamera(string name, Transform parent, Vector2 center, int priority, GameConfig.GameSettings settings)
     {
         var go = new GameObject(name, parent);
         go.Transform.LocalPosition = new Vector3(center, CameraDepth);
         var camera = go.AddComponent<VirtualCamera>();
         camera.Priority = priority;
-        camera.OrthographicSize = size;
+        camera.OrthographicSize = settings.defaultSizeCam;
+        CameraResizer.Fit(camera, settings);
         return camera;
     }
 

@@ -6,7 +6,10 @@ public sealed class BeltAmmoFrag : BeltItemType, AmmoSpecialEffect
     /// <summary>Every enemy this close to the target takes the splash, whatever the item level.</summary>
     public const float SplashRadius = 5f;
 
-    private readonly List<Collider2D> m_splashHits = new();
+    // Room for a crowd caught in one splash, made with the item kind rather than at its first splashes.
+    private const int SplashHitsRoom = 64;
+
+    private readonly List<Collider2D> m_splashHits = new(SplashHitsRoom);
 
     public override void Useitem(int level) => gunner.AddSpecialAmmo(this, ShotsForLevel(level));
 
@@ -20,7 +23,7 @@ public sealed class BeltAmmoFrag : BeltItemType, AmmoSpecialEffect
         var center = target.Transform.Position;
         if (target.World.Physics.OverlapCircle(center.XY(), SplashRadius, settings.enemyLayer, m_splashHits) == 0)
             return;
-        var level = GameManager.Instance!.currentLevel!;
+        var level = target.m_level;
         int damage = Mathx.RoundToInt((1f + level.gunner.gunnerStats.bulletDamageMultiplier) * settings.fragEffectBaseDamage);
         var effect = level.m_fxAmmoFrag;
         foreach (var hit in m_splashHits)

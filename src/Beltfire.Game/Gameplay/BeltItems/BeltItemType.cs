@@ -14,7 +14,12 @@ public abstract class BeltItemType
     /// <summary>Shots given by ammunition of a level: 1, 2, 4, 8...</summary>
     public static int ShotsForLevel(int level) => Math.Max(1, 1 << Math.Clamp(level, 0, 30));
 
-    protected static Gunner gunner => GameManager.Instance!.currentLevel!.gunner;
+    /// <summary>The level whose gunner the items serve, handed over when a level's factory is built.</summary>
+    internal Level m_level = null!;
+
+    protected Level level => m_level;
+
+    protected Gunner gunner => m_level.gunner;
 
     public override string ToString() => name;
 }

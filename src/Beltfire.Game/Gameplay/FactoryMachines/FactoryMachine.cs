@@ -41,6 +41,8 @@ public class FactoryMachine : Component
     /// <summary>Connects the machine to the belt cell of its new slot and switches it on.</summary>
     public virtual void Setup(MainConveyorBelt factory, int beltSlotIndex)
     {
+        // The machine holds the item it made or works on as its child; room for it now, in the shop.
+        Transform.MakeRoomForChildren(1);
         m_conveyorBelt = factory;
         m_connectedSlot = beltSlotIndex;
         Enabled = true;

@@ -52,35 +52,23 @@ public sealed class HardCurrency : Component
         return local;
     }
 
+    private CoinFlightTuning tuning => new(m_spawnSpeed, m_animCurveSpawnMove, m_animCurveSpawnScale,
+        m_minRandomDistSpawn, m_maxRandomDistSpawn, m_delayBeforeMoveToHud, m_speedMove, m_animCurveMove);
+
+    // The coins' motion, in interface units, stepped by a task so the gem can be stopped through its handle.
     private IEnumerator Flight(Vector2 end)
     {
-        var start = m_rectTransform.AnchoredPosition;
-        float dist = Random.Range(m_minRandomDistSpawn, m_maxRandomDistSpawn);
-        float burstDuration = dist / m_spawnSpeed;
-        float dx = Random.Range(-1f, 1f);
-        float dy = Random.Range(-1f, 1f);
-        var burstEnd = start + new Vector2(dx, dy) * dist;
-
-        double begin = Time.TimeAsDouble;
-        double elapsed;
-        while ((elapsed = Time.TimeAsDouble - begin) < burstDuration)
+        var flight = new CoinFlight();
+        flight.Begin(m_rectTransform.AnchoredPosition, end, tuning, Random, Time.TimeAsDouble);
+        CoinFlightStep step;
+        while ((step = flight.Advance(Time.TimeAsDouble, tuning)) != CoinFlightStep.Arrived)
         {
-            float t = (float)(elapsed / burstDuration);
-            m_rectTransform.AnchoredPosition = start + (burstEnd - start) * Mathx.Clamp01(m_animCurveSpawnMove.Evaluate(t));
-            float scale = m_animCurveSpawnScale.Evaluate(t);
-            m_rectTransform.LocalScale = new Vector3(scale, scale, scale);
-            yield return null;
-        }
-        m_rectTransform.LocalScale = Vector3.One;
-        m_rectTransform.AnchoredPosition = burstEnd;
-        yield return new WaitForSeconds(m_delayBeforeMoveToHud);
-
-        float flightDuration = Vector2.Distance(burstEnd, end) / m_speedMove;
-        begin = Time.TimeAsDouble;
-        while ((elapsed = Time.TimeAsDouble - begin) < flightDuration)
-        {
-            float t = (float)(elapsed / flightDuration);
-            m_rectTransform.AnchoredPosition = burstEnd + (end - burstEnd) * Mathx.Clamp01(m_animCurveMove.Evaluate(t));
+            if (step == CoinFlightStep.Moved)
+            {
+                m_rectTransform.AnchoredPosition = flight.position;
+                float scale = flight.scale;
+                m_rectTransform.LocalScale = new Vector3(scale, scale, scale);
+            }
             yield return null;
         }
 

@@ -29,7 +29,7 @@ public sealed class BeltItemTests
     {
         using var w = Playing();
 
-        new BeltAmmo().Useitem(level);
+        new BeltAmmo { m_level = w.Level }.Useitem(level);
 
         Assert.Equal(shots, w.Gunner.ammoCount);
     }
@@ -38,7 +38,7 @@ public sealed class BeltItemTests
     public void A_used_item_takes_effect_and_returns_to_its_pool()
     {
         using var w = Playing();
-        var kind = new BeltAmmo { itemSprites = [CombatWorld.Art.Sprite("item.ammo.0"), CombatWorld.Art.Sprite("item.ammo.1")] };
+        var kind = new BeltAmmo { m_level = w.Level, itemSprites = [CombatWorld.Art.Sprite("item.ammo.0"), CombatWorld.Art.Sprite("item.ammo.1")] };
         var item = PooledTemplates.BeltItem(CombatWorld.Art).Instantiate(w.World);
         item.GameObject.SetActive(false);
 
@@ -104,7 +104,7 @@ public sealed class BeltItemTests
     public void Special_ammunition_gives_as_many_special_shots_as_plain_ammunition(bool frag, int level, int shots)
     {
         using var w = Playing();
-        BeltItemType kind = frag ? new BeltAmmoFrag() : new BeltAmmoFreeze();
+        BeltItemType kind = frag ? new BeltAmmoFrag { m_level = w.Level } : new BeltAmmoFreeze { m_level = w.Level };
 
         kind.Useitem(level);
 

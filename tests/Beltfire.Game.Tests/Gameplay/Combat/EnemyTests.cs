@@ -20,7 +20,11 @@ public sealed class EnemyTests
     {
         using var w = Playing(k => k[Enemy.EnemyType.basicLow] = k[Enemy.EnemyType.basicLow] with
         {
-            Cooldown = 1f, AttackLength = 0.8f, AttackEventTime = 0.3f, Damage = 5, Speed = 4f,
+            Cooldown = 1f,
+            AttackLength = 0.8f,
+            AttackEventTime = 0.3f,
+            Damage = 5,
+            Speed = 4f,
         });
         var enemy = w.Spawn();
         Assert.True(w.Host.StepUntil(() => !enemy.state.HasFlag(Enemy.EnemyState.Moving)));
@@ -71,7 +75,11 @@ public sealed class EnemyTests
     {
         using var w = Playing(k => k[Enemy.EnemyType.shooterLow] = k[Enemy.EnemyType.shooterLow] with
         {
-            Cooldown = 1f, AttackLength = 0.8f, AttackEventTime = 0.3f, Damage = 4, Speed = 50f,
+            Cooldown = 1f,
+            AttackLength = 0.8f,
+            AttackEventTime = 0.3f,
+            Damage = 4,
+            Speed = 50f,
         });
         var enemy = w.Spawn(Enemy.EnemyType.shooterLow);
         var projectile = enemy.m_enemyProjectile!;
@@ -189,7 +197,10 @@ public sealed class EnemyTests
     {
         using var w = Playing(k => k[Enemy.EnemyType.basicLow] = k[Enemy.EnemyType.basicLow] with
         {
-            Cooldown = 1f, AttackLength = 0.8f, AttackEventTime = 0.3f, Speed = 50f,
+            Cooldown = 1f,
+            AttackLength = 0.8f,
+            AttackEventTime = 0.3f,
+            Speed = 50f,
         });
         var enemy = w.Spawn();
         Assert.True(w.Host.StepUntil(() => enemy.state.HasFlag(Enemy.EnemyState.Shoting)));

@@ -99,7 +99,7 @@ public sealed class GrenadeTests
         var far = w.Place(w.Gunner.Transform.Position.X + 4f);
         w.Host.Step();
 
-        new BeltGrenade().Useitem(0);
+        new BeltGrenade { m_level = w.Level }.Useitem(0);
         w.StepSeconds(2f);
 
         Assert.True(far.currentLife < 100);

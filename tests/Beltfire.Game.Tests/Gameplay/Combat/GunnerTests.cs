@@ -247,7 +247,7 @@ public sealed class GunnerTests
         w.Gunner.TakeDamage(damage);
         Assert.Equal(before, w.Gunner.health);
 
-        new BeltMedkit().Useitem(level);
+        new BeltMedkit { m_level = w.Level }.Useitem(level);
 
         Assert.Equal(after, w.Gunner.health);
         Assert.Equal(1, w.Gunner.m_healFx.PlayCount);
@@ -292,7 +292,7 @@ public sealed class GunnerTests
     {
         using var w = Playing();
 
-        new BeltGrenade().Useitem(0);
+        new BeltGrenade { m_level = w.Level }.Useitem(0);
         w.Host.Step();
 
         Assert.All(w.Gunner.m_LiGrenades.objectPool, g => Assert.False(g.GameObject.ActiveSelf));

@@ -9,22 +9,37 @@ internal static class TestMachines
 
     public static readonly MachineDefinition Ammo = new()
     {
-        Id = "ammo", Kind = "fabrication", Product = "ammo", Cooldowns = [2f, 1.5f, 1f], LevelTexts = Texts,
+        Id = "ammo",
+        Kind = "fabrication",
+        Product = "ammo",
+        Cooldowns = [2f, 1.5f, 1f],
+        LevelTexts = Texts,
     };
 
     public static readonly MachineDefinition Frag = new()
     {
-        Id = "frag", Kind = "fabrication", Product = "frag", Cooldowns = [3f], LevelTexts = Texts,
+        Id = "frag",
+        Kind = "fabrication",
+        Product = "frag",
+        Cooldowns = [3f],
+        LevelTexts = Texts,
     };
 
     public static readonly MachineDefinition ModFrag = new()
     {
-        Id = "modFrag", Kind = "modifier", Target = "ammo", Product = "frag", Cooldowns = [1f], LevelTexts = Texts,
+        Id = "modFrag",
+        Kind = "modifier",
+        Target = "ammo",
+        Product = "frag",
+        Cooldowns = [1f],
+        LevelTexts = Texts,
     };
 
     public static readonly MachineDefinition Generator = new()
     {
-        Id = "generator", Kind = "passive", LevelTexts = Texts,
+        Id = "generator",
+        Kind = "passive",
+        LevelTexts = Texts,
         SpeedMods =
         [
             new SpeedModDefinition { Belt = 0.25f, Cooldown = 0.5f },

@@ -1,7 +1,7 @@
 using System.Numerics;
-using Beltfire.Engine.Rendering;
 using Beltfire.Bake.Art.Painting;
 using Beltfire.Bake.Art.Sprites.Enemies;
+using Beltfire.Engine.Rendering;
 using static Beltfire.Bake.Art.Painting.Shapes;
 
 namespace Beltfire.Bake.Art.Sprites;

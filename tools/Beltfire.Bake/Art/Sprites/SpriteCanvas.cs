@@ -1,6 +1,6 @@
 using System.Numerics;
-using Beltfire.Engine.Rendering;
 using Beltfire.Bake.Art.Painting;
+using Beltfire.Engine.Rendering;
 
 namespace Beltfire.Bake.Art.Sprites;
 

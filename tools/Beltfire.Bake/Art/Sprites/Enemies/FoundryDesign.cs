@@ -29,7 +29,7 @@ internal sealed class FoundryDesign : EnemyDesign
         // The stack, leaning back, belching smoke.
         var stackBase = core + new Vector2(-0.35f, 0.55f);
         var stackTop = stackBase + new Vector2(-0.12f, 0.6f);
-        c.Part(Capsule(stackBase, stackTop, 0.14f, 0.11f) , pal.Iron);
+        c.Part(Capsule(stackBase, stackTop, 0.14f, 0.11f), pal.Iron);
         c.Part(Box(stackTop.X, stackTop.Y + 0.04f, 0.17f, 0.06f, 0.02f), pal.Rust);
         c.Part(Box(stackBase.X - 0.07f, stackBase.Y + 0.35f, 0.16f, 0.04f, 0.02f).Rotated(-0.2f, stackBase + new Vector2(-0.07f, 0.35f)), pal.Rust);
         EnemyKit.Puff(c, stackTop + new Vector2(-0.05f, 0.2f + pose.Bob * 0.05f), 0.13f, 0.7f);

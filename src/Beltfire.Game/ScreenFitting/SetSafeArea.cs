@@ -1,4 +1,4 @@
-namespace Beltfire.Game.Useful;
+namespace Beltfire.Game.ScreenFitting;
 
 /// <summary>Fits an interface rectangle into the screen's safe area and can fill the strips outside it.</summary>
 public sealed class SetSafeArea : Component

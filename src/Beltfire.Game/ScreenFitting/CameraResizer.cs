@@ -1,9 +1,9 @@
-namespace Beltfire.Game.Useful;
+namespace Beltfire.Game.ScreenFitting;
 
 /// <summary>Widens a camera's view on screens narrower than a reference aspect, so nothing is cut off at the sides.</summary>
 public sealed class CameraResizer : Component
 {
-    internal Camera m_camera = null!;
+    internal IOrthographicView m_camera = null!;
     internal Vector2 m_minPhoneResolution = new(1242f, 2208f);
     internal float m_camStartSize = 6f;
 
@@ -17,5 +17,16 @@ public sealed class CameraResizer : Component
         float referenceAspect = m_minPhoneResolution.X / m_minPhoneResolution.Y;
         if (screenAspect < referenceAspect)
             m_camera.OrthographicSize = referenceAspect / screenAspect * m_camStartSize;
+    }
+
+    /// <summary>Puts a resizer on the object of <paramref name="camera"/>, fitting it to the
+    /// reference resolution and start size of the tuning record.</summary>
+    public static CameraResizer Fit<T>(T camera, GameConfig.GameSettings settings) where T : Component, IOrthographicView
+    {
+        var resizer = camera.GameObject.AddComponent<CameraResizer>();
+        resizer.m_camera = camera;
+        resizer.m_minPhoneResolution = settings.defaultResolution;
+        resizer.m_camStartSize = settings.defaultSizeCam;
+        return resizer;
     }
 }

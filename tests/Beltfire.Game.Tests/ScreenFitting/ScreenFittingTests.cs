@@ -4,9 +4,9 @@ using Beltfire.Engine.Hosting;
 using Beltfire.Engine.Mathematics;
 using Beltfire.Engine.Rendering;
 using Beltfire.Engine.UI;
-using Beltfire.Game.Useful;
+using Beltfire.Game.ScreenFitting;
 
-namespace Beltfire.Game.Tests.Useful;
+namespace Beltfire.Game.Tests.ScreenFitting;
 
 public sealed class ScreenFittingTests
 {
