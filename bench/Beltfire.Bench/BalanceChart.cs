@@ -1,4 +1,6 @@
+using System.IO.Compression;
 using Beltfire.Autoplay;
+using Beltfire.Bake.Art;
 using Beltfire.Engine.Rendering;
 
 namespace Beltfire.Bench;
@@ -47,7 +49,7 @@ internal sealed class BalanceChart
         string? folder = Path.GetDirectoryName(Path.GetFullPath(path));
         if (folder is not null)
             Directory.CreateDirectory(folder);
-        BalanceChartPng.Save(path, chart.m_image.Width, chart.m_image.Height, chart.m_image.Pixels);
+        PngEncoder.Save(chart.m_image, path, CompressionLevel.Optimal);
     }
 
     private void Panel(int left, string title, BalanceTable table, IReadOnlyList<string> players)
