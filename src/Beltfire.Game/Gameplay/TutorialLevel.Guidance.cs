@@ -36,6 +36,7 @@ public sealed partial class TutorialLevel
         base.Awake();
         OnDragging += WatchDrag;
         InputManager.OnPointerDownAction += WatchPress;
+        GameManager.OnLevelEndAction += HideGuidance;
     }
 
     protected override void OnDestroy()
@@ -43,6 +44,14 @@ public sealed partial class TutorialLevel
         base.OnDestroy();
         OnDragging -= WatchDrag;
         InputManager.OnPointerDownAction -= WatchPress;
+        GameManager.OnLevelEndAction -= HideGuidance;
+    }
+
+    /// <summary>A won, lost or skipped level asks nothing more: its fingers and caption would show under the result popup.</summary>
+    private void HideGuidance(bool isWin)
+    {
+        foreach (var hint in AllHints())
+            hint.HideHint();
     }
 
     protected override void LateUpdate()

@@ -6,10 +6,23 @@ public sealed class UiPopupPause : UiSoundSettingsPopup
     /// <summary>Offered only while the tutorial level is played.</summary>
     internal GameObject? m_skipTutorial;
 
+    /// <summary>The popup's panel, taller by <see cref="m_skipRoom"/> while the skip is offered.</summary>
+    internal RectTransform? m_panel;
+
+    internal float m_skipRoom;
+
+    private float? m_panelHeight;
+
     /// <summary>Opens and freezes the game; the freeze applies even when the opening is refused.</summary>
     public override void OpenPopup(float? autoCloseTimer)
     {
-        m_skipTutorial?.SetActive(GameManager.Instance?.currentLevel is TutorialLevel);
+        bool inTutorial = GameManager.Instance?.currentLevel is TutorialLevel;
+        m_skipTutorial?.SetActive(inTutorial);
+        if (m_panel is { } panel)
+        {
+            m_panelHeight ??= panel.Size.Y;
+            panel.SetSize(new Vector2(panel.Size.X, m_panelHeight.Value + (inTutorial ? m_skipRoom : 0f)));
+        }
         base.OpenPopup(autoCloseTimer);
         Time.TimeScale = 0f;
         GameManager.Instance!.gameState = GameManager.GameState.InMenu;

@@ -4,6 +4,7 @@ using Beltfire.Engine.Audio;
 using Beltfire.Engine.Mathematics;
 using Beltfire.Engine.Rendering;
 using Beltfire.Engine.UI;
+using Beltfire.Game.Content.Builders;
 using Beltfire.Game.Content.Sound;
 using Beltfire.Game.Gameplay;
 using Beltfire.Game.Manager;
@@ -63,7 +64,7 @@ public sealed class TutorialGuidanceTests : IDisposable
             {
                 var finger = ScreenRect((RectTransform)hint.finger.Transform, CameraManager.Instance!.uiCam);
                 var tag = ScreenRect(price, CameraManager.Instance.mainCam);
-                Assert.False(finger.X < tag.XMax && tag.X < finger.XMax && finger.Y < tag.YMax && tag.Y < finger.YMax, $"the finger of \"{hint.caption}\" ({finger}) covers the price at {tag}");
+                Assert.False(Overlap(finger, tag), $"the finger of \"{hint.caption}\" ({finger}) covers the price at {tag}");
             }
         }
 
@@ -164,10 +165,15 @@ public sealed class TutorialGuidanceTests : IDisposable
             popupBranch = popupBranch.Parent!;
         Assert.All(level.inputHints.Append(level.fightHint).Select(h => h.Transform).Append(level.m_caption!.Transform),
             t => Assert.True(t.GetSiblingIndex() < popupBranch.GetSiblingIndex(), $"{t.GameObject.Name} is drawn over the pause popup"));
+        // Regression: the skip floated below the panel, over the shop.
+        AssertPauseColumn(pause, "Resume", "Quit", "SkipTutorial");
         player.Tap(PlayerDriver.ButtonIn(pause, "SkipTutorial"));
 
         Assert.True(player.WaitUntil(() => player.Game.gameState == GameManager.GameState.EndGame, 2f));
         Assert.Equal(1f, player.Host.Time.TimeScale);
+        // Regression: the objective's caption stayed on, dimmed, under the victory popup.
+        Assert.False(level.m_caption.isShown);
+        Assert.Null(level.currentHint);
         player.TapToContinue(player.Hud.winPopup);
         Assert.True(player.WaitUntil(() => player.Game.currentLevel is { } next && next is not TutorialLevel && !player.Game.isLoading, 30f));
         Assert.Equal(1, player.Game.currentLevelIndex);
@@ -188,5 +194,32 @@ public sealed class TutorialGuidanceTests : IDisposable
         player.WaitForPopup(pause, State.Open);
 
         Assert.False(PlayerDriver.ButtonIn(pause, "SkipTutorial").GameObject.ActiveInHierarchy);
+        AssertPauseColumn(pause, "Resume", "Quit");
     }
+
+    /// <summary>The pause popup's buttons, in this order, stand in its panel one under the other, evenly
+    /// spaced, clear of each other and of the volume rows (the key cap on the first one included).</summary>
+    private static void AssertPauseColumn(UiPopupPause pause, params string[] names)
+    {
+        var camera = CameraManager.Instance!.uiCam;
+        var panel = ScreenRect(Child(pause.Transform, PopupShell.PanelPath), camera);
+        var lowestRow = ScreenRect((RectTransform)pause.m_soundPanel.m_sliderSoundEffectVolume.Transform.Parent!, camera);
+        var column = (RectTransform)PlayerDriver.ButtonIn(pause, names[0]).Transform.Parent!;
+        var shown = Enumerable.Range(0, column.ChildCount).Select(column.GetChild).Where(c => c.GameObject.ActiveSelf).ToList();
+        Assert.Equal(names, shown.Select(c => c.GameObject.Name));
+
+        var rects = shown.Select(c => ScreenRect((RectTransform)c, camera)).ToList();
+        var keyCap = ScreenRect(Child(shown[0], "KeyCap"), camera);
+        Assert.All(rects, r => Assert.True(panel.Contains(r.Min) && panel.Contains(r.Max), $"a button at {r} is outside the panel {panel}"));
+        Assert.All(rects.Append(keyCap), r => Assert.False(Overlap(r, lowestRow), $"{r} covers the volume row at {lowestRow}"));
+        var byHeight = rects.OrderBy(r => r.Y).ToList();
+        var gaps = byHeight.Zip(byHeight.Skip(1), (a, b) => b.Y - a.YMax).ToList();
+        Assert.All(gaps, g => Assert.InRange(g, gaps[0] - 0.5f, gaps[0] + 0.5f));
+        Assert.True(gaps[0] > 0f, "the buttons touch");
+    }
+
+    private static RectTransform Child(Transform parent, string name) =>
+        (RectTransform)Enumerable.Range(0, parent.ChildCount).Select(parent.GetChild).Single(c => c.GameObject.Name == name);
+
+    private static bool Overlap(Rect a, Rect b) => a.X < b.XMax && b.X < a.XMax && a.Y < b.YMax && b.Y < a.YMax;
 }

@@ -28,10 +28,12 @@ internal static class SettingsPopupBuilder
         KeyCaps.Add(kit, (RectTransform)resume.Transform, "Esc");
         kit.TextButton(kit.At("Quit", buttons, Layout.Top, s_pauseButtonSize), ButtonStyle.Danger, "QUIT LEVEL", InterfaceSkin.BodySize,
             askQuit);
-        // Under the panel, shown only while the tutorial is played.
-        popup.m_skipTutorial = kit.TextButton(kit.At("SkipTutorial", panel, Layout.Bottom, new Vector2(620f, 140f), new Vector2(0f, -165f)),
-            ButtonStyle.Secondary, "SKIP TUTORIAL", InterfaceSkin.BodySize, popup.OnClickSkipTutorial).GameObject;
+        // Last in the column, shown only while the tutorial is played; the panel grows to hold it.
+        popup.m_skipTutorial = kit.TextButton(kit.At("SkipTutorial", buttons, Layout.Top, s_pauseButtonSize), ButtonStyle.Secondary,
+            "SKIP TUTORIAL", InterfaceSkin.BodySize, popup.OnClickSkipTutorial).GameObject;
         popup.m_skipTutorial.SetActive(false);
+        popup.m_panel = panel;
+        popup.m_skipRoom = s_pauseButtonSize.Y + PauseButtonSpacing;
         return popup;
     }
 
