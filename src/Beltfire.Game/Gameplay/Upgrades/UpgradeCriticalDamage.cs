@@ -5,7 +5,6 @@ public sealed class UpgradeCriticalDamage : Upgrade
 {
     public override void UseUpgrade() => gunner.gunnerStats.criticalMultiplier += amount;
 
-    /// <summary>Harder criticals change nothing while no shot can be critical.</summary>
     /// <summary>A critical hit deals this many times a bullet's damage.</summary>
     protected override string Totals(Level level)
     {
@@ -15,5 +14,6 @@ public sealed class UpgradeCriticalDamage : Upgrade
 
     private static string Times(float factor) => "\u00d7" + GeneralNumberFormat.Write(MathF.Round(factor * 100f) / 100f);
 
+    /// <summary>Harder criticals change nothing while no shot can be critical.</summary>
     public override bool CanHelp(Level level) => level.gunner.gunnerStats.criticalHitchance > 0f;
 }
