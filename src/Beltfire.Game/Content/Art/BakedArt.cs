@@ -80,15 +80,7 @@ internal sealed class BakedArt
     private static (int Width, int Height) PngSize(string path, string file)
     {
         Span<byte> head = stackalloc byte[24];
-        try
-        {
-            using var stream = File.OpenRead(path);
-            stream.ReadAtLeast(head, head.Length, throwOnEndOfStream: false);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            throw new ContentException(file, ContentDatabase.WholeFile, $"cannot read the file ({e.Message})", e);
-        }
+        BakedFiles.ReadHead(path, file, head);
         int width = BinaryPrimitives.ReadInt32BigEndian(head[16..]), height = BinaryPrimitives.ReadInt32BigEndian(head[20..]);
         if (!head[..8].SequenceEqual(PngSignature) || !head[12..16].SequenceEqual("IHDR"u8) || width <= 0 || height <= 0)
             throw new ContentException(file, ContentDatabase.WholeFile, "not a readable PNG picture");

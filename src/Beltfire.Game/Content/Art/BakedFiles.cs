@@ -37,6 +37,21 @@ internal static class BakedFiles
         }
     }
 
+    /// <summary>The first bytes of a replacement file, for a check of its kind; one line naming it when it cannot be read.</summary>
+    /// <returns>How many bytes were read: fewer than asked for a shorter file.</returns>
+    public static int ReadHead(string path, string file, Span<byte> head)
+    {
+        try
+        {
+            using var stream = File.OpenRead(path);
+            return stream.ReadAtLeast(head, head.Length, throwOnEndOfStream: false);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new ContentException(file, ContentDatabase.WholeFile, $"cannot read the file ({e.Message})", e);
+        }
+    }
+
     private static BakedManifest Parse(string folder, string text)
     {
         BakedManifest? manifest;

@@ -51,16 +51,7 @@ internal sealed class BakedSounds
     private static void CheckHeader(string path, string file, string extension)
     {
         Span<byte> head = stackalloc byte[12];
-        int read;
-        try
-        {
-            using var stream = File.OpenRead(path);
-            read = stream.ReadAtLeast(head, head.Length, throwOnEndOfStream: false);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            throw new ContentException(file, ContentDatabase.WholeFile, $"cannot read the file ({e.Message})", e);
-        }
+        int read = BakedFiles.ReadHead(path, file, head);
         bool ok = read == head.Length && (extension == ".ogg"
             ? head[..4].SequenceEqual("OggS"u8)
             : head[..4].SequenceEqual("RIFF"u8) && head[8..12].SequenceEqual("WAVE"u8));
