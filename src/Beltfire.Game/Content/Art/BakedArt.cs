@@ -44,7 +44,7 @@ internal sealed class BakedArt
         var sprites = new Dictionary<string, Sprite>(manifest.Sprites.Count, StringComparer.Ordinal);
         foreach (var (name, s) in manifest.Sprites)
         {
-            sprites[name] = new Sprite(name, new ImageData(s.Width, s.Height), new Vector2(s.PivotX, s.PivotY), s.PixelsPerUnit, Border(s.Border, 1f, 1f))
+            sprites[name] = new Sprite(name, new ImageData(s.Width, s.Height), new Vector2(s.PivotX, s.PivotY), s.PixelsPerUnit, Border(s.Border))
             {
                 File = new SpriteFile(pages[s.Page], s.X, s.Y, IsPage: true, s.Opaque),
             };
@@ -87,6 +87,6 @@ internal sealed class BakedArt
         return (width, height);
     }
 
-    private static SliceBorder Border(float[] b, float sx, float sy) =>
-        b.Length == 4 ? new SliceBorder(b[0] * sx, b[1] * sy, b[2] * sx, b[3] * sy) : default;
+    private static SliceBorder Border(float[] b) =>
+        b.Length == 4 ? new SliceBorder(b[0], b[1], b[2], b[3]) : default;
 }
