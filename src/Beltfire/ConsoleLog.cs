@@ -25,11 +25,17 @@ internal static class ConsoleLog
                 s_recent.Dequeue();
             s_recent.Enqueue(entry);
         }
-        string context = entry.Context is null ? "" : $" ({entry.Context})";
-        string line = $"[{entry.Level}] {entry.Message}{context}";
+        string line = Line(entry);
         if (entry.Level == LogLevel.Info)
             Console.WriteLine(line);
         else
             Console.Error.WriteLine(line);
+    }
+
+    /// <summary>One entry as the console shows it, and the crash report repeats it.</summary>
+    public static string Line(LogEntry entry)
+    {
+        string context = entry.Context is null ? "" : $" ({entry.Context})";
+        return $"[{entry.Level}] {entry.Message}{context}";
     }
 }

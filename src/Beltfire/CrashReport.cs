@@ -32,11 +32,7 @@ internal sealed class CrashReport
         text.AppendLine();
         text.AppendLine(CultureInfo.InvariantCulture, $"last {Math.Min(Log.Count, LastLogLines)} log lines:");
         for (int i = Math.Max(0, Log.Count - LastLogLines); i < Log.Count; i++)
-        {
-            var entry = Log[i];
-            string context = entry.Context is null ? "" : $" ({entry.Context})";
-            text.AppendLine(CultureInfo.InvariantCulture, $"[{entry.Level}] {entry.Message}{context}");
-        }
+            text.AppendLine(ConsoleLog.Line(Log[i]));
         text.AppendLine();
         text.AppendLine("exception:");
         text.AppendLine(Exception.ToString());

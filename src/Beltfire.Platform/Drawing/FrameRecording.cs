@@ -36,8 +36,6 @@ public sealed class FrameRecording
     /// <summary>The clip the frame started with (the game area).</summary>
     public (int X, int Y, int Width, int Height) FrameClip { get; internal set; }
 
-    public int Quads => Steps.Count(s => s.What == Kind.Quad);
-
     internal void Quad(uint texture, Vector2 a, Vector2 b, Vector2 c, Vector2 d, Vector2 uvA, Vector2 uvB, Vector2 uvC, Vector2 uvD, Rgba color) =>
         Steps.Add(new Step(Kind.Quad, texture, a, b, c, d, uvA, uvB, uvC, uvD, color.R, color.G, color.B, color.A, default, 0, 0, 0, 0));
 

@@ -21,11 +21,6 @@ internal sealed unsafe class GameFont : ITextMeasurer, IDisposable
     private readonly Dictionary<int, int> m_glyphIndex = new();
     private readonly int m_fallback;
 
-    public GameFont(string path)
-        : this(Rasterize(path))
-    {
-    }
-
     /// <summary>The font from glyphs rasterised ahead (<see cref="Rasterize"/>); needs the window.</summary>
     public GameFont(FontRaster raster)
     {
