@@ -45,8 +45,8 @@ internal static class LevelPlayBenchmark
             foreach (var site in result.Sites)
                 Console.WriteLine($"    {site}");
         }
-        double withStartMin = results.Min(r => r.WithStart), withStartMedian = Median(results.Select(r => r.WithStart));
-        double playMin = results.Min(r => r.PlayOnly), playMedian = Median(results.Select(r => r.PlayOnly));
+        double withStartMin = results.Min(r => r.WithStart), withStartMedian = Median.Of(results.Select(r => r.WithStart));
+        double playMin = results.Min(r => r.PlayOnly), playMedian = Median.Of(results.Select(r => r.PlayOnly));
         bool clean = results.All(r => r.FightBytes == 0);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"with the start: min {withStartMin:F0} x, median {withStartMedian:F0} x (goal {WithStartGoal:F0} x); play only: min {playMin:F0} x, median {playMedian:F0} x (goal {PlayOnlyGoal:F0} x)"));
@@ -117,12 +117,6 @@ internal static class LevelPlayBenchmark
             sites);
         Console.WriteLine(ResultPrefix + JsonSerializer.Serialize(result));
         return 0;
-    }
-
-    private static double Median(IEnumerable<double> values)
-    {
-        var sorted = values.OrderBy(v => v).ToArray();
-        return sorted.Length == 0 ? double.NaN : sorted[sorted.Length / 2];
     }
 }
 

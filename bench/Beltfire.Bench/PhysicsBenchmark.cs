@@ -52,10 +52,10 @@ internal static class PhysicsBenchmark
                     $"round {round + 1}: {Few} enemies {f:F1} us/frame, {Many} enemies {m:F1} us/frame, ratio {m / f:F2}"));
             }
             var ratios = few.Zip(many, (f, m) => m / f).ToList();
-            double ratio = Median(ratios), manyMedian = Median(many);
+            double ratio = Median.Of(ratios), manyMedian = Median.Of(many);
             Console.WriteLine($"colliders in the world with all enemies: {host.World.Physics.ColliderCount}");
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"{Few} enemies: min {few.Min():F1}, median {Median(few):F1} us/frame; {Many} enemies: min {many.Min():F1}, median {manyMedian:F1} us/frame (goal <= {ManyGoalMicroseconds:F0})"));
+                $"{Few} enemies: min {few.Min():F1}, median {Median.Of(few):F1} us/frame; {Many} enemies: min {many.Min():F1}, median {manyMedian:F1} us/frame (goal <= {ManyGoalMicroseconds:F0})"));
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"ratio {Many}/{Few}: min {ratios.Min():F2}, median {ratio:F2} (goal <= {RatioGoal:F1})"));
             return ratio <= RatioGoal && manyMedian <= ManyGoalMicroseconds ? 0 : 1;
@@ -104,12 +104,6 @@ internal static class PhysicsBenchmark
             host.Step();
             times[frame] = host.World.Physics.LastStepDuration.TotalMicroseconds;
         }
-        return Median(times);
-    }
-
-    private static double Median(IEnumerable<double> values)
-    {
-        var sorted = values.OrderBy(v => v).ToArray();
-        return sorted[sorted.Length / 2];
+        return Median.Of(times);
     }
 }

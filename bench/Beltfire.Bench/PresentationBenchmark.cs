@@ -106,24 +106,18 @@ internal static class PresentationBenchmark
             }
             if (round < 0)
                 continue;
-            engine.Add(Median(engineTimes));
-            raw.Add(Median(rawTimes));
+            engine.Add(Median.Of(engineTimes));
+            raw.Add(Median.Of(rawTimes));
         }
         var ratios = engine.Zip(raw, (e, r) => e / r).ToList();
-        double ratio = Median(ratios), engineMedian = Median(engine);
+        double ratio = Median.Of(ratios), engineMedian = Median.Of(engine);
         bool ok = ratio <= goal && engineMedian <= BudgetShare * FrameMs;
         Console.WriteLine($"{moment}: {stats.Quads} quads, {stats.DrawCalls} draw calls, {stats.BlendChanges} blend changes, {stats.WorldItems} world items");
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"  engine: min {engine.Min():F3}, median {engineMedian:F3} ms/frame ({engineMedian / FrameMs:P0} of a 60 Hz frame, goal <= {BudgetShare:P0}); raw replay: min {raw.Min():F3}, median {Median(raw):F3} ms/frame"));
+            $"  engine: min {engine.Min():F3}, median {engineMedian:F3} ms/frame ({engineMedian / FrameMs:P0} of a 60 Hz frame, goal <= {BudgetShare:P0}); raw replay: min {raw.Min():F3}, median {Median.Of(raw):F3} ms/frame"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"  ratio engine/raw: min {ratios.Min():F3}, median {ratio:F3} (goal <= {goal:F2}); engine allocated {allocated / (double)(frames * rounds):F1} B/frame"));
         return ok;
-    }
-
-    private static double Median(IEnumerable<double> values)
-    {
-        var sorted = values.OrderBy(v => v).ToArray();
-        return sorted[sorted.Length / 2];
     }
 
     /// <summary>The shipped font, looked for upwards from the program and the working folder.</summary>

@@ -15,7 +15,7 @@ internal sealed class BalanceCarelessPlayer : BalancePlayer
 
     protected override bool Act()
     {
-        var cheapest = Offers.Where(e => e.data!.coinCost <= Coins).OrderBy(e => e.data!.coinCost).FirstOrDefault();
+        var cheapest = CheapestAffordableOffer();
         if (cheapest is null)
             return false;
         var free = FreeSlots.ToArray();

@@ -17,7 +17,7 @@ internal sealed class BalanceHabitPlayer(string name, bool unlocks) : BalancePla
     {
         if (PlacedPair() is var (a, b) && Drag(b, a.slotOwner!))
             return true;
-        var cheapest = Offers.Where(e => e.data!.coinCost <= Coins).OrderBy(e => e.data!.coinCost).FirstOrDefault();
+        var cheapest = CheapestAffordableOffer();
         if (cheapest is null)
             return false;
         var twin = TwinOf(cheapest.machine!);

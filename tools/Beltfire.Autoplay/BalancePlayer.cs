@@ -75,6 +75,10 @@ internal abstract class BalancePlayer
     protected IEnumerable<FactoryShopItem> Offers =>
         Level.shop.shopItems.Where(e => e.GameObject.ActiveSelf && e.data is not null && e.machine is not null && e.CanDrag());
 
+    /// <summary>The cheapest offer the player can pay for now, if any.</summary>
+    protected FactoryShopItem? CheapestAffordableOffer() =>
+        Offers.Where(e => e.data!.coinCost <= Coins).OrderBy(e => e.data!.coinCost).FirstOrDefault();
+
     public void Attach(HeadlessWorld host, Level level, TextWriter? trace)
     {
         m_host = host;

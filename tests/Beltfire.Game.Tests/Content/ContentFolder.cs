@@ -23,11 +23,7 @@ public sealed class ContentFolder : IDisposable
     {
         Root = Directory.CreateTempSubdirectory("beltfire-content-").FullName;
         foreach (var file in s_shippedFiles)
-        {
-            string target = Path.Combine(Root, file);
-            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-            File.Copy(Path.Combine(ContentDatabase.DefaultRoot, file), target);
-        }
+            File.Copy(Path.Combine(ContentDatabase.DefaultRoot, file), NewFile(file));
         Directory.CreateSymbolicLink(Path.Combine(Root, BakedManifest.Folder), Path.Combine(ContentDatabase.DefaultRoot, BakedManifest.Folder));
         // Three levels with the tutorial: the replay after the last one must not reach it.
         Edit(ContentDatabase.GameConfigFile, n => n["game"]!["postGameAmountLevelRandomize"] = 2);
@@ -119,11 +115,16 @@ public sealed class ContentFolder : IDisposable
 
     public ContentDatabase Load() => ContentDatabase.Load(Root);
 
-    public void Write(string file, string text)
+    public void Write(string file, string text) => File.WriteAllText(NewFile(file), text);
+
+    public void Write(string file, byte[] bytes) => File.WriteAllBytes(NewFile(file), bytes);
+
+    /// <summary>The path of <paramref name="file"/> in the folder, its own folder made.</summary>
+    private string NewFile(string file)
     {
         string path = Path.Combine(Root, file);
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        File.WriteAllText(path, text);
+        return path;
     }
 
     public void Delete(string file) => File.Delete(Path.Combine(Root, file));

@@ -17,18 +17,11 @@ public sealed class ReplacedArtAndSoundTests : IDisposable
 
     public void Dispose() => m_content.Dispose();
 
-    private void WriteBytes(string file, byte[] bytes)
-    {
-        string path = Path.Combine(m_content.Root, file);
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        File.WriteAllBytes(path, bytes);
-    }
-
     [Fact]
     public void A_drawn_picture_takes_the_sprites_place_at_its_size_in_the_world()
     {
         var baked = m_content.Load().Sprite("ui.button.primary");
-        WriteBytes("art/ui.button.primary.png", PngEncoder.Encode(new ImageData(baked.Image.Width * 2, baked.Image.Height * 2)));
+        m_content.Write("art/ui.button.primary.png", PngEncoder.Encode(new ImageData(baked.Image.Width * 2, baked.Image.Height * 2)));
 
         var replaced = m_content.Load().Sprite("ui.button.primary");
 
@@ -44,7 +37,7 @@ public sealed class ReplacedArtAndSoundTests : IDisposable
     [Fact]
     public void A_recorded_sound_takes_the_clips_place()
     {
-        WriteBytes("sound/coin.ogg", [.. "OggS"u8, 0, 2, 0, 0, 0, 0, 0, 0, 0, 0]);
+        m_content.Write("sound/coin.ogg", [.. "OggS"u8, 0, 2, 0, 0, 0, 0, 0, 0, 0, 0]);
 
         var db = m_content.Load();
 
@@ -79,9 +72,9 @@ public sealed class ReplacedArtAndSoundTests : IDisposable
         Action<ContentFolder> @break = breakage switch
         {
             "picture not a PNG" => c => c.Write("art/ui.button.primary.png", "drawn in a hurry"),
-            "picture of no sprite" => _ => WriteBytes("art/ui.buton.primary.png", PngEncoder.Encode(new ImageData(4, 4))),
+            "picture of no sprite" => c => c.Write("art/ui.buton.primary.png", PngEncoder.Encode(new ImageData(4, 4))),
             "recording not Ogg Vorbis" => c => c.Write("sound/coin.ogg", "RIFF....WAVE"),
-            "recording of no sound" => _ => WriteBytes("sound/coins.wav", [.. "RIFF"u8, 0, 0, 0, 0, .. "WAVE"u8]),
+            "recording of no sound" => c => c.Write("sound/coins.wav", [.. "RIFF"u8, 0, 0, 0, 0, .. "WAVE"u8]),
             "baked manifest missing" => c => Directory.Delete(Path.Combine(c.Root, BakedManifest.Folder)),
             _ => BreakPage,
         };

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Beltfire.Engine.Storage;
 
 namespace Beltfire.Game.Tests.Persistence;
@@ -16,11 +15,7 @@ public sealed class InstanceLockTests : IDisposable
     public async Task The_lock_of_a_killed_process_is_free_at_once()
     {
         var paths = StoragePaths.InOneFolder(m_folder.Path);
-        var start = new ProcessStartInfo(SaveStressChild.DotnetHost()) { RedirectStandardOutput = true, UseShellExecute = false };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Beltfire.SaveStress.dll"));
-        start.ArgumentList.Add("--hold-lock");
-        start.ArgumentList.Add(m_folder.Path);
-        using var holder = Process.Start(start)!;
+        using var holder = SaveStressChild.Start("--hold-lock", m_folder.Path);
         try
         {
             Assert.Equal("locked", await holder.StandardOutput.ReadLineAsync().WaitAsync(s_childTimeout));

@@ -56,7 +56,8 @@ internal sealed class SaveStressChild : IDisposable
         m_process.Dispose();
     }
 
-    private static Process Start(string folder, string key)
+    /// <summary>Starts Beltfire.SaveStress with <paramref name="arguments"/>, its output readable.</summary>
+    public static Process Start(params string[] arguments)
     {
         var start = new ProcessStartInfo(DotnetHost())
         {
@@ -64,12 +65,12 @@ internal sealed class SaveStressChild : IDisposable
             UseShellExecute = false,
         };
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Beltfire.SaveStress.dll"));
-        start.ArgumentList.Add(folder);
-        start.ArgumentList.Add(key);
+        foreach (string argument in arguments)
+            start.ArgumentList.Add(argument);
         return Process.Start(start) ?? throw new InvalidOperationException("the save child did not start");
     }
 
     // The test host runs under the same dotnet that the SDK reports here.
-    public static string DotnetHost() =>
+    private static string DotnetHost() =>
         Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
 }
