@@ -7,9 +7,10 @@ namespace Beltfire.Bench;
 
 /// <summary>
 /// Plays every shipped level headless with every kind of scripted player: from fresh progress
-/// on the tuning seeds and on the held-out seeds (one table each), and as campaigns (the
-/// levels in order in one world) on the held-out seeds; prints the tables and the rules with
-/// whether they hold, flags sudden deaths and draws the chart (docs/balance.md shows them).
+/// on the tuning, the held-out and the fresh seeds (one table each), and as campaigns (the
+/// levels in order in one world) on the held-out and the fresh seeds; prints the tables and
+/// the rules with whether they hold on each set the tuning did not see, flags sudden deaths and
+/// draws the chart (docs/balance.md shows them).
 /// The plays run in worker processes, because the game's one-instance components allow one
 /// world per process at a time. Options: see <see cref="BalanceOptions"/>. --play LEVEL PLAYER
 /// SEED plays once and prints what happens; --campaign PLAYER SEED plays one campaign and
@@ -36,15 +37,24 @@ internal static class BalanceBenchmark
 
         // Only the workers load the content (it takes seconds): here the level files are counted.
         int levelCount = Directory.GetFiles(Path.Combine(ContentDatabase.DefaultRoot, ContentDatabase.LevelsFolder), "*.json").Length;
-        var options = BalanceOptions.Parse(args, levelCount);
-        var plays = (from seed in options.TuningSeeds.Concat(options.HeldOutSeeds)
+        BalanceOptions options;
+        try
+        {
+            options = BalanceOptions.Parse(args, levelCount);
+        }
+        catch (ArgumentException bad)
+        {
+            Console.Error.WriteLine($"balance: {bad.Message}");
+            return 2;
+        }
+        var plays = (from seed in options.TuningSeeds.Concat(options.HeldOutSeeds).Concat(options.FreshSeeds)
                      from level in options.Levels
                      from player in options.Players
                      select (level, player, seed)).ToList();
         var campaigns = options.Campaign && options.Levels.Count == levelCount - 1
-            ? (from seed in options.HeldOutSeeds from player in options.Players select (player, seed)).ToList()
+            ? (from seed in options.HeldOutSeeds.Concat(options.FreshSeeds) from player in options.Players select (player, seed)).ToList()
             : [];
-        Console.WriteLine($"balance: {plays.Count} plays ({options.Levels.Count} levels x {options.Players.Count} players x {options.TuningSeeds.Count} tuning + {options.HeldOutSeeds.Count} held-out seeds) and {campaigns.Count} campaigns in {options.Jobs} worker processes");
+        Console.WriteLine($"balance: {plays.Count} plays ({options.Levels.Count} levels x {options.Players.Count} players x {options.TuningSeeds.Count} tuning + {options.HeldOutSeeds.Count} held-out + {options.FreshSeeds.Count} fresh seeds) and {campaigns.Count} campaigns in {options.Jobs} worker processes");
 
         var clock = Stopwatch.StartNew();
         // The campaigns are the longest requests: they go first so they do not finish alone at the end.
@@ -53,36 +63,51 @@ internal static class BalanceBenchmark
         clock.Stop();
 
         var tuning = new BalanceTable(results.Where(r => options.TuningSeeds.Contains(r.Seed)).ToArray());
-        var heldOut = new BalanceTable(results.Where(r => options.HeldOutSeeds.Contains(r.Seed)).ToArray());
-        var campaign = campaignResults.Count > 0 ? new BalanceCampaignTable(campaignResults) : null;
         Print($"Fresh progress, tuning seeds {Seeds(options.TuningSeeds)}", tuning);
-        Print($"Fresh progress, held-out seeds {Seeds(options.HeldOutSeeds)}", heldOut);
-        if (campaign is not null)
+        var judged = new List<(string Name, BalanceTable Fresh, BalanceCampaignTable? Campaign)>();
+        foreach (var (name, seeds) in new[] { ("held-out", options.HeldOutSeeds), ("fresh", options.FreshSeeds) })
         {
-            Console.WriteLine($"## Campaign, held-out seeds {Seeds(options.HeldOutSeeds)}");
+            var table = new BalanceTable(results.Where(r => seeds.Contains(r.Seed)).ToArray());
+            var ran = campaignResults.Where(c => seeds.Contains(c.Seed)).ToArray();
+            var campaign = ran.Length > 0 ? new BalanceCampaignTable(ran) : null;
+            Print($"Fresh progress, {name} seeds {Seeds(seeds)}", table);
+            if (campaign is not null)
+            {
+                Console.WriteLine($"## Campaign, {name} seeds {Seeds(seeds)}");
+                Console.WriteLine();
+                Console.WriteLine(campaign.SummaryMarkdown());
+                Console.WriteLine();
+                Console.WriteLine(campaign.Plays.Markdown());
+                Console.WriteLine();
+            }
+            if (table.Results.Count > 0)
+                judged.Add((name, table, campaign));
+        }
+        if (judged.Count == 0 && tuning.Results.Count > 0)
+            judged.Add(("tuning", tuning, null));
+
+        int broken = results.Count(r => r.TimedOut);
+        foreach (var (name, table, campaign) in judged)
+        {
+            Console.WriteLine($"## Sudden deaths and rules, on the {name} seeds");
             Console.WriteLine();
-            Console.WriteLine(campaign.SummaryMarkdown());
-            Console.WriteLine();
-            Console.WriteLine(campaign.Plays.Markdown());
+            PrintSuddenDeaths(table.Results.Concat(campaign?.Plays.Results ?? []).Where(r => r.SuddenDeath).ToArray());
+            foreach (var rule in BalanceRules.Judge(table, campaign))
+            {
+                Console.WriteLine($"- {(rule.Holds ? "holds" : "BROKEN")}: {rule.Name} ({rule.Detail})");
+                broken += rule.Holds ? 0 : 1;
+            }
             Console.WriteLine();
         }
-        PrintSuddenDeaths(heldOut.Results.Concat(campaign?.Plays.Results ?? []).Where(r => r.SuddenDeath).ToArray());
-
-        var judged = heldOut.Results.Count > 0 ? heldOut : tuning;
-        var rules = BalanceRules.Judge(judged, campaign);
-        Console.WriteLine();
-        Console.WriteLine($"## Rules, on the {(judged == heldOut ? "held-out" : "tuning")} seeds");
-        Console.WriteLine();
-        foreach (var rule in rules)
-            Console.WriteLine($"- {(rule.Holds ? "holds" : "BROKEN")}: {rule.Name} ({rule.Detail})");
         foreach (var timedOut in results.Concat(campaignResults.SelectMany(c => c.Plays)).Where(r => r.TimedOut))
             Console.WriteLine($"problem: level {timedOut.Level} ({timedOut.Player}, seed {timedOut.Seed}) did not end");
-        if (options.Chart is { } chart && judged.Results.Count > 0)
+        // The chart shows the first set judged: the held-out seeds in a full run.
+        if (options.Chart is { } chart && judged.Count > 0)
         {
-            BalanceChart.Save(chart, judged, judged == heldOut ? "HELD-OUT" : "TUNING", campaign?.Plays);
+            var (name, table, campaign) = judged[0];
+            BalanceChart.Save(chart, table, name.ToUpperInvariant(), campaign?.Plays);
             Console.WriteLine($"chart: {chart}");
         }
-        int broken = rules.Count(r => !r.Holds) + results.Count(r => r.TimedOut);
         Console.WriteLine($"{results.Count} plays and {campaignResults.Count} campaigns ({campaignResults.Sum(c => c.Plays.Count)} plays), {results.Concat(campaignResults.SelectMany(c => c.Plays)).Sum(r => (long)r.Frames):N0} frames in {clock.Elapsed.TotalSeconds:F0} s; {(broken == 0 ? "every rule holds" : $"{broken} broken")}");
         return broken == 0 ? 0 : 1;
     }
@@ -97,7 +122,7 @@ internal static class BalanceBenchmark
         Console.WriteLine();
     }
 
-    /// <summary>How many sudden deaths each player had (held-out seeds, fresh and campaign), and the strategy player's one by one.</summary>
+    /// <summary>How many sudden deaths each player had on one set of seeds (fresh progress and campaign), and the strategy player's one by one.</summary>
     private static void PrintSuddenDeaths(IReadOnlyList<BalanceResult> sudden)
     {
         if (sudden.Count == 0)

@@ -5,24 +5,27 @@ namespace Beltfire.Bench;
 
 /// <summary>
 /// The command line of the balance run. The levels are tuned on the tuning seeds and judged on
-/// the held-out seeds, which the tuning never looked at; the campaigns run on the held-out seeds.
+/// the held-out seeds, which the tuning never looked at, and again on the fresh seeds, kept for
+/// a judgement no earlier retune saw; the campaigns run on the held-out and the fresh seeds.
 /// </summary>
 internal sealed record BalanceOptions(
     IReadOnlyList<int> Levels,
     IReadOnlyList<string> Players,
     IReadOnlyList<int> TuningSeeds,
     IReadOnlyList<int> HeldOutSeeds,
+    IReadOnlyList<int> FreshSeeds,
     bool Campaign,
     string? Chart,
     int Jobs)
 {
     public static readonly IReadOnlyList<int> DefaultTuningSeeds = Enumerable.Range(1, 10).ToArray();
     public static readonly IReadOnlyList<int> DefaultHeldOutSeeds = Enumerable.Range(11, 50).ToArray();
+    public static readonly IReadOnlyList<int> DefaultFreshSeeds = Enumerable.Range(61, 50).ToArray();
 
     /// <summary>Where the chart goes when the run starts at the top of the repository.</summary>
     public const string DefaultChart = "docs/balance-chart.png";
 
-    private const string Usage = "options: --levels A-B, --players a,b (or handicapped), --tuning A-B, --held-out A-B (none to skip), --no-campaign, --chart FILE (none to skip), --jobs N";
+    private const string Usage = "options: --levels A-B, --players a,b (or handicapped), --tuning A-B, --held-out A-B, --fresh A-B (none to skip either), --no-campaign, --chart FILE (none to skip), --jobs N";
 
     /// <param name="levelCount">Levels shipped, the tutorial (index 0) included.</param>
     public static BalanceOptions Parse(string[] args, int levelCount)
@@ -30,6 +33,7 @@ internal sealed record BalanceOptions(
         int first = 1, last = levelCount - 1;
         var tuning = DefaultTuningSeeds;
         var heldOut = DefaultHeldOutSeeds;
+        var fresh = DefaultFreshSeeds;
         bool campaign = true;
         string? chart = Directory.Exists(Path.GetDirectoryName(DefaultChart)) ? DefaultChart : null;
         int jobs = Math.Min(Environment.ProcessorCount, 4);
@@ -49,6 +53,9 @@ internal sealed record BalanceOptions(
                     break;
                 case "--held-out":
                     heldOut = Range(value);
+                    break;
+                case "--fresh":
+                    fresh = Range(value);
                     break;
                 case "--chart":
                     chart = value == "none" ? null : value;
@@ -72,7 +79,10 @@ internal sealed record BalanceOptions(
         }
         if (first < 1 || last >= levelCount || first > last)
             throw new ArgumentException($"levels run from 1 to {levelCount - 1}");
-        return new BalanceOptions(Enumerable.Range(first, last - first + 1).ToArray(), players, tuning, heldOut, campaign, chart, Math.Max(jobs, 1));
+        // A seed in two sets would be judged on what it was tuned on.
+        if (tuning.Concat(heldOut).Concat(fresh).GroupBy(s => s).FirstOrDefault(g => g.Count() > 1) is { } shared)
+            throw new ArgumentException($"seed {shared.Key} is in more than one of --tuning, --held-out and --fresh");
+        return new BalanceOptions(Enumerable.Range(first, last - first + 1).ToArray(), players, tuning, heldOut, fresh, campaign, chart, Math.Max(jobs, 1));
     }
 
     /// <summary>"A-B", "A" or "none".</summary>

@@ -13,7 +13,7 @@ internal static class Program
         ["level"] = ("the last level played headless by the strategy player in fresh processes: speed against real time, allocation in the fight", LevelPlayBenchmark.Run),
         ["physics"] = ("physics per frame on the last level with 200 and with 800 enemies on the field, side by side", PhysicsBenchmark.Run),
         ["startup"] = ("start of the built game (and a published one) to its menu against a bare raylib window: time and peak memory (needs a display)", StartupBenchmark.Run),
-        ["balance"] = ("every level played headless by scripted players on tuning and held-out seeds and as campaigns: the balance tables, rules and chart", BalanceBenchmark.Run),
+        ["balance"] = ("every level played headless by scripted players on tuning, held-out and fresh seeds and as campaigns: the balance tables, rules and chart", BalanceBenchmark.Run),
     };
 
     private static int Main(string[] args)
