@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Beltfire.Platform.Drawing;
 using Raylib_cs;
 
@@ -5,17 +6,107 @@ namespace Beltfire.Bench;
 
 /// <summary>A recorded frame sent again with raw raylib calls: the same quads, textures,
 /// blend switches, opaque stretches and clips in the same order, with none of the engine's work around them.</summary>
-internal static class RecordedFrameReplay
+internal static partial class RecordedFrameReplay
 {
+    private const int GlReadFramebuffer = 0x8CA8;
+    private const int GlDrawFramebuffer = 0x8CA9;
+    private const int GlFramebuffer = 0x8D40;
+    private const int GlColorBufferBit = 0x4000;
+
+    /// <summary>The frame as the engine sent it: the steps it copied from its cached picture
+    /// copied from <paramref name="picture"/>, the rest drawn, and the picture drawn anew
+    /// after the frame where the engine did so.</summary>
+    public static void FrameAsSent(FrameRecording frame, RenderTexture2D picture)
+    {
+        Begin(frame);
+        if (frame.CachedSteps > 0)
+        {
+            CopyPicture(picture, frame.FrameClip);
+            for (int i = 0; i < frame.CachedSteps; i++)
+            {
+                if (frame.Steps[i].What != FrameRecording.Kind.Quad)
+                    Steps(frame, i, i + 1);
+            }
+        }
+        Steps(frame, frame.CachedSteps, frame.Steps.Count);
+        Rlgl.EnableColorBlend();
+        Raylib.EndBlendMode();
+        Raylib.EndScissorMode();
+        Rlgl.SetTexture(0);
+        if (frame.StepsCachedAfter > 0)
+            DrawPicture(picture, frame, frame.StepsCachedAfter);
+        Rlgl.DrawRenderBatchActive();
+        Raylib.EndDrawing();
+    }
+
+    /// <summary>Draws the frame's first <paramref name="count"/> steps over its background into <paramref name="picture"/>.</summary>
+    public static void DrawPicture(RenderTexture2D picture, FrameRecording frame, int count)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Raylib.BeginTextureMode(picture);
+        var (x, y, w, h) = frame.FrameClip;
+        Raylib.BeginScissorMode(x, y, w, h);
+        var (r, g, b, a) = frame.Background;
+        Raylib.ClearBackground(new Color(r, g, b, a));
+        Steps(frame, 0, count);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+        Raylib.EndBlendMode();
+        Raylib.EndScissorMode();
+        Rlgl.SetTexture(0);
+        Raylib.EndTextureMode();
+    }
+
+    public static void CopyPicture(RenderTexture2D picture, (int X, int Y, int Width, int Height) area)
+    {
+        Rlgl.DrawRenderBatchActive();
+        int y0 = picture.Texture.Height - (area.Y + area.Height);
+        Rlgl.BindFramebuffer(GlReadFramebuffer, picture.Id);
+        Rlgl.BindFramebuffer(GlDrawFramebuffer, 0);
+        BlitFramebuffer(area.X, y0, area.X + area.Width, y0 + area.Height, area.X, y0, area.X + area.Width, y0 + area.Height, GlColorBufferBit);
+        Rlgl.BindFramebuffer(GlFramebuffer, 0);
+    }
+
+    // Raylib-cs declares this call without its arguments: the corners of the two rectangles.
+    [LibraryImport(Raylib.NativeLibName, EntryPoint = "rlBlitFramebuffer")]
+    private static partial void BlitFramebuffer(int srcX0, int srcY0, int srcX1, int srcY1, int dstX0, int dstY0, int dstX1, int dstY1, int bufferMask);
+
     public static void Frame(FrameRecording frame)
+    {
+        Begin(frame);
+        Steps(frame, 0, frame.Steps.Count);
+        End();
+    }
+
+    /// <summary>Starts a frame as the engine does: cleared, clipped to the game area.</summary>
+    public static void Begin(FrameRecording frame)
     {
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Color.Black);
         Rlgl.DisableBackfaceCulling();
         var (x, y, w, h) = frame.FrameClip;
         Raylib.BeginScissorMode(x, y, w, h);
-        foreach (var step in frame.Steps)
+        var (r, g, b, a) = frame.Background;
+        Raylib.ClearBackground(new Color(r, g, b, a));
+    }
+
+    public static void End()
+    {
+        Rlgl.EnableColorBlend();
+        Raylib.EndBlendMode();
+        Raylib.EndScissorMode();
+        Rlgl.SetTexture(0);
+        Rlgl.DrawRenderBatchActive();
+        Raylib.EndDrawing();
+    }
+
+    /// <summary>Sends the steps from <paramref name="from"/> up to (not including) <paramref name="to"/>.</summary>
+    public static void Steps(FrameRecording frame, int from, int to)
+    {
+        var steps = frame.Steps;
+        for (int i = from; i < to; i++)
         {
+            var step = steps[i];
             switch (step.What)
             {
                 case FrameRecording.Kind.Quad:
@@ -50,11 +141,5 @@ internal static class RecordedFrameReplay
                     break;
             }
         }
-        Rlgl.EnableColorBlend();
-        Raylib.EndBlendMode();
-        Raylib.EndScissorMode();
-        Rlgl.SetTexture(0);
-        Rlgl.DrawRenderBatchActive();
-        Raylib.EndDrawing();
     }
 }

@@ -260,10 +260,20 @@ public sealed class RaylibHost : IDisposable
         Raylib.EndDrawing();
     }
 
-    /// <summary>Draws the world once as <see cref="Draw"/> does and returns what the frame sent to raylib.</summary>
-    public FrameRecording RecordFrame(World world)
+    /// <summary>Whether what stays the same from frame to frame (the backdrop) is copied from a
+    /// cached picture instead of drawn again; on by default, off to compare pictures.</summary>
+    public bool CachesPicture
     {
-        var recording = new FrameRecording();
+        get => m_renderer.CachesPicture;
+        set => m_renderer.CachesPicture = value;
+    }
+
+    /// <summary>Draws the world once as <see cref="Draw"/> does and returns what the frame sent to raylib.</summary>
+    public FrameRecording RecordFrame(World world) => RecordFrame(world, new FrameRecording());
+
+    /// <summary>As <see cref="RecordFrame(World)"/>, into a recording that is refilled.</summary>
+    public FrameRecording RecordFrame(World world, FrameRecording recording)
+    {
         m_renderer.Recording = recording;
         try
         {
@@ -312,6 +322,7 @@ public sealed class RaylibHost : IDisposable
         m_audio?.Dispose();
         if (m_capture.Width != 0)
             Raylib.UnloadImage(m_capture);
+        m_renderer.Dispose();
         m_atlas.Dispose();
         m_font.Dispose();
         Raylib.CloseWindow();
