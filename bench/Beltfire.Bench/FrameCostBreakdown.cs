@@ -27,7 +27,7 @@ internal static class FrameCostBreakdown
         var textures = frame.Steps.Where(s => s.What == FrameRecording.Kind.Quad).Select(s => s.Texture).Distinct().ToArray();
         int backdrop = frame.Steps.FindIndex(1, s => s.What == FrameRecording.Kind.Blending);
         var cache = Raylib.LoadRenderTexture(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
-        RecordedFrameReplay.DrawPicture(cache, frame, backdrop);
+        RecordedFrameReplay.DrawPicture(cache, frame, frame.Steps.Take(backdrop).ToList());
         var variants = new List<Variant>
         {
             new("full replay", () => RecordedFrameReplay.Frame(frame)),

@@ -99,13 +99,23 @@ internal static class PresentationBenchmark
         var recordings = Enumerable.Range(0, frames).Select(_ => new FrameRecording()).ToArray();
         // Room for the busiest frames, so refilling a recording allocates nothing in the engine's time.
         foreach (var r in recordings)
+        {
             r.Steps.Capacity = RecordingCapacity;
+            r.FromPicture.Capacity = RecordingCapacity;
+            r.PictureDrawn.Capacity = RecordingCapacity;
+        }
         var picture = Raylib.LoadRenderTexture(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         var engine = new List<double>();
         var raw = new List<double>();
         var plain = new List<double>();
+        var uncached = new List<double>();
         long allocated = 0;
-        int quads = 0, cached = 0, cachedQuads = 0, redrawn = 0, busiest = 0;
+        int quads = 0, cachedQuads = 0, redrawn = 0, busiest = 0;
+        // The cached picture the engine holds when each round starts, drawn again for the raw replay.
+        var picture0 = new List<FrameRecording.Step>();
+        host.CachesPicture = false;
+        host.Draw(world);
+        host.CachesPicture = true;
         FrameStats stats = default;
         for (int round = -1; round < rounds; round++)
         {
@@ -124,10 +134,14 @@ internal static class PresentationBenchmark
                 if (host.LastFrame.Quads > stats.Quads)
                     (stats, busiest) = (host.LastFrame, i);
             }
+            // The engine again on the next frames, drawing every quad: what the cache saves.
+            host.CachesPicture = false;
+            var uncachedTimes = Time(frames, _ => host.Draw(world), untimed: _ => BalancePlay.PlayUntilEnd(hw, level, player, maxFrames: 1));
+            host.CachesPicture = true;
             // The raw replays start from the cached picture the engine had at the round's first frame.
-            var first = recordings[0];
-            if (first.CachedSteps > 0)
-                RecordedFrameReplay.DrawPicture(picture, first, first.CachedSteps);
+            RecordedFrameReplay.DrawPicture(picture, recordings[0], picture0);
+            foreach (var r in recordings.Where(r => r.PictureDrawn.Count > 0))
+                picture0 = r.PictureDrawn.ToList();
             var rawTimes = Time(frames, i => RecordedFrameReplay.FrameAsSent(recordings[i], picture));
             var plainTimes = Time(frames, i => RecordedFrameReplay.Frame(recordings[i]));
             if (round < 0)
@@ -135,16 +149,17 @@ internal static class PresentationBenchmark
             engine.Add(Median.Of(engineTimes));
             raw.Add(Median.Of(rawTimes));
             plain.Add(Median.Of(plainTimes));
+            uncached.Add(Median.Of(uncachedTimes));
             foreach (var r in recordings)
             {
                 quads += r.Steps.Count(s => s.What == FrameRecording.Kind.Quad);
-                cached += r.CachedSteps;
-                cachedQuads += r.Steps.Take(r.CachedSteps).Count(s => s.What == FrameRecording.Kind.Quad);
-                redrawn += r.StepsCachedAfter > 0 ? 1 : 0;
+                cachedQuads += r.FromPicture.Count == 0 ? 0 : r.Steps.Where((s, i) => r.FromPicture[i] && s.What == FrameRecording.Kind.Quad).Count();
+                redrawn += r.PictureDrawn.Count > 0 ? 1 : 0;
             }
         }
         var ratios = engine.Zip(raw, (e, r) => e / r).ToList();
         var plainRatios = engine.Zip(plain, (e, p) => e / p).ToList();
+        var cacheRatios = engine.Zip(uncached, (e, u) => e / u).ToList();
         double ratio = Median.Of(ratios), engineMedian = Median.Of(engine);
         bool ok = ratio <= goal && engineMedian <= BudgetShare * FrameMs;
         int counted = frames * rounds;
@@ -152,7 +167,7 @@ internal static class PresentationBenchmark
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"  cached picture: {cachedQuads / (double)quads:P0} of the quads copied instead of drawn, drawn anew in {redrawn} of {counted} frames"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"  engine: min {engine.Min():F3}, median {engineMedian:F3} ms/frame ({engineMedian / FrameMs:P0} of a 60 Hz frame, goal <= {BudgetShare:P0})"));
+            $"  engine: min {engine.Min():F3}, median {engineMedian:F3} ms/frame ({engineMedian / FrameMs:P0} of a 60 Hz frame, goal <= {BudgetShare:P0}); without the cached picture: min {uncached.Min():F3}, median {Median.Of(uncached):F3} ms/frame; ratio with/without: min {cacheRatios.Min():F3}, median {Median.Of(cacheRatios):F3}"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"  raw replay as sent (cached picture copied, the rest drawn): min {raw.Min():F3}, median {Median.Of(raw):F3} ms/frame; every quad drawn: min {plain.Min():F3}, median {Median.Of(plain):F3} ms/frame"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
@@ -163,11 +178,12 @@ internal static class PresentationBenchmark
         return ok;
     }
 
-    private static double[] Time(int frames, Action<int> frame)
+    private static double[] Time(int frames, Action<int> frame, Action<int>? untimed = null)
     {
         var times = new double[frames];
         for (int i = 0; i < frames; i++)
         {
+            untimed?.Invoke(i);
             long start = Stopwatch.GetTimestamp();
             frame(i);
             times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;

@@ -13,34 +13,33 @@ internal static partial class RecordedFrameReplay
     private const int GlFramebuffer = 0x8D40;
     private const int GlColorBufferBit = 0x4000;
 
-    /// <summary>The frame as the engine sent it: the steps it copied from its cached picture
-    /// copied from <paramref name="picture"/>, the rest drawn, and the picture drawn anew
-    /// after the frame where the engine did so.</summary>
+    /// <summary>The frame as the engine sent it: where the engine copied its cached picture,
+    /// <paramref name="picture"/> is copied and only the steps it does not stand for are sent;
+    /// and the picture is drawn anew after the frame where the engine did so.</summary>
     public static void FrameAsSent(FrameRecording frame, RenderTexture2D picture)
     {
         Begin(frame);
-        if (frame.CachedSteps > 0)
-        {
+        var fromPicture = frame.FromPicture;
+        if (fromPicture.Count > 0)
             CopyPicture(picture, frame.FrameClip);
-            for (int i = 0; i < frame.CachedSteps; i++)
-            {
-                if (frame.Steps[i].What != FrameRecording.Kind.Quad)
-                    Steps(frame, i, i + 1);
-            }
+        var steps = frame.Steps;
+        for (int i = 0; i < steps.Count; i++)
+        {
+            if (fromPicture.Count == 0 || !fromPicture[i] || steps[i].What != FrameRecording.Kind.Quad)
+                Send(steps[i]);
         }
-        Steps(frame, frame.CachedSteps, frame.Steps.Count);
         Rlgl.EnableColorBlend();
         Raylib.EndBlendMode();
         Raylib.EndScissorMode();
         Rlgl.SetTexture(0);
-        if (frame.StepsCachedAfter > 0)
-            DrawPicture(picture, frame, frame.StepsCachedAfter);
+        if (frame.PictureDrawn.Count > 0)
+            DrawPicture(picture, frame, frame.PictureDrawn);
         Rlgl.DrawRenderBatchActive();
         Raylib.EndDrawing();
     }
 
-    /// <summary>Draws the frame's first <paramref name="count"/> steps over its background into <paramref name="picture"/>.</summary>
-    public static void DrawPicture(RenderTexture2D picture, FrameRecording frame, int count)
+    /// <summary>Draws <paramref name="steps"/> over the frame's background into <paramref name="picture"/>.</summary>
+    public static void DrawPicture(RenderTexture2D picture, FrameRecording frame, List<FrameRecording.Step> steps)
     {
         Rlgl.DrawRenderBatchActive();
         Raylib.BeginTextureMode(picture);
@@ -48,7 +47,8 @@ internal static partial class RecordedFrameReplay
         Raylib.BeginScissorMode(x, y, w, h);
         var (r, g, b, a) = frame.Background;
         Raylib.ClearBackground(new Color(r, g, b, a));
-        Steps(frame, 0, count);
+        foreach (var step in steps)
+            Send(step);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
         Raylib.EndBlendMode();
@@ -105,41 +105,43 @@ internal static partial class RecordedFrameReplay
     {
         var steps = frame.Steps;
         for (int i = from; i < to; i++)
+            Send(steps[i]);
+    }
+
+    private static void Send(in FrameRecording.Step step)
+    {
+        switch (step.What)
         {
-            var step = steps[i];
-            switch (step.What)
-            {
-                case FrameRecording.Kind.Quad:
-                    Rlgl.CheckRenderBatchLimit(4);
-                    Rlgl.SetTexture(step.Texture);
-                    Rlgl.Begin((int)DrawMode.Quads);
-                    Rlgl.Color4ub(step.R, step.G, step.Bl, step.Alpha);
-                    Rlgl.TexCoord2f(step.UvA.X, step.UvA.Y);
-                    Rlgl.Vertex2f(step.A.X, step.A.Y);
-                    Rlgl.TexCoord2f(step.UvD.X, step.UvD.Y);
-                    Rlgl.Vertex2f(step.D.X, step.D.Y);
-                    Rlgl.TexCoord2f(step.UvC.X, step.UvC.Y);
-                    Rlgl.Vertex2f(step.C.X, step.C.Y);
-                    Rlgl.TexCoord2f(step.UvB.X, step.UvB.Y);
-                    Rlgl.Vertex2f(step.B.X, step.B.Y);
-                    Rlgl.End();
-                    break;
-                case FrameRecording.Kind.Blend:
-                    Raylib.EndBlendMode();
-                    if (step.Blend != BlendMode.Alpha)
-                        Raylib.BeginBlendMode(step.Blend);
-                    break;
-                case FrameRecording.Kind.Blending when step.Alpha == 0:
-                    Rlgl.DisableColorBlend();
-                    break;
-                case FrameRecording.Kind.Blending:
-                    Rlgl.DrawRenderBatchActive();
-                    Rlgl.EnableColorBlend();
-                    break;
-                case FrameRecording.Kind.Clip:
-                    Raylib.BeginScissorMode(step.ClipX, step.ClipY, step.ClipWidth, step.ClipHeight);
-                    break;
-            }
+            case FrameRecording.Kind.Quad:
+                Rlgl.CheckRenderBatchLimit(4);
+                Rlgl.SetTexture(step.Texture);
+                Rlgl.Begin((int)DrawMode.Quads);
+                Rlgl.Color4ub(step.R, step.G, step.Bl, step.Alpha);
+                Rlgl.TexCoord2f(step.UvA.X, step.UvA.Y);
+                Rlgl.Vertex2f(step.A.X, step.A.Y);
+                Rlgl.TexCoord2f(step.UvD.X, step.UvD.Y);
+                Rlgl.Vertex2f(step.D.X, step.D.Y);
+                Rlgl.TexCoord2f(step.UvC.X, step.UvC.Y);
+                Rlgl.Vertex2f(step.C.X, step.C.Y);
+                Rlgl.TexCoord2f(step.UvB.X, step.UvB.Y);
+                Rlgl.Vertex2f(step.B.X, step.B.Y);
+                Rlgl.End();
+                break;
+            case FrameRecording.Kind.Blend:
+                Raylib.EndBlendMode();
+                if (step.Blend != BlendMode.Alpha)
+                    Raylib.BeginBlendMode(step.Blend);
+                break;
+            case FrameRecording.Kind.Blending when step.Alpha == 0:
+                Rlgl.DisableColorBlend();
+                break;
+            case FrameRecording.Kind.Blending:
+                Rlgl.DrawRenderBatchActive();
+                Rlgl.EnableColorBlend();
+                break;
+            case FrameRecording.Kind.Clip:
+                Raylib.BeginScissorMode(step.ClipX, step.ClipY, step.ClipWidth, step.ClipHeight);
+                break;
         }
     }
 }

@@ -7,8 +7,12 @@ public sealed class PictureCacheTests
 {
     private static readonly ClipRect Area = new(0, 0, 100, 100);
 
-    /// <summary>Frames given as steps: "Fn" a quad over the whole area, "sn" a one-pixel quad
-    /// (n: its texture, so a changed n is a changed step), "+" a switch to a smaller clip.
+    // Steps unchanged over two frames after their first are cached.
+    private const int StableFrames = 2;
+
+    /// <summary>Frames given as steps: "Fn" a quad over the whole area, "Ln" and "Rn" over its
+    /// left and right halves, "sn" a one-pixel quad in the top-left corner (n: its texture, so a
+    /// changed n is a changed step), "+" a switch to a smaller clip.
     /// What the last frame sent is compared: "copy" the cached picture put on the screen,
     /// "cache:k" its first k steps drawn into the cached picture after the frame.</summary>
     [Theory]
@@ -28,6 +32,19 @@ public sealed class PictureCacheTests
     [InlineData("F1 F2 s3|F1 F2 s3|F1 F2 s3", "F1 F2", "F1 F2 cache:2")]
     // Switches among the cached steps are sent after the copy, so what follows finds the state they left.
     [InlineData("F1 + F2|F1 + F2 s3|F1 + F2 s4", "F1 + F2 s5", "copy + s5")]
+    // A changed quad among the cached ones is drawn after the copy when no cached quad after it covers it...
+    [InlineData("F1 s2 R3|F1 s5 R3|F1 s6 R3", "F1 s7 R3", "copy s7")]
+    [InlineData("F1 s2 R3|F1 s2 R3|F1 s2 R3", "F1 s2 s9 R3", "copy s9")]
+    // ...and so is a quad drawn over a changed one; a changed quad the cached ones cover ends the copy.
+    [InlineData("F1 s2 L3 R4|F1 s5 L3 R4|F1 s6 L3 R4", "F1 s7 L3 R4", "copy s7 L3")]
+    [InlineData("F1 s2 R3|F1 s2 R3|F1 s2 R3", "F1 s2 F9 R3", "F1 s2 F9 R3 cache:2")]
+    // Quads that only meet at an edge share no pixel.
+    [InlineData("F1 s2 R3|F1 s2 R3|F1 s2 R3", "F1 s2 L9 R3", "copy L9")]
+    // Steps that came or went leave the others' history alone (here R3 after the added s4).
+    [InlineData("F1 s2 R3|F1 s2 R3", "F1 s4 s2 R3", "F1 s4 s2 R3 cache:2")]
+    [InlineData("F1 s2 s3 R3|F1 s2 s3 R3", "F1 s3 R3", "F1 s3 R3 cache:3")]
+    // A switch that was not there departs from the cached picture.
+    [InlineData("F1 s2 R3|F1 s2 R3|F1 s2 R3", "F1 + s2 R3", "F1 + s2 R3 cache:1")]
     // Steps covering less than half the area are not worth a copy.
     [InlineData("s1 s2 s3|s1 s2 s3|s1 s2 s3", "s1 s2 s3", "s1 s2 s3")]
     // A longer run is cached again only when it covers a quarter of the area more.
@@ -37,7 +54,7 @@ public sealed class PictureCacheTests
     public void Leading_steps_that_stay_the_same_are_copied_from_the_cached_picture(string before, string last, string sent)
     {
         var target = new LoggingTarget();
-        var cache = new PictureCache(target);
+        var cache = new PictureCache(target, StableFrames);
         foreach (var frame in before.Split('|'))
             Draw(cache, frame, Area);
         target.Log.Clear();
@@ -51,7 +68,7 @@ public sealed class PictureCacheTests
     public void A_changed_game_area_or_a_cache_switched_off_draws_everything()
     {
         var target = new LoggingTarget();
-        var cache = new PictureCache(target);
+        var cache = new PictureCache(target, StableFrames);
         for (int i = 0; i < 3; i++)
             Draw(cache, "F1 F2", Area);
         target.Log.Clear();
@@ -74,9 +91,15 @@ public sealed class PictureCacheTests
                 cache.Add(FrameRecording.SetClip(new ClipRect(0, 0, 50, 50)));
                 continue;
             }
-            float size = token[0] == 'F' ? area.Width : 1f;
+            var (x0, x1, y1) = token[0] switch
+            {
+                'F' => (0f, 100f, 100f),
+                'L' => (0f, 50f, 100f),
+                'R' => (50f, 100f, 100f),
+                _ => (0f, 1f, 1f),
+            };
             uint id = uint.Parse(token[1..], System.Globalization.CultureInfo.InvariantCulture);
-            cache.Add(FrameRecording.Quad(id, new Vector2(0, size), Vector2.Zero, new Vector2(size, 0), new Vector2(size, size),
+            cache.Add(FrameRecording.Quad(id, new Vector2(x0, y1), new Vector2(x0, 0), new Vector2(x1, 0), new Vector2(x1, y1),
                 default, default, default, default, new Rgba(255, 255, 255, 255)));
         }
         cache.EndFrame();
@@ -87,7 +110,13 @@ public sealed class PictureCacheTests
         public List<string> Log { get; } = new();
 
         public void Send(in FrameRecording.Step step) =>
-            Log.Add(step.What == FrameRecording.Kind.Quad ? (step.B.X == 0 && step.C.X > 1 ? "F" : "s") + step.Texture : "+");
+            Log.Add(step.What != FrameRecording.Kind.Quad ? "+" : (step.B.X, step.C.X) switch
+            {
+                (0f, 100f) => "F",
+                (0f, 50f) => "L",
+                (50f, 100f) => "R",
+                _ => "s",
+            } + step.Texture);
 
         public void CopyCached(ClipRect frame) => Log.Add("copy");
 

@@ -6,7 +6,7 @@ namespace Beltfire.Platform.Drawing;
 /// <summary>
 /// Everything one frame sent to raylib's batch, in order: quads (texture, corners, texture
 /// coordinates, colour; text is quads of the font's texture), blend switches, blending
-/// off and on for opaque quads, and clips; and how much of it came from the cached picture
+/// off and on for opaque quads, and clips; and which of them came from the cached picture
 /// of the steps that stay the same from frame to frame (<see cref="PictureCache"/>). The
 /// presentation benchmark replays recorded frames of the real game with raw raylib calls.
 /// </summary>
@@ -40,12 +40,13 @@ public sealed class FrameRecording
     /// <summary>The game area's colour under everything (the first camera's background).</summary>
     public (byte R, byte G, byte B, byte A) Background { get; set; }
 
-    /// <summary>The leading steps that were copied from the cached picture instead of drawn.</summary>
-    public int CachedSteps { get; set; }
+    /// <summary>Per step, whether the cached picture stood for it (empty: nothing was copied).
+    /// The picture is copied before the first step it does not stand for.</summary>
+    public List<bool> FromPicture { get; } = new();
 
-    /// <summary>The leading steps drawn into the cached picture after the frame, for the next
-    /// frames to copy (0: the cached picture was left as it was).</summary>
-    public int StepsCachedAfter { get; set; }
+    /// <summary>The steps drawn into the cached picture after the frame, for the next frames
+    /// to copy (empty: the picture was left as it was).</summary>
+    public List<Step> PictureDrawn { get; } = new();
 
     internal static Step Quad(uint texture, Vector2 a, Vector2 b, Vector2 c, Vector2 d, Vector2 uvA, Vector2 uvB, Vector2 uvC, Vector2 uvD, Rgba color) =>
         new(Kind.Quad, texture, a, b, c, d, uvA, uvB, uvC, uvD, color.R, color.G, color.B, color.A, default, 0, 0, 0, 0);

@@ -65,16 +65,21 @@ internal sealed class QuadBatch : IDisposable
         SetBlend(BlendMode.Alpha);
         Raylib.EndScissorMode();
         Rlgl.SetTexture(0);
-        int copied = m_cache.CopiedSteps;
-        m_cache.EndFrame();
-        if (Recording is { } recording)
+        var recording = Recording;
+        if (recording is not null)
         {
             recording.Steps.Clear();
             recording.Steps.AddRange(m_cache.Steps);
+            recording.FromPicture.Clear();
+            recording.FromPicture.AddRange(m_cache.Copied);
             recording.FrameClip = (m_clipOfFrame.X, m_clipOfFrame.Y, m_clipOfFrame.Width, m_clipOfFrame.Height);
             recording.Background = (m_background.R, m_background.G, m_background.B, m_background.A);
-            recording.CachedSteps = copied;
-            recording.StepsCachedAfter = m_cache.CachedAfter;
+        }
+        m_cache.EndFrame();
+        if (recording is not null)
+        {
+            recording.PictureDrawn.Clear();
+            recording.PictureDrawn.AddRange(m_cache.Redrawn);
         }
     }
 
@@ -84,9 +89,6 @@ internal sealed class QuadBatch : IDisposable
         get => m_cache.Enabled;
         set => m_cache.Enabled = value;
     }
-
-    /// <summary>Leading steps of this frame copied from the cached picture.</summary>
-    public int CachedSteps => m_cache.CopiedSteps;
 
     public void Dispose() => m_target.Dispose();
 
