@@ -109,7 +109,7 @@ internal static class PresentationBenchmark
         var raw = new List<double>();
         var plain = new List<double>();
         var uncached = new List<double>();
-        long allocated = 0;
+        long allocated = 0, allocatedUncached = 0;
         int quads = 0, cachedQuads = 0, redrawn = 0, busiest = 0;
         // The cached picture the engine holds when each round starts, drawn again for the raw replay.
         var picture0 = new List<FrameRecording.Step>();
@@ -136,7 +136,15 @@ internal static class PresentationBenchmark
             }
             // The engine again on the next frames, drawing every quad: what the cache saves.
             host.CachesPicture = false;
-            var uncachedTimes = Time(frames, _ => host.Draw(world), untimed: _ => BalancePlay.PlayUntilEnd(hw, level, player, maxFrames: 1));
+            long uncachedBytes = 0;
+            var uncachedTimes = Time(frames, _ =>
+            {
+                long bytes = GC.GetAllocatedBytesForCurrentThread();
+                host.Draw(world);
+                uncachedBytes += GC.GetAllocatedBytesForCurrentThread() - bytes;
+            }, untimed: _ => BalancePlay.PlayUntilEnd(hw, level, player, maxFrames: 1));
+            if (round >= 0)
+                allocatedUncached += uncachedBytes;
             host.CachesPicture = true;
             // The raw replays start from the cached picture the engine had at the round's first frame.
             RecordedFrameReplay.DrawPicture(picture, recordings[0], picture0);
@@ -171,7 +179,7 @@ internal static class PresentationBenchmark
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"  raw replay as sent (cached picture copied, the rest drawn): min {raw.Min():F3}, median {Median.Of(raw):F3} ms/frame; every quad drawn: min {plain.Min():F3}, median {Median.Of(plain):F3} ms/frame"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"  ratio engine/raw as sent: min {ratios.Min():F3}, median {ratio:F3} (goal <= {goal:F2}); engine/every quad drawn: min {plainRatios.Min():F3}, median {Median.Of(plainRatios):F3}; engine allocated {allocated / (double)counted:F1} B/frame"));
+            $"  ratio engine/raw as sent: min {ratios.Min():F3}, median {ratio:F3} (goal <= {goal:F2}); engine/every quad drawn: min {plainRatios.Min():F3}, median {Median.Of(plainRatios):F3}; engine allocated {allocated / (double)counted:F1} B/frame ({allocatedUncached / (double)counted:F1} without the cached picture)"));
         if (breakdown)
             FrameCostBreakdown.Print(recordings[busiest], frames, rounds);
         Raylib.UnloadRenderTexture(picture);

@@ -30,6 +30,10 @@ internal sealed class PictureCache(IPictureTarget target, int stableFrames = Pic
     // How far ahead a step is looked for when the frames differ (steps added or dropped).
     private const int LookAhead = 8;
 
+    // The cached run ends after this many changed quads: what follows them (enemies, effects,
+    // flying coins) changes all the time, and the search need not sort it all.
+    private const int MaxChangedAmongCached = 256;
+
 
     private FrameRecording.Step[] m_steps = new FrameRecording.Step[256];
     private FrameRecording.Step[] m_previous = new FrameRecording.Step[256];
@@ -181,7 +185,7 @@ internal sealed class PictureCache(IPictureTarget target, int stableFrames = Pic
     private void CacheWhatStays()
     {
         m_changedBoxes.Clear(m_frame);
-        int count = 0, quads = 0;
+        int count = 0, quads = 0, changed = 0;
         long covered = 0;
         for (int i = 0; i < m_count; i++)
         {
@@ -191,13 +195,15 @@ internal sealed class PictureCache(IPictureTarget target, int stableFrames = Pic
             var box = quad ? PixelBox.Of(step) : default;
             if (!stays)
             {
-                if (!quad)
+                if (!quad || ++changed > MaxChangedAmongCached)
                     break;
                 m_changedBoxes.Add(i, box);
                 continue;
             }
             if (quad && m_changedBoxes.AnyOverlap(box, 0))
             {
+                if (++changed > MaxChangedAmongCached)
+                    break;
                 // Drawn over a changing quad (the belt's rails over its moving face): drawn
                 // after the copy with it, so the picture needs it nowhere.
                 m_changedBoxes.Add(i, box);

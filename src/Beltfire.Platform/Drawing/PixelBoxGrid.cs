@@ -11,7 +11,7 @@ internal sealed class PixelBoxGrid
     private const int Rows = 16;
 
     // Room for a busy frame's boxes per cell from the start, so the lists rarely grow in play.
-    private const int CellCapacity = 64;
+    private const int CellCapacity = 128;
 
     private readonly List<(int Index, PixelBox Box)>[] m_cells = new List<(int, PixelBox)>[Columns * Rows];
     private ClipRect m_area;
