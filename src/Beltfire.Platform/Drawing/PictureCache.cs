@@ -21,6 +21,10 @@ internal sealed class PictureCache(IPictureTarget target, int stableFrames = Pic
 {
     public const int DefaultStableFrames = 30;
 
+    // Room for the busiest fight frame (about 1,500 steps) from the start, so a fight never
+    // grows the step lists.
+    private const int InitialSteps = 2048;
+
     // Copying the cached picture costs about what filling a fifth of the game area does, so
     // it is kept only for steps that cover at least half the area, and drawn again for more
     // steps only if they cover a quarter of the area more.
@@ -35,18 +39,18 @@ internal sealed class PictureCache(IPictureTarget target, int stableFrames = Pic
     private const int MaxChangedAmongCached = 256;
 
 
-    private FrameRecording.Step[] m_steps = new FrameRecording.Step[256];
-    private FrameRecording.Step[] m_previous = new FrameRecording.Step[256];
+    private FrameRecording.Step[] m_steps = new FrameRecording.Step[InitialSteps];
+    private FrameRecording.Step[] m_previous = new FrameRecording.Step[InitialSteps];
     private int m_count;
     private int m_previousCount;
     // Per step: for how many frames before it has been there unchanged (steps that came or
     // went in between are followed), and a hash to find it quickly.
-    private int[] m_age = new int[256];
-    private int[] m_previousAge = new int[256];
-    private int[] m_hash = new int[256];
-    private int[] m_previousHash = new int[256];
+    private int[] m_age = new int[InitialSteps];
+    private int[] m_previousAge = new int[InitialSteps];
+    private int[] m_hash = new int[InitialSteps];
+    private int[] m_previousHash = new int[InitialSteps];
     // Per held step: it is in the cached picture.
-    private bool[] m_inPicture = new bool[256];
+    private bool[] m_inPicture = new bool[InitialSteps];
 
     private ClipRect m_frame;
     private Rgba m_background;
@@ -54,8 +58,8 @@ internal sealed class PictureCache(IPictureTarget target, int stableFrames = Pic
     private Rgba m_previousBackground;
 
     // The cached picture: these steps drawn in order over the background (none: no picture).
-    private FrameRecording.Step[] m_key = new FrameRecording.Step[256];
-    private FrameRecording.Step[] m_candidate = new FrameRecording.Step[256];
+    private FrameRecording.Step[] m_key = new FrameRecording.Step[InitialSteps];
+    private FrameRecording.Step[] m_candidate = new FrameRecording.Step[InitialSteps];
     private readonly PixelBoxGrid m_keyBoxes = new();
     private readonly PixelBoxGrid m_changedBoxes = new();
     private int m_keyCount;
