@@ -21,9 +21,8 @@ internal static class DesktopLauncher
     /// <summary>Exit code after an unexpected failure, once its crash report is written.</summary>
     public const int CrashExitCode = 4;
 
-    // How far the loading bar has come when the window has opened and when the scene is built.
+    // How far the loading bar has come when the window has opened before the scene was built.
     private const float StartedLoading = 0.15f;
-    private const float SceneBuilt = 0.6f;
 
     public static int Run(CommandLine options)
     {
@@ -41,6 +40,8 @@ internal static class DesktopLauncher
 
         // The settings file is read here first: a damaged one is set aside and said so on this log.
         var log = new Engine.Diagnostics.Log { Sink = ConsoleLog.Write };
+        var world = new World(options.Seed);
+        world.Log.Sink = ConsoleLog.Write;
         RaylibHost? host = null;
         Exception? windowError = null;
         try
@@ -54,60 +55,71 @@ internal static class DesktopLauncher
                 StartHidden = true,
                 // The font belongs to the content like every other file the game reads.
                 FontPath = Path.Combine(Path.GetFullPath(contentRoot), ContentDatabase.FontFile),
-            });
+            }, world, (w, h) => BuildScene(w, h, check, new GameStartOptions(contentRoot, storage) { Seed = options.Seed }));
         }
         catch (Exception ex) when (ex is FileNotFoundException or InvalidOperationException)
         {
             windowError = ex;
         }
-        if (ContentError(check) is { } broken)
+        // The world goes before the host: its destruction steps may still stop sounds of the host.
+        using (host)
+        using (world)
         {
-            host?.Dispose();
-            return broken;
+            if (ContentError(check) is { } broken)
+            {
+                // The scene's worker stops on the same fault; let it end before the world goes.
+                host?.Prepared.ContinueWith(_ => { }, TaskScheduler.Default).Wait();
+                return broken;
+            }
+            if (host is null)
+            {
+                Console.Error.WriteLine($"Beltfire cannot start: {windowError!.Message}");
+                return WindowErrorExitCode;
+            }
+            return RunWindow(host, world, check.Result, options, storage, log);
         }
-        var database = check.Result;
-        if (host is null)
-        {
-            Console.Error.WriteLine($"Beltfire cannot start: {windowError!.Message}");
-            return WindowErrorExitCode;
-        }
+    }
+
+    /// <summary>Shows the window, waits for the scene and runs the game until the window closes.</summary>
+    private static int RunWindow(RaylibHost host, World world, ContentDatabase database, CommandLine options, StoragePaths storage, Engine.Diagnostics.Log log)
+    {
         if (host.WindowNote is { } note)
             Console.WriteLine(note);
-        WindowPlacement placement;
-        int status;
-        using (host)
-        {
-            host.Show();
+        host.Show();
+        // Usually the scene was built while the window opened; if not, the first frame says the game is loading.
+        if (!host.Prepared.IsCompleted)
             host.ShowLoading(StartedLoading);
-            host.Prefetch(database.InterfaceSprites);
-            // The world goes first: its destruction steps may still stop sounds of the host.
-            using var world = new World(options.Seed);
-            world.Log.Sink = ConsoleLog.Write;
-            host.Attach(world);
-            try
-            {
-                var content = BeltfireGame.Start(world, new GameStartOptions(contentRoot, storage) { Seed = options.Seed });
-                host.ShowLoading(SceneBuilt);
-                host.Preload(content.Database.AllSprites);
-            }
-            catch (ContentException ex)
-            {
-                Console.Error.WriteLine(ex.Message);
-                return ContentErrorExitCode;
-            }
-            status = host.Run(world);
-            placement = host.Placement;
-            var last = host.LastFrame;
-            world.Log.Info($"{host.FrameCount} frames; the last drew {last.Quads} quads in {last.DrawCalls} draw calls");
-            if (options.Stats)
-            {
-                foreach (var line in host.Timings.Describe())
-                    Console.WriteLine(line);
-            }
+        try
+        {
+            host.Prepared.GetAwaiter().GetResult();
+            // Art that is not baked onto pages (a loose replacement picture) is packed now, on the window's thread.
+            host.Preload(database.AllSprites);
         }
+        catch (ContentException ex)
+        {
+            Console.Error.WriteLine(ex.Message);
+            return ContentErrorExitCode;
+        }
+        int status = host.Run(world);
+        var placement = host.Placement;
+        var last = host.LastFrame;
+        world.Log.Info($"{host.FrameCount} frames; the last drew {last.Quads} quads in {last.DrawCalls} draw calls");
+        if (options.Stats)
+        {
+            foreach (var line in host.Timings.Describe())
+                Console.WriteLine(line);
+        }
+        world.Dispose();
         // After the world is gone, so nothing of the game writes the settings file afterwards.
         WindowMemory.Save(storage, placement, log);
         return status;
+    }
+
+    /// <summary>On a worker while the window opens: reads the interface's pages ahead and builds the scene.</summary>
+    private static void BuildScene(World world, RaylibHost host, Task<ContentDatabase> check, GameStartOptions start)
+    {
+        host.Prefetch(check.GetAwaiter().GetResult().InterfaceSprites);
+        BeltfireGame.Start(world, start);
     }
 
     /// <summary>Waits for the content check; prints its fault and gives the exit code, or null when the content is sound.</summary>

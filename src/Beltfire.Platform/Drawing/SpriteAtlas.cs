@@ -58,16 +58,13 @@ internal sealed class SpriteAtlas : IDisposable
     }
 
     /// <summary>
-    /// Starts decoding the baked pages of these sprites on worker threads, so the frame that
-    /// first draws them only has to upload them (start-up: while the scene is being built).
+    /// Takes a baked page being decoded on a worker (read ahead at start-up), so the frame
+    /// that first draws it only has to upload it.
     /// </summary>
-    public void Prefetch(IEnumerable<Sprite> sprites)
+    public void Adopt(string path, Task<Raylib_cs.Image> decoding)
     {
-        foreach (var file in sprites.Select(s => s.File).OfType<SpriteFile>().Where(f => f.IsPage).Select(f => f.Path).Distinct())
-        {
-            if (!m_bakedPages.ContainsKey(file) && !m_decoding.ContainsKey(file))
-                m_decoding[file] = Task.Run(() => Raylib.LoadImage(file));
-        }
+        if (m_bakedPages.ContainsKey(path) || !m_decoding.TryAdd(path, decoding))
+            Raylib.UnloadImage(decoding.GetAwaiter().GetResult());
     }
 
     /// <summary>Packs sprites ahead of their first frame (start-up). Baked
