@@ -16,6 +16,11 @@ internal sealed class SpriteAtlas : IDisposable
 {
     public const int PageSize = 2048;
 
+    // The white area and the dot get a page of their own just their size: with the art baked
+    // they are all a frame packs here, and a full page would cost the start 16 MB and the
+    // time to allocate them.
+    private const int BuiltInPageSize = 64;
+
     // Edge pixels are repeated into the padding so filtering (down to the mipmap level of a
     // quarter size) never reads a neighbour; the same as baked pages have.
     private const int Padding = 4;
@@ -34,8 +39,9 @@ internal sealed class SpriteAtlas : IDisposable
         m_mipmaps = mipmaps;
         var white = new ImageData(4, 4);
         Array.Fill(white.Pixels, (byte)255);
-        WhiteRegion = Place(white);
         var dot = SoftDot(32);
+        m_pages.Add(new Page(BuiltInPageSize, mipmaps));
+        WhiteRegion = Place(white);
         DotRegion = Place(dot);
         FinishFrame();
     }
