@@ -21,8 +21,13 @@ internal static class DesktopLauncher
     /// <summary>Exit code after an unexpected failure, once its crash report is written.</summary>
     public const int CrashExitCode = 4;
 
-    // How far the loading bar has come when the window has opened before the scene was built.
-    private const float StartedLoading = 0.15f;
+    // How far the loading bar has come when the window shows before the scene is built: the
+    // data files are checked (the window waits for that), the scene is built from them next.
+    private const float ContentChecked = 0.5f;
+
+    // While the scene is still being built the loading frame is drawn again this often, so the
+    // window keeps answering its events.
+    private static readonly TimeSpan s_loadingFrameInterval = TimeSpan.FromMilliseconds(100);
 
     public static int Run(CommandLine options)
     {
@@ -86,9 +91,12 @@ internal static class DesktopLauncher
         if (host.WindowNote is { } note)
             Console.WriteLine(note);
         host.Show();
-        // Usually the scene was built while the window opened; if not, the first frame says the game is loading.
-        if (!host.Prepared.IsCompleted)
-            host.ShowLoading(StartedLoading);
+        // Usually the scene was built while the window opened; if not, the first frames say the game is loading.
+        while (!host.Prepared.IsCompleted)
+        {
+            host.ShowLoading(ContentChecked);
+            Task.WaitAny([host.Prepared], s_loadingFrameInterval);
+        }
         try
         {
             host.Prepared.GetAwaiter().GetResult();
