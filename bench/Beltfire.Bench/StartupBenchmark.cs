@@ -202,12 +202,15 @@ internal static class StartupBenchmark
     /// <summary>What every window costs: open it, clear and present one frame, close it.</summary>
     private static int BareWindow()
     {
+        // The console is made ready first, as the game's is by its log before its first frame:
+        // the line after the frame then costs both programs the same.
+        var output = Console.Out;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.InitWindow(540, 960, "bare window");
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Color.Black);
         Raylib.EndDrawing();
-        Console.WriteLine(RaylibHost.FirstPictureNote);
+        output.WriteLine(RaylibHost.FirstPictureNote);
         Raylib.CloseWindow();
         return 0;
     }

@@ -68,13 +68,13 @@ public sealed class RaylibHost : IDisposable
     private float m_loadingProgress;
 
     /// <summary>
-    /// Opens the window (see <see cref="HostOptions"/>). With a world and <paramref name="prepare"/>,
-    /// that runs on a worker meanwhile, the world already given this host's device, text
-    /// measurer and sound output: what needs no window (building the scene, <see cref="Prefetch"/>)
-    /// is done by the time the window is open. The window's thread does not touch the world
-    /// until <see cref="Prepared"/> has completed; wait for it before running frames.
+    /// Opens the window (see <see cref="HostOptions"/>). <paramref name="prepare"/> runs on a
+    /// worker meanwhile, for what needs no window: it may <see cref="Attach"/> a world (whose
+    /// scene it then builds) and <see cref="Prefetch"/> pages, so that is done by the time the
+    /// window is open. The window's thread does not touch the world until <see cref="Prepared"/>
+    /// has completed; wait for it before running frames.
     /// </summary>
-    public RaylibHost(HostOptions options, World? world = null, Action<World, RaylibHost>? prepare = null)
+    public RaylibHost(HostOptions options, Action<RaylibHost>? prepare = null)
     {
         m_options = options;
         m_stepper = new FixedStepper(options.FixedStep);
@@ -91,11 +91,7 @@ public sealed class RaylibHost : IDisposable
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         m_fontLoading = Task.Run(() => new GameFont(GameFont.Rasterize(fontPath)));
         m_audioOpening = RaylibAudioOutput.BeginOpen();
-        Prepared = world is null || prepare is null ? Task.CompletedTask : Task.Run(() =>
-        {
-            Attach(world);
-            prepare(world, this);
-        });
+        Prepared = prepare is null ? Task.CompletedTask : Task.Run(() => prepare(this));
         // Opened hidden at a size every display takes, then sized for the monitor: asking the
         // windowing system for a window larger than it allows ends the process.
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow;

@@ -60,7 +60,7 @@ internal static class DesktopLauncher
                 StartHidden = true,
                 // The font belongs to the content like every other file the game reads.
                 FontPath = Path.Combine(Path.GetFullPath(contentRoot), ContentDatabase.FontFile),
-            }, world, (w, h) => BuildScene(w, h, check, new GameStartOptions(contentRoot, storage) { Seed = options.Seed }));
+            }, h => BuildScene(world, h, check, new GameStartOptions(contentRoot, storage) { Seed = options.Seed }));
         }
         catch (Exception ex) when (ex is FileNotFoundException or InvalidOperationException)
         {
@@ -126,7 +126,10 @@ internal static class DesktopLauncher
     /// <summary>On a worker while the window opens: reads the interface's pages ahead and builds the scene.</summary>
     private static void BuildScene(World world, RaylibHost host, Task<ContentDatabase> check, GameStartOptions start)
     {
-        host.Prefetch(check.GetAwaiter().GetResult().InterfaceSprites);
+        // A broken data file stops here, before the world says anything about the window's sound.
+        var database = check.GetAwaiter().GetResult();
+        host.Prefetch(database.InterfaceSprites);
+        host.Attach(world);
         BeltfireGame.Start(world, start);
     }
 
