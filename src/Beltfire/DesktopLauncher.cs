@@ -29,6 +29,10 @@ internal static class DesktopLauncher
     // window keeps answering its events.
     private static readonly TimeSpan s_loadingFrameInterval = TimeSpan.FromMilliseconds(100);
 
+    // How long the opened window may stay hidden for a scene that is nearly built: it then
+    // appears with the menu instead of flashing a loading frame for a few frames.
+    private static readonly TimeSpan s_hiddenWait = TimeSpan.FromMilliseconds(100);
+
     public static int Run(CommandLine options)
     {
         string contentRoot = options.ContentDirectory ?? ContentDatabase.DefaultRoot;
@@ -90,8 +94,10 @@ internal static class DesktopLauncher
     {
         if (host.WindowNote is { } note)
             Console.WriteLine(note);
+        // Usually the scene is built while the window opens, or just after; if not, the first
+        // frames say the game is loading.
+        Task.WaitAny([host.Prepared], s_hiddenWait);
         host.Show();
-        // Usually the scene was built while the window opened; if not, the first frames say the game is loading.
         while (!host.Prepared.IsCompleted)
         {
             host.ShowLoading(ContentChecked);
