@@ -51,6 +51,7 @@ public sealed class RaylibHost : IDisposable
     private readonly StatsOverlay m_overlay = new();
     private readonly FixedStepper m_stepper;
     private readonly ConcurrentDictionary<string, Task<Raylib_cs.Image>> m_pageDecodes = new(StringComparer.Ordinal);
+    private readonly int m_windowThread = Environment.CurrentManagedThreadId;
     private double m_lastDrawMs;
     private Raylib_cs.Image m_capture;
     private bool m_captureEveryFrame;
@@ -151,11 +152,14 @@ public sealed class RaylibHost : IDisposable
     /// <summary>Shows a window opened hidden (<see cref="HostOptions.StartHidden"/>), full-screen if it closed so.</summary>
     public void Show()
     {
+        // Filled while still hidden, so the first frame shown is drawn at the monitor's size.
+        if (m_fullscreenOnShow)
+        {
+            m_fullscreenOnShow = false;
+            ToggleFullscreen();
+            PresentHidden();
+        }
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
-        if (!m_fullscreenOnShow)
-            return;
-        m_fullscreenOnShow = false;
-        ToggleFullscreen();
     }
 
     /// <summary>
@@ -202,9 +206,15 @@ public sealed class RaylibHost : IDisposable
         if (ReferenceEquals(world, m_world))
             return;
         m_world = world;
-        // Before the window is placed the game area has its preferred size, of the same 9:16
-        // shape as every game area; each frame then gives the device the real one.
+        // On the window's thread the device has the game area's size at once. A worker building
+        // the scene while the window opens leaves it the preferred size, of the same 9:16 shape
+        // as every game area; each frame then gives the device the real one.
         m_device = new RaylibDevice(world.Log);
+        if (Environment.CurrentManagedThreadId == m_windowThread && m_box.Width > 0)
+        {
+            m_device.ScreenWidth = m_box.Width;
+            m_device.ScreenHeight = m_box.Height;
+        }
         world.Device = m_device;
         world.SetService<ITextMeasurer>(m_fontLoading.GetAwaiter().GetResult());
         if (world.GetService<AppLifetime>() is null)
@@ -452,6 +462,18 @@ public sealed class RaylibHost : IDisposable
         Raylib.ToggleBorderlessWindowed();
     }
 
+    /// <summary>
+    /// Presents a black frame while the window is hidden, after a change of its size: a
+    /// software renderer resizes the window's buffer only when a frame is presented, so the
+    /// first frame shown would otherwise be drawn into the buffer of the old size, cut to its corner.
+    /// </summary>
+    private static void PresentHidden()
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        Raylib.EndDrawing();
+    }
+
     /// <summary>Sizes and places the hidden window for its monitor, then shows it.</summary>
     private void PlaceWindow(HostOptions options)
     {
@@ -465,6 +487,7 @@ public sealed class RaylibHost : IDisposable
         var origin = Raylib.GetMonitorPosition(monitor);
         Raylib.SetWindowSize(choice.Width, choice.Height);
         Raylib.SetWindowPosition((int)origin.X + choice.X, (int)origin.Y + choice.Y);
+        PresentHidden();
         m_windowed = new WindowPlacement(choice.X, choice.Y, choice.Width, choice.Height, Fullscreen: false);
         m_fullscreenOnShow = options.WindowSize is null && options.RememberedWindow is { Fullscreen: true };
         if (!options.StartHidden)
