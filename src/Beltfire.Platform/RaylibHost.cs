@@ -388,9 +388,7 @@ public sealed class RaylibHost : IDisposable
         if (m_capture.Width != 0)
             Raylib.UnloadImage(m_capture);
         m_atlas.Dispose();
-        foreach (var decoding in m_pageDecodes.Values)
-            Raylib.UnloadImage(decoding.GetAwaiter().GetResult());
-        m_pageDecodes.Clear();
+        ReleaseUnusedPages();
         m_font.Dispose();
         Raylib.CloseWindow();
     }
@@ -409,6 +407,12 @@ public sealed class RaylibHost : IDisposable
         if (m_audio is null)
             CloseUnusedAudio();
         m_audio?.Dispose();
+        ReleaseUnusedPages();
+    }
+
+    /// <summary>Frees the pages read ahead that no frame took.</summary>
+    private void ReleaseUnusedPages()
+    {
         foreach (var decoding in m_pageDecodes.Values)
             Raylib.UnloadImage(decoding.GetAwaiter().GetResult());
         m_pageDecodes.Clear();
