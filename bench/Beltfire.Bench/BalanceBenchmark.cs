@@ -133,7 +133,7 @@ internal static class BalanceBenchmark
             Console.WriteLine("  " + line);
     }
 
-    private static string Seeds(IReadOnlyList<int> seeds) => seeds.Count == 0 ? "none" : $"{seeds[0]}-{seeds[^1]}";
+    private static string Seeds(IReadOnlyList<int> seeds) => BalanceOptions.Describe(seeds);
 
     /// <summary>One campaign with what happens level by level: --campaign PLAYER SEED.</summary>
     private static int CampaignOne(string player, int seed)

@@ -25,7 +25,7 @@ internal sealed record BalanceOptions(
     /// <summary>Where the chart goes when the run starts at the top of the repository.</summary>
     public const string DefaultChart = "docs/balance-chart.png";
 
-    private const string Usage = "options: --levels A-B, --players a,b (or handicapped), --tuning A-B, --held-out A-B, --fresh A-B (none to skip either), --no-campaign, --chart FILE (none to skip), --jobs N";
+    private const string Usage = "options: --levels A-B, --players a,b (or handicapped), --tuning A-B, --held-out A-B, --fresh A-B (ranges joined by commas; none to skip either), --no-campaign, --chart FILE (none to skip), --jobs N";
 
     /// <param name="levelCount">Levels shipped, the tutorial (index 0) included.</param>
     public static BalanceOptions Parse(string[] args, int levelCount)
@@ -85,16 +85,41 @@ internal sealed record BalanceOptions(
         return new BalanceOptions(Enumerable.Range(first, last - first + 1).ToArray(), players, tuning, heldOut, fresh, campaign, chart, Math.Max(jobs, 1));
     }
 
-    /// <summary>"A-B", "A" or "none".</summary>
+    /// <summary>"A-B", "A", a list of those joined by commas ("1-10,1001-1300"), or "none".</summary>
     private static IReadOnlyList<int> Range(string text)
     {
         if (text == "none")
             return [];
-        var ends = text.Split('-');
-        int a = Number(ends[0]), b = ends.Length > 1 ? Number(ends[1]) : a;
-        if (b < a)
-            throw new ArgumentException($"the range {text} runs backwards");
-        return Enumerable.Range(a, b - a + 1).ToArray();
+        var seeds = new List<int>();
+        foreach (string part in text.Split(','))
+        {
+            var ends = part.Split('-');
+            int a = Number(ends[0]), b = ends.Length > 1 ? Number(ends[1]) : a;
+            if (b < a)
+                throw new ArgumentException($"the range {part} runs backwards");
+            seeds.AddRange(Enumerable.Range(a, b - a + 1));
+        }
+        return seeds.Distinct().ToArray();
+    }
+
+    /// <summary>The seeds written back as ranges: "1-10,1001-1300".</summary>
+    public static string Describe(IReadOnlyList<int> seeds)
+    {
+        if (seeds.Count == 0)
+            return "none";
+        var runs = new List<string>();
+        int start = seeds[0], previous = seeds[0];
+        foreach (int seed in seeds.Skip(1).Append(int.MinValue))
+        {
+            if (seed == previous + 1)
+            {
+                previous = seed;
+                continue;
+            }
+            runs.Add(start == previous ? $"{start}" : $"{start}-{previous}");
+            (start, previous) = (seed, seed);
+        }
+        return string.Join(",", runs);
     }
 
     private static int Number(string text) => int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n)

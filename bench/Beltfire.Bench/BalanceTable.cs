@@ -6,7 +6,7 @@ namespace Beltfire.Bench;
 
 /// <summary>
 /// The plays of one set of seeds from fresh progress, one row per level: every player's win
-/// rate, the strategy player's margin (the lowest health it fell to) and stars, and the plays
+/// rate, the strategy player's margin (the lowest health it fell to, the most bosses it faced at once) and stars, and the plays
 /// flagged as sudden deaths.
 /// </summary>
 internal sealed class BalanceTable(IReadOnlyList<BalanceResult> results)
@@ -35,9 +35,9 @@ internal sealed class BalanceTable(IReadOnlyList<BalanceResult> results)
         foreach (string p in players)
             text.Append($" {p} wins |");
         if (strategy)
-            text.Append(" strategy lowest health (mean, worst) | strategy stars (mean) |");
+            text.Append(" strategy lowest health (mean, worst) | strategy bosses at once (most) | strategy stars (mean) |");
         text.AppendLine(" sudden deaths |");
-        text.AppendLine($"| ---: | --- | ---: |{string.Concat(Enumerable.Repeat(" ---: |", players.Count + (strategy ? 2 : 0) + 1))}");
+        text.AppendLine($"| ---: | --- | ---: |{string.Concat(Enumerable.Repeat(" ---: |", players.Count + (strategy ? 3 : 0) + 1))}");
         foreach (var level in ByLevel)
         {
             var first = level.First();
@@ -49,7 +49,7 @@ internal sealed class BalanceTable(IReadOnlyList<BalanceResult> results)
                 var s = level.Where(r => r.Player == BalancePlayers.Strategy).ToArray();
                 var won = s.Where(r => r.Won).ToArray();
                 text.Append(CultureInfo.InvariantCulture,
-                    $" {Percent(s.Average(r => r.Margin))}, {Percent(s.Min(r => r.Margin))} | {(won.Length == 0 ? "-" : won.Average(r => r.Stars).ToString("F1", CultureInfo.InvariantCulture))} |");
+                    $" {Percent(s.Average(r => r.Margin))}, {Percent(s.Min(r => r.Margin))} | {s.Max(r => r.MostBossesAlive)} | {(won.Length == 0 ? "-" : won.Average(r => r.Stars).ToString("F1", CultureInfo.InvariantCulture))} |");
             }
             int sudden = level.Count(r => r.SuddenDeath);
             text.AppendLine($" {(sudden == 0 ? "-" : sudden.ToString(CultureInfo.InvariantCulture))} |");

@@ -99,11 +99,12 @@ internal static class BalancePlay
             Stars = won ? UiGameHud.Instance!.winPopup.starsEarned : 0,
             SuddenDeath = ended && !won && fight.FatalWaveHighestShare > SuddenDeathShare,
             Attempt = attempt,
+            MostBossesAlive = fight.MostBossesAlive,
         };
     }
 
-    /// <summary>What the gunner went through: its lowest health, and the highest it had in the wave it last fought.</summary>
-    public readonly record struct Fight(int Lowest, float FatalWaveHighestShare);
+    /// <summary>What the gunner went through: its lowest health, the highest it had in the wave it last fought, and the most bosses it faced at once.</summary>
+    public readonly record struct Fight(int Lowest, float FatalWaveHighestShare, int MostBossesAlive);
 
     /// <summary>
     /// Lets an attached player play the level under way until the result popup opens or
@@ -118,6 +119,7 @@ internal static class BalancePlay
         int phasesPlayed = -1;
         int lowest = int.MaxValue;
         float waveHighest = 0f;
+        int mostBosses = 0;
         while (!ended() && host.Time.FrameCount - start < maxFrames)
         {
             if (level.levelState == Level.LevelState.PassiveUpgrading && UiGameHud.Instance!.m_upgradeContainer.ActiveSelf)
@@ -139,10 +141,11 @@ internal static class BalancePlay
             lowest = Math.Min(lowest, Math.Max(gunner.health, 0));
             if (gunner.maxHealth > 0)
                 waveHighest = MathF.Max(waveHighest, gunner.health / (float)gunner.maxHealth);
+            mostBosses = Math.Max(mostBosses, level.liEnemyActive.Count(e => Enemy.IsBoss(e.enemyType)));
             if (trace is not null && level.levelState == Level.LevelState.Shooting && host.Time.FrameCount % TraceEveryFrames == 0)
                 TraceFight(trace, host, level);
         }
-        return new Fight(Math.Min(lowest, Math.Max(level.gunner.health, 0)), waveHighest);
+        return new Fight(Math.Min(lowest, Math.Max(level.gunner.health, 0)), waveHighest, mostBosses);
     }
 
     private static void TraceFight(TextWriter trace, HeadlessWorld host, Level level)

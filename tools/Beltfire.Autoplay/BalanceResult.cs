@@ -28,6 +28,9 @@ internal sealed record BalanceResult(
     /// <summary>A defeat in a wave the gunner fought above <see cref="BalancePlay.SuddenDeathShare"/> of its health.</summary>
     public bool SuddenDeath { get; init; }
 
+    /// <summary>The most bosses alive at once during the play: how crowded the worst moment was.</summary>
+    public int MostBossesAlive { get; init; }
+
     /// <summary>Which try at the level this was: 1 from fresh progress; up to three in a campaign.</summary>
     public int Attempt { get; init; } = 1;
 
