@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Reflection;
 using System.Text.Json;
 using Beltfire.Game.Content.Builders;
@@ -93,6 +94,46 @@ public sealed partial class ContentDatabase
                     CheckGiven(value, property.PropertyType, file, field);
                 else if (!IsOptional(type, property.Name))
                     throw new ContentException(file, field, "missing");
+            }
+        }
+
+        /// <summary>One record of each kind as built with nothing given, for its fields' defaults.</summary>
+        private static readonly ConcurrentDictionary<Type, object> s_unfilled = new();
+
+        /// <summary>
+        /// Gives every field that <paramref name="json"/> leaves out the default its record
+        /// declares, at any depth. The compiled reader builds a record of init-only fields in one
+        /// step and gives an absent one the type's zero (null for a list) instead.
+        /// </summary>
+        private static void RestoreOmitted(JsonElement json, object? value, Type type)
+        {
+            if (value is null)
+                return;
+            if (type.IsArray)
+            {
+                if (json.ValueKind != JsonValueKind.Array || type.GetElementType() is not { IsClass: true } element)
+                    return;
+                var array = (Array)value;
+                for (int i = 0; i < array.Length; i++)
+                    RestoreOmitted(json[i], array.GetValue(i), element);
+                return;
+            }
+            if (!type.IsClass || !IsDefinition(type) || json.ValueKind != JsonValueKind.Object)
+                return;
+            object? unfilled = null;
+            foreach (var property in type.GetProperties(BindingFlags.Public | BindingFlags.Instance))
+            {
+                if (!property.CanWrite)
+                    continue;
+                if (!TryGetField(json, JsonNamingPolicy.CamelCase.ConvertName(property.Name), out var given))
+                {
+                    unfilled ??= s_unfilled.GetOrAdd(type, t => Activator.CreateInstance(t)!);
+                    property.SetValue(value, property.GetValue(unfilled));
+                }
+                else if (property.PropertyType.IsClass && property.PropertyType != typeof(string))
+                {
+                    RestoreOmitted(given, property.GetValue(value), property.PropertyType);
+                }
             }
         }
 
