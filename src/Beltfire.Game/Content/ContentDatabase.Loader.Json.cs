@@ -140,8 +140,13 @@ public sealed partial class ContentDatabase
             _ => "nothing",
         };
 
-        private static readonly Regex s_convertTarget = new(@"could not be converted to ([\w.`\[\]]+)", RegexOptions.CultureInvariant);
-        private static readonly Regex s_unmappedProperty = new(@"The JSON property '([^']*)' could not be mapped", RegexOptions.CultureInvariant);
+        // Compiled with the game: they are only needed for a broken file, and building them at
+        // run time cost every start a few milliseconds.
+        [GeneratedRegex(@"could not be converted to ([\w.`\[\]]+)", RegexOptions.CultureInvariant)]
+        private static partial Regex ConvertTarget();
+
+        [GeneratedRegex(@"The JSON property '([^']*)' could not be mapped", RegexOptions.CultureInvariant)]
+        private static partial Regex UnmappedProperty();
 
         /// <summary>The serializer's exception as one line naming the field, without .NET type names.</summary>
         /// <param name="read">The type read, when the fault lies inside one: the reader may name the
@@ -151,8 +156,8 @@ public sealed partial class ContentDatabase
             string path = (e.Path ?? "$").TrimStart('$').TrimStart('.');
             string field = path.Length == 0 ? prefix : prefix.Length == 0 ? path : path.StartsWith('[') ? prefix + path : prefix + "." + path;
             string problem;
-            var unmapped = s_unmappedProperty.Match(e.Message);
-            var convert = s_convertTarget.Match(e.Message);
+            var unmapped = UnmappedProperty().Match(e.Message);
+            var convert = ConvertTarget().Match(e.Message);
             // The path of these two already ends with the field's own name.
             if (unmapped.Success)
             {

@@ -9,8 +9,10 @@ namespace Beltfire.Game.Content;
 /// Readers for the shapes of the content files, written at compile time: the runtime's own
 /// reader would first inspect every record and generate code for it, which made up most of
 /// the time the game took to load its content. A shape missing here still reads (through the
-/// runtime's reader), only slower.
+/// runtime's reader), only slower. Metadata only: the content is read, never written, and
+/// the writing fast path would encode every field name at first use.
 /// </summary>
+[JsonSourceGenerationOptions(GenerationMode = JsonSourceGenerationMode.Metadata)]
 [JsonSerializable(typeof(LevelDefinition))]
 [JsonSerializable(typeof(EnemyDefinition[]))]
 [JsonSerializable(typeof(ItemDefinition[]))]
