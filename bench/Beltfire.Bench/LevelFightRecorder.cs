@@ -28,6 +28,7 @@ internal static class LevelFightRecorder
 
     public sealed record Result(
         StartPhases Start,
+        DateTime PlayBeganAt,
         TimeSpan PlayTime,
         int PlayFrames,
         bool Won,
@@ -104,6 +105,7 @@ internal static class LevelFightRecorder
 
         var world = host.World;
         world.FrameEnded += OnFrameEnded;
+        var playBeganAt = DateTime.UtcNow;
         var clock = Stopwatch.StartNew();
         BalancePlay.PlayUntilEnd(host, level, player);
         clock.Stop();
@@ -111,7 +113,7 @@ internal static class LevelFightRecorder
         if (AllocationProbe.Enabled)
             AllocationProbe.Stop();
         bool won = game.gameState == GameManager.GameState.EndGame && ApplicationManager.datas.levelProgression > levelIndex;
-        return new Result(phases, clock.Elapsed, host.Time.FrameCount - firstFrame, won, fightFrames, fightBytes, allocating,
+        return new Result(phases, playBeganAt, clock.Elapsed, host.Time.FrameCount - firstFrame, won, fightFrames, fightBytes, allocating,
             sites.OrderByDescending(p => p.Value.Bytes).Select(p => (p.Key, p.Value.Bytes, p.Value.Count)).ToArray());
     }
 

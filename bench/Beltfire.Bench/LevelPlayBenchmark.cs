@@ -105,8 +105,9 @@ internal static class LevelPlayBenchmark
             ? args[probeAt + 1].Split(',').Select(f => int.Parse(f, CultureInfo.InvariantCulture)).ToHashSet()
             : null;
         var play = LevelFightRecorder.Play(level, seed, probeFrames);
-        // The start: the runtime's, loading the content, writing the progress, building the world, up to the first play frame.
-        double startSeconds = (DateTime.UtcNow - startedAt).TotalSeconds - play.PlayTime.TotalSeconds;
+        // The start: the runtime's, loading the content, writing the progress, building the world,
+        // up to the first play frame (not the clearing up after the play).
+        double startSeconds = (play.PlayBeganAt - startedAt).TotalSeconds;
         var sites = play.Sites.Select(s => $"{s.Bytes,9} B in {s.Count,5} calls  {s.Site}").ToList();
         var result = new LevelPlayRound(
             play.Start,
