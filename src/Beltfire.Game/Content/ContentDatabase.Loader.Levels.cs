@@ -1,4 +1,3 @@
-using System.Runtime.ExceptionServices;
 using Beltfire.Game.Content.Definitions;
 
 namespace Beltfire.Game.Content;
@@ -21,29 +20,13 @@ public sealed partial class ContentDatabase
             string tutorialName = Path.GetFileName(TutorialLevelFile);
             Check(files.Contains(tutorialName), TutorialLevelFile, WholeFile, "missing: the file does not exist (the first level is the scripted tutorial)");
             Check(files[0] == tutorialName, LevelsFolder + "/" + files[0], WholeFile, $"comes before {TutorialLevelFile} in file name order, but the tutorial must be the first level");
-            // Each file is read and checked on its own, all at once (most of a start's content is
-            // levels); the first broken file in name order is the one reported, as when they
-            // were read one after the other.
-            var read = new (LevelDefinition? Level, ExceptionDispatchInfo? Fault)[files.Length];
-            Parallel.For(0, files.Length, i =>
-            {
-                string file = LevelsFolder + "/" + files[i];
-                try
-                {
-                    var level = ReadObject<LevelDefinition>(file) with { File = file };
-                    CheckLevel(level, file, enemies, machines, shop);
-                    read[i] = (level, null);
-                }
-                catch (Exception e)
-                {
-                    read[i] = (null, ExceptionDispatchInfo.Capture(e));
-                }
-            });
             var levels = new List<LevelDefinition>(files.Length);
-            foreach (var (level, fault) in read)
+            foreach (var name in files)
             {
-                fault?.Throw();
-                levels.Add(level!);
+                string file = LevelsFolder + "/" + name;
+                var level = ReadObject<LevelDefinition>(file) with { File = file };
+                CheckLevel(level, file, enemies, machines, shop);
+                levels.Add(level);
             }
             Check(levels[0].Tutorial is not null, TutorialLevelFile, "tutorial", "missing: the first level is the scripted tutorial");
             return levels;
