@@ -11,9 +11,11 @@ namespace Beltfire.Bench;
 /// and what the fight frames after the first wave allocated (goal 0 B). When a frame
 /// allocated, the round plays the same seed again in another fresh process (a first use of
 /// something in the process allocates only there) and names the steps that allocated in
-/// those frames. The shipped game is compiled ahead (ReadyToRun); for the same start, run
-/// the benchmark from a publish (dotnet publish bench/Beltfire.Bench -c Release -r linux-x64).
-/// Options: --rounds R (fresh processes, default 3), --level N, --seed S.
+/// those frames. Each round also prints where its start went. The figures that count come
+/// from a publish (dotnet publish bench/Beltfire.Bench -c Release -r linux-x64 -o DIR, then
+/// DIR/Beltfire.Bench level --rounds 5), compiled ahead together with its own runtime; from
+/// a plain build the runtime compiles every method of the start first, about three times
+/// the time. Options: --rounds R (fresh processes, default 3), --level N, --seed S.
 /// </summary>
 internal static class LevelPlayBenchmark
 {
