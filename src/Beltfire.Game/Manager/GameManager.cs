@@ -112,8 +112,9 @@ public sealed class GameManager : Singleton<GameManager>
         datas.postGameLevelDoneCount += 1;
         datas.totalLevelDoneCount += 1;
         datas.indexRandomPostLevel = -1;
-        if (datas.haveCompleteTutorial)
-            datas.SaveGame();
+        // Saved during the first-run guidance too: a player who wins the tutorial and closes
+        // the game before opening the skill tree must not be sent through it again.
+        datas.SaveGame();
         gameState = GameState.EndGame;
         OnLevelEndAction?.Invoke(true);
     }

@@ -5,7 +5,9 @@ namespace Beltfire.Game.UI;
 /// finger pressing and holding, or the mouse hovering without a button), it shows the
 /// machine's name, what it makes or changes, its rate and level, what merging two gives and
 /// what it is worth. It sits beside what it explains, never under the pointer, and goes as
-/// soon as the pointer moves on.
+/// soon as the pointer moves on. A mouse that was not moved onto the machine (it let go of a
+/// dragged machine there, or a new building phase put the machine under it) shows nothing
+/// until it moves: the player is looking at the level, not asking about that machine.
 /// </summary>
 public sealed class MachineInfoCard : Component
 {
@@ -40,6 +42,7 @@ public sealed class MachineInfoCard : Component
     private bool m_stillHeld;
     private float m_stillFor;
     private FactoryMachine? m_pointed;
+    private bool m_hoverAsked;
 
     /// <summary>The machine the card explains, or none while it is hidden.</summary>
     public FactoryMachine? shownMachine { get; private set; }
@@ -53,8 +56,11 @@ public sealed class MachineInfoCard : Component
         var input = World.Input;
         var screen = input.PointerPosition;
         bool held = input.PointerHeld;
-        if (held != m_stillHeld || Vector2.Distance(screen, m_stillAt) > StillPixels)
+        bool moved = Vector2.Distance(screen, m_stillAt) > StillPixels;
+        if (held != m_stillHeld || moved)
         {
+            // Letting go is not asking about what lies under the pointer; moving is.
+            m_hoverAsked = moved || (m_hoverAsked && !m_stillHeld);
             m_stillAt = screen;
             m_stillHeld = held;
             m_stillFor = 0f;
@@ -69,13 +75,15 @@ public sealed class MachineInfoCard : Component
         var machine = level is null ? null : MachineAt(level, screen, out _);
         if (!ReferenceEquals(machine, m_pointed))
         {
+            // The machine came to a resting pointer (a drop, a phase change), not the other way round.
+            m_hoverAsked &= moved;
             m_pointed = machine;
             m_stillFor = 0f;
             Hide();
         }
         if (machine is null || level is null)
             return;
-        if (!isShown && m_stillFor >= (held ? HoldSeconds : HoverSeconds))
+        if (!isShown && (held || m_hoverAsked) && m_stillFor >= (held ? HoldSeconds : HoverSeconds))
             Show(level, machine, screen);
     }
 

@@ -133,7 +133,7 @@ public abstract class UiResultPopup : UiPopup
         ShowPlayerLevel();
     }
 
-    /// <summary>Pays the reward (saving once the first-run guidance is over) and returns to the menu.</summary>
+    /// <summary>Pays the reward, saves it and returns to the menu.</summary>
     public void OnClickContinue()
     {
         // A refused close means the popup was not open: paying then would pay twice.
@@ -144,8 +144,7 @@ public abstract class UiResultPopup : UiPopup
         }
         ClosePopup();
         datas.hardCurrency += hardCurrencyReward;
-        if (datas.haveCompleteTutorial)
-            datas.SaveGame();
+        datas.SaveGame();
         GameManager.Instance!.BackToMainMenu(true, isWin);
     }
 

@@ -78,6 +78,27 @@ public sealed class MachineInfoCardTests : IDisposable
     }
 
     [Fact]
+    public void A_machine_dropped_under_a_resting_mouse_shows_no_card_until_the_mouse_moves()
+    {
+        var player = StartLevel();
+        var card = Card(player);
+        var slot = player.Slots.First(s => s.state == MachineSlot.SlotState.Empty);
+        player.DragWorld(player.Offer("Ammo") ?? player.Offer("AmmoSpare")!, slot);
+        var at = PlayerDriver.ScreenOfWorld(slot);
+        Assert.NotNull(slot.currentMachine);
+
+        player.Wait(MachineInfoCard.HoverSeconds * 3f);
+        Assert.False(card.isShown);
+
+        player.Host.PointerMove(at + new Vector2(0f, 200f));
+        player.Host.Step();
+        player.Host.PointerMove(at);
+        player.Wait(MachineInfoCard.HoverSeconds * 2f);
+        Assert.True(card.isShown);
+        Assert.Same(slot.currentMachine, card.shownMachine);
+    }
+
+    [Fact]
     public void No_card_while_the_pause_popup_covers_the_level()
     {
         var player = StartLevel();

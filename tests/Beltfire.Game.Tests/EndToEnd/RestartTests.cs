@@ -72,6 +72,32 @@ public sealed class RestartTests : IDisposable
     }
 
     [Fact]
+    public void A_tutorial_won_and_the_game_closed_before_the_skill_tree_is_not_played_again()
+    {
+        var player = m_game.Launch();
+        Assert.True(player.WaitUntil(() => GameManager.Instance is { gameState: GameState.InGame }, 5f));
+        Assert.IsType<TutorialLevel>(player.Level);
+        player.PressPause();
+        player.WaitForPopup(player.Hud.pausePopup, State.Open);
+        player.Tap(PlayerDriver.ButtonIn(player.Hud.pausePopup, "SkipTutorial"));
+        Assert.True(player.WaitUntil(() => player.Game.gameState == GameState.EndGame, 2f));
+        player.TapToContinue(player.Hud.winPopup);
+        player.WaitForMenu();
+        ulong gems = ApplicationManager.datas.hardCurrency;
+        Assert.True(gems > 0);
+
+        m_game.Quit();
+        player = m_game.Launch();
+        player.WaitForMenu();
+
+        Assert.Equal(GameState.InMenu, player.Game.gameState);
+        Assert.Equal("STAGE 1", player.Menu.m_homeTab.m_tmpCurrentStage.Text);
+        Assert.Equal(gems, ApplicationManager.datas.hardCurrency);
+        // The guidance itself is not over: the menu still points the way to the skill tree.
+        Assert.True(player.Menu.m_homeTab.m_skillTreeTuto.ActiveInHierarchy);
+    }
+
+    [Fact]
     public void A_tampered_save_is_refused_with_a_warning_and_the_player_starts_over_in_the_tutorial()
     {
         m_game.WriteProgress(p =>

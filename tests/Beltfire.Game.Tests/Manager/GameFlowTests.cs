@@ -105,7 +105,7 @@ public sealed class GameFlowTests
     }
 
     [Fact]
-    public void A_win_before_the_tutorial_is_over_stays_in_memory()
+    public void A_win_before_the_tutorial_is_over_is_saved_too()
     {
         using var game = new ManagerWorld(levelCount: 5).Run();
         game.Flow.StartGame();
@@ -113,8 +113,8 @@ public sealed class GameFlowTests
         game.Flow.LevelWon();
 
         Assert.Equal((1, 1), (game.Datas.levelProgression, game.Datas.totalLevelDoneCount));
-        Assert.True(game.Datas.m_gameDatasChanged);
-        Assert.False(File.Exists(game.SavePath));
+        Assert.False(game.Datas.m_gameDatasChanged);
+        Assert.True(File.Exists(game.SavePath));
     }
 
     [Theory]

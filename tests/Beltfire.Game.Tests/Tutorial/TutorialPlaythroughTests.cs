@@ -38,11 +38,12 @@ public sealed class TutorialPlaythroughTests : IDisposable
         Assert.Equal("STAGE 1", player.Menu.m_homeTab.m_tmpCurrentStage.Text);
         Assert.Equal("Scrapyard Gate", player.Menu.m_homeTab.m_tmpLevelName.Text);
 
-        // The first-run guidance ends at the skill tree, where the hint points: only then is progress written.
+        // The win is kept at once; the first-run guidance itself ends at the skill tree, where the hint points.
         Assert.True(player.Menu.m_homeTab.m_skillTreeTuto.ActiveInHierarchy);
-        Assert.False(File.Exists(m_game.SaveFile));
-        player.OpenSkillTreeTab();
         Assert.True(File.Exists(m_game.SaveFile));
+        player.OpenSkillTreeTab();
+        Assert.True(ApplicationManager.datas.haveCompleteTutorial);
+        Assert.False(ApplicationManager.datas.m_gameDatasChanged);
 
         m_game.Quit();
         player = m_game.Launch();

@@ -151,12 +151,12 @@ public sealed class ResultPopupTests : IDisposable
     }
 
     [Theory]
-    // result, first-run guidance over -> whether the progress file is written
+    // result, first-run guidance over; the progress file is written either way
     [InlineData(true, true)]
     [InlineData(true, false)]
     [InlineData(false, true)]
     [InlineData(false, false)]
-    public void ContinuePaysTheRewardSavesOutsideTheTutorialAndReturnsToTheMenu(bool win, bool tutorialDone)
+    public void ContinuePaysTheRewardSavesItAndReturnsToTheMenu(bool win, bool tutorialDone)
     {
         m_game.Datas.m_savedDatas.hardCurrency = 100;
         m_game.Datas.m_savedDatas.haveCompleteTutorial = tutorialDone;
@@ -176,8 +176,8 @@ public sealed class ResultPopupTests : IDisposable
 
         Assert.Equal(win ? 130ul : 110ul, m_game.Datas.hardCurrency);
         Assert.Equal([(true, win)], returns);
-        Assert.Equal(tutorialDone, File.Exists(m_game.SavePath));
-        Assert.Equal(tutorialDone, !m_game.Datas.m_gameDatasChanged);
+        Assert.True(File.Exists(m_game.SavePath));
+        Assert.False(m_game.Datas.m_gameDatasChanged);
         Assert.Equal(State.Transition, popup.currentState);
     }
 }
