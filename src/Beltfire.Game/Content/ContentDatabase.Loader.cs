@@ -32,6 +32,8 @@ public sealed partial class ContentDatabase
             // The baked catalogue is the largest file and needs none of the others: it is read
             // meanwhile, and a fault in it is reported where the names are checked against it.
             var baked = Task.Run(() => BakedArt.Load(m_root));
+            // So are the level files, which need the other files only to be checked.
+            var levelFiles = Task.Run(ReadLevelFiles);
             SaveKeySetting.Load(m_root, overrideKey: null);
 
             var curves = ReadCurves();
@@ -42,7 +44,7 @@ public sealed partial class ContentDatabase
             var shop = ReadShop(machines);
             var (upgrades, upgradePrefix) = ReadUpgrades();
             var skillTree = ReadSkillTree();
-            var levels = ReadLevels(enemies, machines, shop);
+            var levels = CheckLevels(levelFiles.GetAwaiter().GetResult(), enemies, machines, shop);
             var gunner = ReadGunner();
             CheckFont();
             var effects = ReadEffects();

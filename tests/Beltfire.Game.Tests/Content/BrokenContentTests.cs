@@ -112,6 +112,11 @@ public sealed class BrokenContentTests : IDisposable
             c.Edit("levels/02_second.json", n => n["slots"]![0]!["cell"] = 5);
             c.Edit(First, n => n["startGold"] = "x");
         }, "startGold", "must be a whole number"),
+        ["broken level and enemy files: the enemies, read first, are named"] = new(ContentDatabase.EnemiesFile, c =>
+        {
+            c.Edit(First, n => n["startGold"] = "x");
+            c.Edit(ContentDatabase.EnemiesFile, n => n[0]!["health"] = "x");
+        }, "[0].health", "must be a whole number"),
     };
 
     public static TheoryData<string> Cases => new(s_cases.Keys);
