@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using System.Reflection;
 using System.Text.Json;
 using Beltfire.Game.Content.Builders;
@@ -97,9 +96,6 @@ public sealed partial class ContentDatabase
             }
         }
 
-        /// <summary>One record of each kind as built with nothing given, for its fields' defaults.</summary>
-        private static readonly ConcurrentDictionary<Type, object> s_unfilled = new();
-
         /// <summary>
         /// Gives every field that <paramref name="json"/> leaves out the default its record
         /// declares, at any depth. The compiled reader builds a record of init-only fields in one
@@ -127,7 +123,8 @@ public sealed partial class ContentDatabase
                     continue;
                 if (!TryGetField(json, JsonNamingPolicy.CamelCase.ConvertName(property.Name), out var given))
                 {
-                    unfilled ??= s_unfilled.GetOrAdd(type, t => Activator.CreateInstance(t)!);
+                    // A record of its own built with nothing given: no two records share a default list.
+                    unfilled ??= Activator.CreateInstance(type)!;
                     property.SetValue(value, property.GetValue(unfilled));
                 }
                 else if (property.PropertyType.IsClass && property.PropertyType != typeof(string))
