@@ -7,6 +7,7 @@ using Beltfire.Game.Gameplay;
 using Beltfire.Game.Manager;
 using Beltfire.Platform;
 using Beltfire.Platform.Drawing;
+using Raylib_cs;
 
 namespace Beltfire.Bench;
 
@@ -18,7 +19,9 @@ namespace Beltfire.Bench;
 /// field filled to 60 enemies. Needs a display (Xvfb will do). Goals: the engine at most
 /// 1.10 x the raw replay at the wave (1.15 x with 60 enemies), and the frame within a
 /// quarter of a 60 Hz frame.
-/// Options: --frames N per round (default 120), --rounds R (default 5).
+/// Options: --frames N per round (default 30), --rounds R (default 5), --breakdown (what the
+/// replay's time is made of, see <see cref="FrameCostBreakdown"/>), --shots FOLDER (the
+/// engine's picture of each moment as wave.png and crowd.png).
 /// </summary>
 internal static class PresentationBenchmark
 {
@@ -31,15 +34,19 @@ internal static class PresentationBenchmark
     private const int CrowdSize = 60;
     private const int PlayChunkFrames = 30;
     private const int CrowdWalkFrames = 60;
+    private const int RecordingCapacity = 16384;
 
     public static int Run(string[] args)
     {
-        int frames = Options.Int(args, "--frames", 120);
+        int frames = Options.Int(args, "--frames", 30);
         int rounds = Options.Int(args, "--rounds", 5);
+        bool breakdown = args.Contains("--breakdown");
+        int shotAt = Array.IndexOf(args, "--shots");
+        string? shots = shotAt >= 0 && shotAt + 1 < args.Length ? args[shotAt + 1] : null;
         var data = Directory.CreateTempSubdirectory("beltfire-present-bench-");
         try
         {
-            using var host = new RaylibHost(new HostOptions { Title = "Beltfire bench", Unthrottled = true, VSync = false, FontPath = FindFont() });
+            using var host = new RaylibHost(new HostOptions { Title = "Beltfire bench", WindowSize = (540, 960), Unthrottled = true, VSync = false, FontPath = FindFont() });
             using var hw = new HeadlessWorld(540, 960, LevelFightRecorder.FrameTime, seed: 1);
             host.Attach(hw.World);
             var level = LevelFightRecorder.StartLevel(hw, data.FullName, LevelIndex);
@@ -48,18 +55,28 @@ internal static class PresentationBenchmark
             player.Attach(hw, level, trace: null);
             PlayIntoTheWave(hw, level, player, Math.Min(WaveIndex, level.waveCount - 1));
 
-            bool ok = Measure(host, hw, $"wave {level.currentWaveIndex + 1}, {level.liEnemyActive.Count} enemies", frames, rounds, WaveGoal);
-            while (level.liEnemyActive.Count < CrowdSize)
-                level.SpawnEnemy((Enemy.EnemyType)(level.liEnemyActive.Count % 3));
-            // Let the crowd walk into view.
-            hw.Step(CrowdWalkFrames);
-            ok &= Measure(host, hw, $"{level.liEnemyActive.Count} enemies", frames, rounds, CrowdGoal);
+            Shoot(host, hw, shots, "wave");
+            bool ok = Measure(host, hw, level, player, $"wave {level.currentWaveIndex + 1}, {level.liEnemyActive.Count} enemies", frames, rounds, WaveGoal, breakdown);
+            FillTheField(hw, level, player);
+            Shoot(host, hw, shots, "crowd");
+            ok &= Measure(host, hw, level, player, $"{level.liEnemyActive.Count} enemies", frames, rounds, CrowdGoal, breakdown);
             return ok ? 0 : 1;
         }
         finally
         {
             data.Delete(recursive: true);
         }
+    }
+
+    /// <summary>Sends enemies until <see cref="CrowdSize"/> are on the field and lets them walk
+    /// into view while the player plays on (choosing upgrades, so no popup stops the fight).</summary>
+    private static void FillTheField(HeadlessWorld hw, Level level, BalancePlayer player)
+    {
+        while (level.liEnemyActive.Count < CrowdSize)
+            level.SpawnEnemy((Enemy.EnemyType)(level.liEnemyActive.Count % 3));
+        BalancePlay.PlayUntilEnd(hw, level, player, maxFrames: CrowdWalkFrames);
+        while (level.liEnemyActive.Count < CrowdSize)
+            level.SpawnEnemy((Enemy.EnemyType)(level.liEnemyActive.Count % 3));
     }
 
     /// <summary>Plays into <paramref name="wave"/> and on until its last enemy has come,
@@ -76,48 +93,131 @@ internal static class PresentationBenchmark
             BalancePlay.PlayUntilEnd(hw, level, player, maxFrames: 1);
     }
 
-    private static bool Measure(RaylibHost host, HeadlessWorld hw, string moment, int frames, int rounds, double goal)
+    private static bool Measure(RaylibHost host, HeadlessWorld hw, Level level, BalancePlayer player, string moment, int frames, int rounds, double goal, bool breakdown)
     {
         var world = hw.World;
-        var recording = host.RecordFrame(world);
-        var stats = host.LastFrame;
+        var recordings = Enumerable.Range(0, frames).Select(_ => new FrameRecording()).ToArray();
+        // Room for the busiest frames, so refilling a recording allocates nothing in the engine's time.
+        foreach (var r in recordings)
+        {
+            r.Steps.Capacity = RecordingCapacity;
+            r.FromPicture.Capacity = RecordingCapacity;
+            r.PictureDrawn.Capacity = RecordingCapacity;
+        }
+        var picture = Raylib.LoadRenderTexture(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         var engine = new List<double>();
         var raw = new List<double>();
-        long allocated = 0;
+        var plain = new List<double>();
+        var uncached = new List<double>();
+        long allocated = 0, allocatedUncached = 0;
+        int quads = 0, cachedQuads = 0, redrawn = 0, busiest = 0;
+        // The cached picture the engine holds when each round starts, drawn again for the raw replay.
+        var picture0 = new List<FrameRecording.Step>();
+        host.CachesPicture = false;
+        host.Draw(world);
+        host.CachesPicture = true;
+        FrameStats stats = default;
         for (int round = -1; round < rounds; round++)
         {
-            // Round -1 warms both paths up and is not counted.
+            // Round -1 warms all paths up and is not counted. The world plays on between the
+            // engine's frames (untimed); each frame is recorded as the engine sent it.
             var engineTimes = new double[frames];
-            var rawTimes = new double[frames];
-            long before = GC.GetAllocatedBytesForCurrentThread();
             for (int i = 0; i < frames; i++)
             {
+                BalancePlay.PlayUntilEnd(hw, level, player, maxFrames: 1);
+                long bytes = GC.GetAllocatedBytesForCurrentThread();
                 long start = Stopwatch.GetTimestamp();
-                host.Draw(world);
+                host.RecordFrame(world, recordings[i]);
                 engineTimes[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+                if (round >= 0)
+                    allocated += GC.GetAllocatedBytesForCurrentThread() - bytes;
+                if (host.LastFrame.Quads > stats.Quads)
+                    (stats, busiest) = (host.LastFrame, i);
             }
-            if (round >= 0)
-                allocated += GC.GetAllocatedBytesForCurrentThread() - before;
-            for (int i = 0; i < frames; i++)
+            // The engine again on the next frames, drawing every quad: what the cache saves.
+            host.CachesPicture = false;
+            long uncachedBytes = 0;
+            var uncachedTimes = Time(frames, _ =>
             {
-                long start = Stopwatch.GetTimestamp();
-                RecordedFrameReplay.Frame(recording);
-                rawTimes[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-            }
+                long bytes = GC.GetAllocatedBytesForCurrentThread();
+                host.Draw(world);
+                uncachedBytes += GC.GetAllocatedBytesForCurrentThread() - bytes;
+            }, untimed: _ => BalancePlay.PlayUntilEnd(hw, level, player, maxFrames: 1));
+            if (round >= 0)
+                allocatedUncached += uncachedBytes;
+            host.CachesPicture = true;
+            // The raw replays start from the cached picture the engine had at the round's first frame.
+            RecordedFrameReplay.DrawPicture(picture, recordings[0], picture0);
+            foreach (var r in recordings.Where(r => r.PictureDrawn.Count > 0))
+                picture0 = r.PictureDrawn.ToList();
+            var rawTimes = Time(frames, i => RecordedFrameReplay.FrameAsSent(recordings[i], picture));
+            var plainTimes = Time(frames, i => RecordedFrameReplay.Frame(recordings[i]));
             if (round < 0)
                 continue;
             engine.Add(Median.Of(engineTimes));
             raw.Add(Median.Of(rawTimes));
+            plain.Add(Median.Of(plainTimes));
+            uncached.Add(Median.Of(uncachedTimes));
+            foreach (var r in recordings)
+            {
+                quads += r.Steps.Count(s => s.What == FrameRecording.Kind.Quad);
+                cachedQuads += r.FromPicture.Count == 0 ? 0 : r.Steps.Where((s, i) => r.FromPicture[i] && s.What == FrameRecording.Kind.Quad).Count();
+                redrawn += r.PictureDrawn.Count > 0 ? 1 : 0;
+            }
         }
         var ratios = engine.Zip(raw, (e, r) => e / r).ToList();
+        var plainRatios = engine.Zip(plain, (e, p) => e / p).ToList();
+        var cacheRatios = engine.Zip(uncached, (e, u) => e / u).ToList();
         double ratio = Median.Of(ratios), engineMedian = Median.Of(engine);
         bool ok = ratio <= goal && engineMedian <= BudgetShare * FrameMs;
-        Console.WriteLine($"{moment}: {stats.Quads} quads, {stats.DrawCalls} draw calls, {stats.BlendChanges} blend changes, {stats.WorldItems} world items");
+        int counted = frames * rounds;
+        Console.WriteLine($"{moment} ({level.liEnemyActive.Count} at the end): busiest frame {stats.Quads} quads, {stats.DrawCalls} draw calls, {stats.BlendChanges} blend changes, {stats.WorldItems} world items");
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"  engine: min {engine.Min():F3}, median {engineMedian:F3} ms/frame ({engineMedian / FrameMs:P0} of a 60 Hz frame, goal <= {BudgetShare:P0}); raw replay: min {raw.Min():F3}, median {Median.Of(raw):F3} ms/frame"));
+            $"  cached picture: {cachedQuads / (double)quads:P0} of the quads copied instead of drawn, drawn anew in {redrawn} of {counted} frames"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"  ratio engine/raw: min {ratios.Min():F3}, median {ratio:F3} (goal <= {goal:F2}); engine allocated {allocated / (double)(frames * rounds):F1} B/frame"));
+            $"  engine: min {engine.Min():F3}, median {engineMedian:F3} ms/frame ({engineMedian / FrameMs:P0} of a 60 Hz frame, goal <= {BudgetShare:P0}); without the cached picture: min {uncached.Min():F3}, median {Median.Of(uncached):F3} ms/frame; ratio with/without: min {cacheRatios.Min():F3}, median {Median.Of(cacheRatios):F3}"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"  raw replay as sent (cached picture copied, the rest drawn): min {raw.Min():F3}, median {Median.Of(raw):F3} ms/frame; every quad drawn: min {plain.Min():F3}, median {Median.Of(plain):F3} ms/frame"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"  ratio engine/raw as sent: min {ratios.Min():F3}, median {ratio:F3} (goal <= {goal:F2}); engine/every quad drawn: min {plainRatios.Min():F3}, median {Median.Of(plainRatios):F3}; engine allocated {allocated / (double)counted:F1} B/frame ({allocatedUncached / (double)counted:F1} without the cached picture)"));
+        if (breakdown)
+            FrameCostBreakdown.Print(recordings[busiest], frames, rounds);
+        Raylib.UnloadRenderTexture(picture);
         return ok;
+    }
+
+    private static double[] Time(int frames, Action<int> frame, Action<int>? untimed = null)
+    {
+        var times = new double[frames];
+        for (int i = 0; i < frames; i++)
+        {
+            untimed?.Invoke(i);
+            long start = Stopwatch.GetTimestamp();
+            frame(i);
+            times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        }
+        return times;
+    }
+
+    /// <summary>Writes the engine's picture of the moment as a PNG, to compare drawing changes pixel by pixel.</summary>
+    private static void Shoot(RaylibHost host, HeadlessWorld hw, string? folder, string name)
+    {
+        if (folder is null)
+            return;
+        // Every quad drawn, then the same moment drawn until the cached picture stands for its backdrop.
+        host.CachesPicture = false;
+        // The window's first frames may still be drawn at an earlier size.
+        host.Draw(hw.World);
+        host.Draw(hw.World);
+        host.CaptureNextFrame();
+        host.Draw(hw.World);
+        host.SaveScreenshot(Path.Combine(folder, name + "-drawn.png"), hw.World.Log);
+        host.CachesPicture = true;
+        for (int i = 0; i < 3; i++)
+            host.Draw(hw.World);
+        host.CaptureNextFrame();
+        host.Draw(hw.World);
+        host.SaveScreenshot(Path.Combine(folder, name + ".png"), hw.World.Log);
     }
 
     /// <summary>The shipped font, looked for upwards from the program and the working folder.</summary>

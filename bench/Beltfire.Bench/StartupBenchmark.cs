@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Beltfire.Platform;
 using Raylib_cs;
 
 namespace Beltfire.Bench;
@@ -7,9 +8,11 @@ namespace Beltfire.Bench;
 /// <summary>
 /// Start-up of the built game against a bare raylib window (one that opens, clears, presents
 /// one frame and closes), started alternately in one run so a busy machine slows both alike.
-/// Each start is timed from launch until the program has presented the frame that shows the
-/// menu and closed again; peak memory is the process's high-water mark (VmHWM). Needs a
-/// display (run it under Xvfb).
+/// Each start is timed from launch until the program says on its output that it presented
+/// the frame that shows the menu (both print <see cref="RaylibHost.FirstPictureNote"/>), and
+/// until it has closed again; an older build that does not say it is timed to its exit only.
+/// Peak memory is the process's high-water mark (VmHWM) by its exit. Needs a display (run it
+/// under Xvfb).
 /// </summary>
 internal static class StartupBenchmark
 {
@@ -87,7 +90,8 @@ internal static class StartupBenchmark
         }
     }
 
-    private readonly record struct Sample(double Seconds, long PeakBytes);
+    /// <param name="FirstPicture">Seconds to the first picture; null when the program did not say.</param>
+    private readonly record struct Sample(double? FirstPicture, double Seconds, long PeakBytes);
 
     private static ProcessStartInfo GameLauncher(string path, int frames, string dataDir)
     {
@@ -125,7 +129,12 @@ internal static class StartupBenchmark
     {
         var clock = Stopwatch.StartNew();
         using var process = Process.Start(start)!;
-        process.OutputDataReceived += (_, _) => { };
+        long firstPicture = 0;
+        process.OutputDataReceived += (_, e) =>
+        {
+            if (e.Data is { } line && line.Contains(RaylibHost.FirstPictureNote, StringComparison.Ordinal))
+                Interlocked.CompareExchange(ref firstPicture, clock.Elapsed.Ticks, 0);
+        };
         process.ErrorDataReceived += (_, _) => { };
         process.BeginOutputReadLine();
         process.BeginErrorReadLine();
@@ -136,7 +145,10 @@ internal static class StartupBenchmark
         double seconds = clock.Elapsed.TotalSeconds;
         if (process.ExitCode != 0)
             throw new InvalidOperationException($"{start.FileName} {string.Join(' ', start.ArgumentList)} exited with {process.ExitCode}");
-        return new Sample(seconds, peak);
+        // The output is read to its end once the process has exited.
+        process.WaitForExit();
+        long shown = Interlocked.Read(ref firstPicture);
+        return new Sample(shown == 0 ? null : TimeSpan.FromTicks(shown).TotalSeconds, seconds, peak);
     }
 
     private static long PeakResident(int pid)
@@ -158,17 +170,25 @@ internal static class StartupBenchmark
 
     private static void Print(Dictionary<string, List<Sample>> samples, int rounds)
     {
-        Console.WriteLine($"start to the first frame with the menu, then closed; {rounds} rounds each, alternating");
-        Console.WriteLine($"{"",-12} {"min s",8} {"median s",9} {"x bare",7} {"peak MB",8} {"x bare",7}");
+        Console.WriteLine($"start to the first presented frame with the menu, and to the exit after it; {rounds} rounds each, alternating");
+        Console.WriteLine($"{"",-12} {"min s",8} {"median s",9} {"x bare",7} {"exit s",8} {"x bare",7} {"peak MB",8} {"x bare",7}");
         var bare = samples["bare window"];
-        double bareTime = Median(bare.Select(s => s.Seconds));
+        double bareShown = Median(bare.Select(s => s.FirstPicture ?? s.Seconds));
+        double bareExit = Median(bare.Select(s => s.Seconds));
         double bareMemory = Median(bare.Select(s => (double)s.PeakBytes));
         foreach (var (label, list) in samples)
         {
-            double min = list.Min(s => s.Seconds), median = Median(list.Select(s => s.Seconds));
+            double exit = Median(list.Select(s => s.Seconds));
             double memory = Median(list.Select(s => (double)s.PeakBytes));
+            // An older build that does not say when it showed its menu gets dashes here.
+            string shown = $"{"-",8} {"-",9} {"-",7}";
+            if (list.All(s => s.FirstPicture is not null))
+            {
+                double min = list.Min(s => s.FirstPicture!.Value), median = Median(list.Select(s => s.FirstPicture!.Value));
+                shown = string.Create(CultureInfo.InvariantCulture, $"{min,8:0.000} {median,9:0.000} {median / bareShown,7:0.00}");
+            }
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"{label,-12} {min,8:0.000} {median,9:0.000} {median / bareTime,7:0.00} {memory / (1024 * 1024),8:0.0} {memory / bareMemory,7:0.00}"));
+                $"{label,-12} {shown} {exit,8:0.000} {exit / bareExit,7:0.00} {memory / (1024 * 1024),8:0.0} {memory / bareMemory,7:0.00}"));
         }
     }
 
@@ -182,11 +202,15 @@ internal static class StartupBenchmark
     /// <summary>What every window costs: open it, clear and present one frame, close it.</summary>
     private static int BareWindow()
     {
+        // The console is made ready first, as the game's is by its log before its first frame:
+        // the line after the frame then costs both programs the same.
+        var output = Console.Out;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.InitWindow(540, 960, "bare window");
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Color.Black);
         Raylib.EndDrawing();
+        output.WriteLine(RaylibHost.FirstPictureNote);
         Raylib.CloseWindow();
         return 0;
     }

@@ -1,4 +1,6 @@
+using System.Collections.Concurrent;
 using System.Diagnostics;
+using System.Globalization;
 using System.Numerics;
 using Beltfire.Engine;
 using Beltfire.Engine.Audio;
@@ -32,10 +34,14 @@ public sealed class RaylibHost : IDisposable
     private const float ShakePixels = 5f;
     private const float ShakeFrequency = 90f;
 
+    /// <summary>Starts the log line said when the first frame that shows the game has been presented.</summary>
+    public const string FirstPictureNote = "First picture shown";
+
     /// <summary>How full the loading bar is while the scene's first frames are still empty.</summary>
     private const float LastLoadingStep = 0.9f;
 
     private readonly HostOptions m_options;
+    private readonly Task<GameFont> m_fontLoading;
     private readonly GameFont m_font;
     private readonly SpriteAtlas m_atlas;
     private readonly SceneRenderer m_renderer;
@@ -44,6 +50,8 @@ public sealed class RaylibHost : IDisposable
     private readonly Stopwatch m_clock = Stopwatch.StartNew();
     private readonly StatsOverlay m_overlay = new();
     private readonly FixedStepper m_stepper;
+    private readonly ConcurrentDictionary<string, Task<Raylib_cs.Image>> m_pageDecodes = new(StringComparer.Ordinal);
+    private readonly int m_windowThread = Environment.CurrentManagedThreadId;
     private double m_lastDrawMs;
     private Raylib_cs.Image m_capture;
     private bool m_captureEveryFrame;
@@ -60,7 +68,14 @@ public sealed class RaylibHost : IDisposable
     private bool m_fullscreenOnShow;
     private float m_loadingProgress;
 
-    public RaylibHost(HostOptions options)
+    /// <summary>
+    /// Opens the window (see <see cref="HostOptions"/>). <paramref name="prepare"/> runs on a
+    /// worker meanwhile, for what needs no window: it may <see cref="Attach"/> a world (whose
+    /// scene it then builds) and <see cref="Prefetch"/> pages, so that is done by the time the
+    /// window is open. The window's thread does not touch the world until <see cref="Prepared"/>
+    /// has completed; wait for it before running frames.
+    /// </summary>
+    public RaylibHost(HostOptions options, Action<RaylibHost>? prepare = null)
     {
         m_options = options;
         m_stepper = new FixedStepper(options.FixedStep);
@@ -75,8 +90,9 @@ public sealed class RaylibHost : IDisposable
         // glyphs' texture needs the window. Errors only meanwhile: a missing sound device is
         // said once by the game's log, and a window that fails is said by the check below.
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        var glyphs = Task.Run(() => GameFont.Rasterize(fontPath));
+        m_fontLoading = Task.Run(() => new GameFont(GameFont.Rasterize(fontPath)));
         m_audioOpening = RaylibAudioOutput.BeginOpen();
+        Prepared = prepare is null ? Task.CompletedTask : Task.Run(() => prepare(this));
         // Opened hidden at a size every display takes, then sized for the monitor: asking the
         // windowing system for a window larger than it allows ends the process.
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow;
@@ -86,20 +102,34 @@ public sealed class RaylibHost : IDisposable
         Raylib.InitWindow(WindowFit.MinimumWidth, WindowFit.MinimumHeight, options.Title);
         if (!Raylib.IsWindowReady())
         {
-            CloseUnusedAudio();
+            AbandonPreparation();
             throw new InvalidOperationException("could not open the window (is there a display?)");
         }
         // Escape is the game's pause key, not a way out of the program.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(WindowFit.MinimumWidth, WindowFit.MinimumHeight);
         PlaceWindow(options);
-        m_font = new GameFont(glyphs.GetAwaiter().GetResult());
+        try
+        {
+            m_font = m_fontLoading.GetAwaiter().GetResult();
+            m_font.Upload();
+        }
+        catch (InvalidOperationException)
+        {
+            AbandonPreparation();
+            Raylib.CloseWindow();
+            throw;
+        }
         m_audioOpening.Wait();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         m_atlas = new SpriteAtlas(options.MipmappedSprites);
         m_renderer = new SceneRenderer(m_atlas, m_font);
         UpdateLayout();
     }
+
+    /// <summary>The work given to the constructor, done on a worker while the window opened;
+    /// faults with what it threw (a broken content file).</summary>
+    public Task Prepared { get; }
 
     /// <summary>Said once about the window's size when the one asked for did not fit the monitor; null otherwise.</summary>
     public string? WindowNote { get; private set; }
@@ -122,11 +152,14 @@ public sealed class RaylibHost : IDisposable
     /// <summary>Shows a window opened hidden (<see cref="HostOptions.StartHidden"/>), full-screen if it closed so.</summary>
     public void Show()
     {
+        // Filled while still hidden, so the first frame shown is drawn at the monitor's size.
+        if (m_fullscreenOnShow)
+        {
+            m_fullscreenOnShow = false;
+            ToggleFullscreen();
+            PresentHidden();
+        }
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
-        if (!m_fullscreenOnShow)
-            return;
-        m_fullscreenOnShow = false;
-        ToggleFullscreen();
     }
 
     /// <summary>
@@ -144,8 +177,18 @@ public sealed class RaylibHost : IDisposable
         Raylib.EndDrawing();
     }
 
-    /// <summary>Starts reading the atlas pages of these sprites in the background (call before building the scene).</summary>
-    public void Prefetch(IEnumerable<Sprite> sprites) => m_atlas.Prefetch(sprites);
+    /// <summary>
+    /// Starts reading the atlas pages of these sprites on workers, so the frame that first
+    /// draws them only has to upload them. Any thread, before or after the window opened.
+    /// </summary>
+    public void Prefetch(IEnumerable<Sprite> sprites)
+    {
+        foreach (var path in sprites.Select(s => s.File).OfType<SpriteFile>().Where(f => f.IsPage).Select(f => f.Path).Distinct())
+        {
+            if (!m_pageDecodes.ContainsKey(path))
+                m_pageDecodes.TryAdd(path, Task.Run(() => Raylib.LoadImage(path)));
+        }
+    }
 
     /// <summary>Packs sprites into the texture atlas now, in one go (call at start-up with the game's art).</summary>
     public void Preload(IEnumerable<Sprite> sprites) => m_atlas.Preload(sprites);
@@ -163,9 +206,17 @@ public sealed class RaylibHost : IDisposable
         if (ReferenceEquals(world, m_world))
             return;
         m_world = world;
-        m_device = new RaylibDevice(world.Log) { ScreenWidth = m_box.Width, ScreenHeight = m_box.Height };
+        // On the window's thread the device has the game area's size at once. A worker building
+        // the scene while the window opens leaves it the preferred size, of the same 9:16 shape
+        // as every game area; each frame then gives the device the real one.
+        m_device = new RaylibDevice(world.Log);
+        if (Environment.CurrentManagedThreadId == m_windowThread && m_box.Width > 0)
+        {
+            m_device.ScreenWidth = m_box.Width;
+            m_device.ScreenHeight = m_box.Height;
+        }
         world.Device = m_device;
-        world.SetService<ITextMeasurer>(m_font);
+        world.SetService<ITextMeasurer>(m_fontLoading.GetAwaiter().GetResult());
         if (world.GetService<AppLifetime>() is null)
             world.SetService(new AppLifetime());
         if (m_output is null)
@@ -209,6 +260,8 @@ public sealed class RaylibHost : IDisposable
         Attach(world);
         HandleWindowKeys();
         UpdateLayout();
+        m_device!.ScreenWidth = m_box.Width;
+        m_device.ScreenHeight = m_box.Height;
         ApplyFrameRate(world);
         m_input.Poll(world, m_box);
         StepFixed(world, deltaTime);
@@ -240,11 +293,13 @@ public sealed class RaylibHost : IDisposable
         Raylib.BeginDrawing();
         long start = Stopwatch.GetTimestamp();
         Raylib.ClearBackground(Raylib_cs.Color.Black);
+        HandPrefetchedPages();
         LastFrame = m_renderer.Render(world, m_box, offset);
+        bool firstPicture = false;
         if (!m_sceneShown)
         {
             // The level behind the menu arrives a frame or two after the scene starts.
-            m_sceneShown = LastFrame.Quads > 0;
+            m_sceneShown = firstPicture = LastFrame.Quads > 0;
             if (!m_sceneShown)
                 LoadingScreen.Draw(m_font.Font, m_box, m_options.Title, Math.Max(m_loadingProgress, LastLoadingStep));
         }
@@ -258,12 +313,42 @@ public sealed class RaylibHost : IDisposable
         Rlgl.DrawRenderBatchActive();
         m_lastDrawMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         Raylib.EndDrawing();
+        if (firstPicture)
+            world.Log.Info(string.Create(CultureInfo.InvariantCulture, $"{FirstPictureNote} {SinceProcessStart().TotalSeconds:0.000} s after the program started"));
+    }
+
+    /// <summary>Gives the atlas the pages read ahead (<see cref="Prefetch"/>), on the window's thread.</summary>
+    private void HandPrefetchedPages()
+    {
+        if (m_pageDecodes.IsEmpty)
+            return;
+        foreach (var path in m_pageDecodes.Keys)
+        {
+            if (m_pageDecodes.TryRemove(path, out var decoding))
+                m_atlas.Adopt(path, decoding);
+        }
+    }
+
+    private static TimeSpan SinceProcessStart()
+    {
+        using var self = Process.GetCurrentProcess();
+        return DateTime.Now - self.StartTime;
+    }
+
+    /// <summary>Whether what stays the same from frame to frame (the backdrop) is copied from a
+    /// cached picture instead of drawn again; on by default, off to compare pictures.</summary>
+    public bool CachesPicture
+    {
+        get => m_renderer.CachesPicture;
+        set => m_renderer.CachesPicture = value;
     }
 
     /// <summary>Draws the world once as <see cref="Draw"/> does and returns what the frame sent to raylib.</summary>
-    public FrameRecording RecordFrame(World world)
+    public FrameRecording RecordFrame(World world) => RecordFrame(world, new FrameRecording());
+
+    /// <summary>As <see cref="RecordFrame(World)"/>, into a recording that is refilled.</summary>
+    public FrameRecording RecordFrame(World world, FrameRecording recording)
     {
-        var recording = new FrameRecording();
         m_renderer.Recording = recording;
         try
         {
@@ -312,9 +397,36 @@ public sealed class RaylibHost : IDisposable
         m_audio?.Dispose();
         if (m_capture.Width != 0)
             Raylib.UnloadImage(m_capture);
+        m_renderer.Dispose();
         m_atlas.Dispose();
+        ReleaseUnusedPages();
         m_font.Dispose();
         Raylib.CloseWindow();
+    }
+
+    /// <summary>After the window failed: lets the worker's preparation end, then closes the sound it opened.</summary>
+    private void AbandonPreparation()
+    {
+        try
+        {
+            Prepared.Wait();
+        }
+        catch (AggregateException)
+        {
+            // The window's failure is what is said; the launcher reports a broken content file itself.
+        }
+        if (m_audio is null)
+            CloseUnusedAudio();
+        m_audio?.Dispose();
+        ReleaseUnusedPages();
+    }
+
+    /// <summary>Frees the pages read ahead that no frame took.</summary>
+    private void ReleaseUnusedPages()
+    {
+        foreach (var decoding in m_pageDecodes.Values)
+            Raylib.UnloadImage(decoding.GetAwaiter().GetResult());
+        m_pageDecodes.Clear();
     }
 
     /// <summary>Closes the sound device when it opened but no output was made on it.</summary>
@@ -324,15 +436,10 @@ public sealed class RaylibHost : IDisposable
             Raylib.CloseAudioDevice();
     }
 
-    private void UpdateLayout()
-    {
+    /// <summary>Fits the game area to the window. The device follows in <see cref="RunFrame"/>:
+    /// the scene may still be built on a worker while the loading frame is drawn.</summary>
+    private void UpdateLayout() =>
         m_box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), m_options.AspectWidth, m_options.AspectHeight);
-        if (m_device is not null)
-        {
-            m_device.ScreenWidth = m_box.Width;
-            m_device.ScreenHeight = m_box.Height;
-        }
-    }
 
     private void ApplyFrameRate(World world)
     {
@@ -370,6 +477,18 @@ public sealed class RaylibHost : IDisposable
         Raylib.ToggleBorderlessWindowed();
     }
 
+    /// <summary>
+    /// Presents a black frame while the window is hidden, after a change of its size: a
+    /// software renderer resizes the window's buffer only when a frame is presented, so the
+    /// first frame shown would otherwise be drawn into the buffer of the old size, cut to its corner.
+    /// </summary>
+    private static void PresentHidden()
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        Raylib.EndDrawing();
+    }
+
     /// <summary>Sizes and places the hidden window for its monitor, then shows it.</summary>
     private void PlaceWindow(HostOptions options)
     {
@@ -383,6 +502,7 @@ public sealed class RaylibHost : IDisposable
         var origin = Raylib.GetMonitorPosition(monitor);
         Raylib.SetWindowSize(choice.Width, choice.Height);
         Raylib.SetWindowPosition((int)origin.X + choice.X, (int)origin.Y + choice.Y);
+        PresentHidden();
         m_windowed = new WindowPlacement(choice.X, choice.Y, choice.Width, choice.Height, Fullscreen: false);
         m_fullscreenOnShow = options.WindowSize is null && options.RememberedWindow is { Fullscreen: true };
         if (!options.StartHidden)

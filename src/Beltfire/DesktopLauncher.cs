@@ -21,9 +21,17 @@ internal static class DesktopLauncher
     /// <summary>Exit code after an unexpected failure, once its crash report is written.</summary>
     public const int CrashExitCode = 4;
 
-    // How far the loading bar has come when the window has opened and when the scene is built.
-    private const float StartedLoading = 0.15f;
-    private const float SceneBuilt = 0.6f;
+    // How far the loading bar has come when the window shows before the scene is built: the
+    // data files are checked (the window waits for that), the scene is built from them next.
+    private const float ContentChecked = 0.5f;
+
+    // While the scene is still being built the loading frame is drawn again this often, so the
+    // window keeps answering its events.
+    private static readonly TimeSpan s_loadingFrameInterval = TimeSpan.FromMilliseconds(100);
+
+    // How long the opened window may stay hidden for a scene that is nearly built: it then
+    // appears with the menu instead of flashing a loading frame for a few frames.
+    private static readonly TimeSpan s_hiddenWait = TimeSpan.FromMilliseconds(100);
 
     public static int Run(CommandLine options)
     {
@@ -41,6 +49,8 @@ internal static class DesktopLauncher
 
         // The settings file is read here first: a damaged one is set aside and said so on this log.
         var log = new Engine.Diagnostics.Log { Sink = ConsoleLog.Write };
+        var world = new World(options.Seed);
+        world.Log.Sink = ConsoleLog.Write;
         RaylibHost? host = null;
         Exception? windowError = null;
         try
@@ -54,60 +64,79 @@ internal static class DesktopLauncher
                 StartHidden = true,
                 // The font belongs to the content like every other file the game reads.
                 FontPath = Path.Combine(Path.GetFullPath(contentRoot), ContentDatabase.FontFile),
-            });
+            }, h => BuildScene(world, h, check, new GameStartOptions(contentRoot, storage) { Seed = options.Seed }));
         }
         catch (Exception ex) when (ex is FileNotFoundException or InvalidOperationException)
         {
             windowError = ex;
         }
-        if (ContentError(check) is { } broken)
+        // The world goes before the host: its destruction steps may still stop sounds of the host.
+        using (host)
+        using (world)
         {
-            host?.Dispose();
-            return broken;
+            if (ContentError(check) is { } broken)
+            {
+                // The scene's worker stops on the same fault; let it end before the world goes.
+                host?.Prepared.ContinueWith(_ => { }, TaskScheduler.Default).Wait();
+                return broken;
+            }
+            if (host is null)
+            {
+                Console.Error.WriteLine($"Beltfire cannot start: {windowError!.Message}");
+                return WindowErrorExitCode;
+            }
+            return RunWindow(host, world, check.Result, options, storage, log);
         }
-        var database = check.Result;
-        if (host is null)
-        {
-            Console.Error.WriteLine($"Beltfire cannot start: {windowError!.Message}");
-            return WindowErrorExitCode;
-        }
+    }
+
+    /// <summary>Shows the window, waits for the scene and runs the game until the window closes.</summary>
+    private static int RunWindow(RaylibHost host, World world, ContentDatabase database, CommandLine options, StoragePaths storage, Engine.Diagnostics.Log log)
+    {
         if (host.WindowNote is { } note)
             Console.WriteLine(note);
-        WindowPlacement placement;
-        int status;
-        using (host)
+        // Usually the scene is built while the window opens, or just after; if not, the first
+        // frames say the game is loading.
+        Task.WaitAny([host.Prepared], s_hiddenWait);
+        host.Show();
+        while (!host.Prepared.IsCompleted)
         {
-            host.Show();
-            host.ShowLoading(StartedLoading);
-            host.Prefetch(database.InterfaceSprites);
-            // The world goes first: its destruction steps may still stop sounds of the host.
-            using var world = new World(options.Seed);
-            world.Log.Sink = ConsoleLog.Write;
-            host.Attach(world);
-            try
-            {
-                var content = BeltfireGame.Start(world, new GameStartOptions(contentRoot, storage) { Seed = options.Seed });
-                host.ShowLoading(SceneBuilt);
-                host.Preload(content.Database.AllSprites);
-            }
-            catch (ContentException ex)
-            {
-                Console.Error.WriteLine(ex.Message);
-                return ContentErrorExitCode;
-            }
-            status = host.Run(world);
-            placement = host.Placement;
-            var last = host.LastFrame;
-            world.Log.Info($"{host.FrameCount} frames; the last drew {last.Quads} quads in {last.DrawCalls} draw calls");
-            if (options.Stats)
-            {
-                foreach (var line in host.Timings.Describe())
-                    Console.WriteLine(line);
-            }
+            host.ShowLoading(ContentChecked);
+            Task.WaitAny([host.Prepared], s_loadingFrameInterval);
         }
+        try
+        {
+            host.Prepared.GetAwaiter().GetResult();
+            // Art that is not baked onto pages (a loose replacement picture) is packed now, on the window's thread.
+            host.Preload(database.AllSprites);
+        }
+        catch (ContentException ex)
+        {
+            Console.Error.WriteLine(ex.Message);
+            return ContentErrorExitCode;
+        }
+        int status = host.Run(world);
+        var placement = host.Placement;
+        var last = host.LastFrame;
+        world.Log.Info($"{host.FrameCount} frames; the last drew {last.Quads} quads in {last.DrawCalls} draw calls");
+        if (options.Stats)
+        {
+            foreach (var line in host.Timings.Describe())
+                Console.WriteLine(line);
+        }
+        world.Dispose();
         // After the world is gone, so nothing of the game writes the settings file afterwards.
         WindowMemory.Save(storage, placement, log);
         return status;
+    }
+
+    /// <summary>On a worker while the window opens: reads the interface's pages ahead and builds the scene.</summary>
+    private static void BuildScene(World world, RaylibHost host, Task<ContentDatabase> check, GameStartOptions start)
+    {
+        // A broken data file stops here, before the world says anything about the window's sound.
+        var database = check.GetAwaiter().GetResult();
+        host.Prefetch(database.InterfaceSprites);
+        host.Attach(world);
+        BeltfireGame.Start(world, start);
     }
 
     /// <summary>Waits for the content check; prints its fault and gives the exit code, or null when the content is sound.</summary>

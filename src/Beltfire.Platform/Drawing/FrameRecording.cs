@@ -6,8 +6,9 @@ namespace Beltfire.Platform.Drawing;
 /// <summary>
 /// Everything one frame sent to raylib's batch, in order: quads (texture, corners, texture
 /// coordinates, colour; text is quads of the font's texture), blend switches, blending
-/// off and on for opaque quads, and clips. The
-/// presentation benchmark replays a recorded frame of the real game with raw raylib calls.
+/// off and on for opaque quads, and clips; and which of them came from the cached picture
+/// of the steps that stay the same from frame to frame (<see cref="PictureCache"/>). The
+/// presentation benchmark replays recorded frames of the real game with raw raylib calls.
 /// </summary>
 public sealed class FrameRecording
 {
@@ -34,17 +35,28 @@ public sealed class FrameRecording
     public List<Step> Steps { get; } = new();
 
     /// <summary>The clip the frame started with (the game area).</summary>
-    public (int X, int Y, int Width, int Height) FrameClip { get; internal set; }
+    public (int X, int Y, int Width, int Height) FrameClip { get; set; }
 
-    internal void Quad(uint texture, Vector2 a, Vector2 b, Vector2 c, Vector2 d, Vector2 uvA, Vector2 uvB, Vector2 uvC, Vector2 uvD, Rgba color) =>
-        Steps.Add(new Step(Kind.Quad, texture, a, b, c, d, uvA, uvB, uvC, uvD, color.R, color.G, color.B, color.A, default, 0, 0, 0, 0));
+    /// <summary>The game area's colour under everything (the first camera's background).</summary>
+    public (byte R, byte G, byte B, byte A) Background { get; set; }
 
-    internal void SetBlend(BlendMode blend) =>
-        Steps.Add(new Step(Kind.Blend, 0, default, default, default, default, default, default, default, default, 0, 0, 0, 0, blend, 0, 0, 0, 0));
+    /// <summary>Per step, whether the cached picture stood for it (empty: nothing was copied).
+    /// The picture is copied before the first step it does not stand for.</summary>
+    public List<bool> FromPicture { get; } = new();
 
-    internal void SetBlending(bool on) =>
-        Steps.Add(new Step(Kind.Blending, 0, default, default, default, default, default, default, default, default, 0, 0, 0, on ? (byte)1 : (byte)0, default, 0, 0, 0, 0));
+    /// <summary>The steps drawn into the cached picture after the frame, for the next frames
+    /// to copy (empty: the picture was left as it was).</summary>
+    public List<Step> PictureDrawn { get; } = new();
 
-    internal void SetClip(ClipRect clip) =>
-        Steps.Add(new Step(Kind.Clip, 0, default, default, default, default, default, default, default, default, 0, 0, 0, 0, default, clip.X, clip.Y, clip.Width, clip.Height));
+    internal static Step Quad(uint texture, Vector2 a, Vector2 b, Vector2 c, Vector2 d, Vector2 uvA, Vector2 uvB, Vector2 uvC, Vector2 uvD, Rgba color) =>
+        new(Kind.Quad, texture, a, b, c, d, uvA, uvB, uvC, uvD, color.R, color.G, color.B, color.A, default, 0, 0, 0, 0);
+
+    internal static Step SetBlend(BlendMode blend) =>
+        new(Kind.Blend, 0, default, default, default, default, default, default, default, default, 0, 0, 0, 0, blend, 0, 0, 0, 0);
+
+    internal static Step SetBlending(bool on) =>
+        new(Kind.Blending, 0, default, default, default, default, default, default, default, default, 0, 0, 0, on ? (byte)1 : (byte)0, default, 0, 0, 0, 0);
+
+    internal static Step SetClip(ClipRect clip) =>
+        new(Kind.Clip, 0, default, default, default, default, default, default, default, default, 0, 0, 0, 0, default, clip.X, clip.Y, clip.Width, clip.Height);
 }

@@ -4,16 +4,21 @@ using Raylib_cs;
 namespace Beltfire.Platform.Drawing;
 
 /// <summary>
-/// Sends textured quads to raylib's batch, in target pixels (top-left origin). Raylib starts
-/// a new draw call whenever the texture, the blend mode or the clip changes, so those are
-/// switched only when they really change, and counted.
+/// Sends textured quads to raylib's batch, in target pixels (top-left origin), through the
+/// cache of the picture's unchanging steps. Raylib starts a new draw call whenever the
+/// texture, the blend mode or the clip changes, so those are switched only when they really
+/// change, and counted.
 /// </summary>
-internal sealed class QuadBatch
+internal sealed class QuadBatch : IDisposable
 {
+    private readonly RaylibPictureTarget m_target = new();
+    private readonly PictureCache m_cache;
     private uint m_texture = uint.MaxValue;
     private BlendMode m_blend = BlendMode.Alpha;
     private ClipRect m_clip;
     private bool m_blendingOff;
+    private ClipRect m_clipOfFrame;
+    private Rgba m_background;
 
     /// <summary>
     /// The quads sent while set cover what is under them completely (an opaque picture at
@@ -34,8 +39,11 @@ internal sealed class QuadBatch
     /// <summary>Blend mode switches this frame (each flushes the batch).</summary>
     public int BlendChanges { get; private set; }
 
-    /// <summary>Starts a frame clipped to <paramref name="frame"/> (the game area of the window).</summary>
-    public void BeginFrame(ClipRect frame)
+    public QuadBatch() => m_cache = new PictureCache(m_target);
+
+    /// <summary>Starts a frame clipped to <paramref name="frame"/> (the game area of the
+    /// window), cleared to <paramref name="background"/>.</summary>
+    public void BeginFrame(ClipRect frame, Rgba background)
     {
         m_texture = uint.MaxValue;
         m_blend = BlendMode.Alpha;
@@ -44,9 +52,11 @@ internal sealed class QuadBatch
         BlendChanges = 0;
         Rlgl.DisableBackfaceCulling();
         m_clip = frame;
+        m_clipOfFrame = frame;
+        m_background = background;
         Raylib.BeginScissorMode(frame.X, frame.Y, frame.Width, frame.Height);
-        if (Recording is { } recording)
-            recording.FrameClip = (frame.X, frame.Y, frame.Width, frame.Height);
+        Raylib.ClearBackground(new Raylib_cs.Color(background.R, background.G, background.B, background.A));
+        m_cache.BeginFrame(frame, background);
     }
 
     public void EndFrame()
@@ -55,30 +65,50 @@ internal sealed class QuadBatch
         SetBlend(BlendMode.Alpha);
         Raylib.EndScissorMode();
         Rlgl.SetTexture(0);
+        var recording = Recording;
+        if (recording is not null)
+        {
+            recording.Steps.Clear();
+            recording.Steps.AddRange(m_cache.Steps);
+            recording.FromPicture.Clear();
+            recording.FromPicture.AddRange(m_cache.Copied);
+            recording.FrameClip = (m_clipOfFrame.X, m_clipOfFrame.Y, m_clipOfFrame.Width, m_clipOfFrame.Height);
+            recording.Background = (m_background.R, m_background.G, m_background.B, m_background.A);
+        }
+        m_cache.EndFrame();
+        if (recording is not null)
+        {
+            recording.PictureDrawn.Clear();
+            recording.PictureDrawn.AddRange(m_cache.Redrawn);
+        }
     }
+
+    /// <summary>Whether the unchanging leading steps are copied from a cached picture.</summary>
+    public bool CachesPicture
+    {
+        get => m_cache.Enabled;
+        set => m_cache.Enabled = value;
+    }
+
+    public void Dispose() => m_target.Dispose();
 
     public void SetBlend(BlendMode blend)
     {
         if (blend == m_blend)
             return;
         m_blend = blend;
-        Raylib.EndBlendMode();
-        if (blend != BlendMode.Alpha)
-            Raylib.BeginBlendMode(blend);
+        m_cache.Add(FrameRecording.SetBlend(blend));
         DrawCalls++;
         BlendChanges++;
-        Recording?.SetBlend(blend);
     }
 
     private void BlendAgain()
     {
         if (!m_blendingOff)
             return;
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableColorBlend();
+        m_cache.Add(FrameRecording.SetBlending(true));
         m_blendingOff = false;
         DrawCalls++;
-        Recording?.SetBlending(true);
     }
 
     /// <summary>The clip in force: the frame's area, or a part of it.</summary>
@@ -89,9 +119,8 @@ internal sealed class QuadBatch
         if (clip == m_clip)
             return;
         m_clip = clip;
-        Raylib.BeginScissorMode(clip.X, clip.Y, clip.Width, clip.Height);
+        m_cache.Add(FrameRecording.SetClip(clip));
         DrawCalls++;
-        Recording?.SetClip(clip);
     }
 
     /// <summary>A quad given by its corners: a = lower-left, b = upper-left, c = upper-right,
@@ -100,35 +129,21 @@ internal sealed class QuadBatch
     {
         if (Opaque && Quads == 0)
         {
-            Rlgl.DisableColorBlend();
+            m_cache.Add(FrameRecording.SetBlending(false));
             m_blendingOff = true;
-            Recording?.SetBlending(false);
         }
         else if (!Opaque)
         {
             BlendAgain();
         }
-        Rlgl.CheckRenderBatchLimit(4);
         if (texture != m_texture)
         {
             if (m_texture != uint.MaxValue)
                 DrawCalls++;
             m_texture = texture;
         }
-        Rlgl.SetTexture(texture);
-        Rlgl.Begin((int)DrawMode.Quads);
-        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-        Rlgl.TexCoord2f(uvA.X, uvA.Y);
-        Rlgl.Vertex2f(a.X, a.Y);
-        Rlgl.TexCoord2f(uvD.X, uvD.Y);
-        Rlgl.Vertex2f(d.X, d.Y);
-        Rlgl.TexCoord2f(uvC.X, uvC.Y);
-        Rlgl.Vertex2f(c.X, c.Y);
-        Rlgl.TexCoord2f(uvB.X, uvB.Y);
-        Rlgl.Vertex2f(b.X, b.Y);
-        Rlgl.End();
+        m_cache.Add(FrameRecording.Quad(texture, a, b, c, d, uvA, uvB, uvC, uvD, color));
         Quads++;
-        Recording?.Quad(texture, a, b, c, d, uvA, uvB, uvC, uvD, color);
     }
 
     /// <summary>A local rectangle with a texture rectangle, through a local-to-target matrix.</summary>

@@ -17,7 +17,7 @@ namespace Beltfire.Platform.Drawing;
 /// changes the look little, and a blend change flushes raylib's batch, which one change per
 /// effect would do dozens of times a frame.
 /// </summary>
-internal sealed class SceneRenderer
+internal sealed class SceneRenderer : IDisposable
 {
     private readonly QuadBatch m_batch = new();
     private readonly DrawList m_drawList = new();
@@ -33,6 +33,13 @@ internal sealed class SceneRenderer
     {
         get => m_batch.Recording;
         set => m_batch.Recording = value;
+    }
+
+    /// <summary>Whether what stays the same from frame to frame is copied from a cached picture (on by default).</summary>
+    public bool CachesPicture
+    {
+        get => m_batch.CachesPicture;
+        set => m_batch.CachesPicture = value;
     }
 
     public SceneRenderer(SpriteAtlas atlas, GameFont font)
@@ -58,10 +65,9 @@ internal sealed class SceneRenderer
 
         int width = area.Width, height = area.Height;
         var toArea = Matrix3x2.CreateTranslation(area.X + offset.X, area.Y + offset.Y);
-        m_batch.BeginFrame(new ClipRect(area.X, area.Y, width, height));
-        // The clip is in force already, so only the game area takes the camera's colour.
+        // Within the game area's clip, so only the game area takes the camera's colour.
         var background = m_cameras.Count > 0 ? m_cameras[0].BackgroundColor : Engine.Mathematics.Color.Black;
-        Raylib.ClearBackground(ToRaylib(background));
+        m_batch.BeginFrame(new ClipRect(area.X, area.Y, width, height), Rgba.From(background));
         for (int i = 0; i < m_cameras.Count; i++)
             DrawWorld(world, CameraToTarget(m_cameras[i], width, height) * toArea);
         var canvases = m_drawList.ScreenCanvases;
@@ -78,6 +84,8 @@ internal sealed class SceneRenderer
         m_batch.EndFrame();
         return new FrameStats(m_batch.DrawCalls, m_batch.Quads, m_drawList.WorldItems.Count, canvases.Count, m_batch.BlendChanges);
     }
+
+    public void Dispose() => m_batch.Dispose();
 
     /// <summary>World units seen by a camera to target pixels (y flipped: the target's origin is top-left).</summary>
     public static Matrix3x2 CameraToTarget(Camera camera, int width, int height)
@@ -195,11 +203,5 @@ internal sealed class SceneRenderer
                 Vector2.Transform(p.Position + ax - ay, worldToTarget),
                 uvA, uvB, uvC, uvD, Rgba.From(color));
         }
-    }
-
-    private static Raylib_cs.Color ToRaylib(Engine.Mathematics.Color c)
-    {
-        var b = Rgba.From(c);
-        return new Raylib_cs.Color(b.R, b.G, b.B, b.A);
     }
 }

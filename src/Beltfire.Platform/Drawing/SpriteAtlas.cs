@@ -16,6 +16,11 @@ internal sealed class SpriteAtlas : IDisposable
 {
     public const int PageSize = 2048;
 
+    // The white area and the dot get a page of their own just their size: with the art baked
+    // they are all a frame packs here, and a full page would cost the start 16 MB and the
+    // time to allocate them.
+    private const int BuiltInPageSize = 64;
+
     // Edge pixels are repeated into the padding so filtering (down to the mipmap level of a
     // quarter size) never reads a neighbour; the same as baked pages have.
     private const int Padding = 4;
@@ -34,8 +39,9 @@ internal sealed class SpriteAtlas : IDisposable
         m_mipmaps = mipmaps;
         var white = new ImageData(4, 4);
         Array.Fill(white.Pixels, (byte)255);
-        WhiteRegion = Place(white);
         var dot = SoftDot(32);
+        m_pages.Add(new Page(BuiltInPageSize, mipmaps));
+        WhiteRegion = Place(white);
         DotRegion = Place(dot);
         FinishFrame();
     }
@@ -58,16 +64,13 @@ internal sealed class SpriteAtlas : IDisposable
     }
 
     /// <summary>
-    /// Starts decoding the baked pages of these sprites on worker threads, so the frame that
-    /// first draws them only has to upload them (start-up: while the scene is being built).
+    /// Takes a baked page being decoded on a worker (read ahead at start-up), so the frame
+    /// that first draws it only has to upload it.
     /// </summary>
-    public void Prefetch(IEnumerable<Sprite> sprites)
+    public void Adopt(string path, Task<Raylib_cs.Image> decoding)
     {
-        foreach (var file in sprites.Select(s => s.File).OfType<SpriteFile>().Where(f => f.IsPage).Select(f => f.Path).Distinct())
-        {
-            if (!m_bakedPages.ContainsKey(file) && !m_decoding.ContainsKey(file))
-                m_decoding[file] = Task.Run(() => Raylib.LoadImage(file));
-        }
+        if (m_bakedPages.ContainsKey(path) || !m_decoding.TryAdd(path, decoding))
+            Raylib.UnloadImage(decoding.GetAwaiter().GetResult());
     }
 
     /// <summary>Packs sprites ahead of their first frame (start-up). Baked

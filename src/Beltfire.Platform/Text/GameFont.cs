@@ -17,14 +17,21 @@ internal sealed unsafe class GameFont : ITextMeasurer, IDisposable
     /// <summary>Distance between the tops of two lines, as a share of the font size.</summary>
     public const float LineAdvance = 1.12f;
 
-    private readonly Font m_font;
     private readonly Dictionary<int, int> m_glyphIndex = new();
     private readonly int m_fallback;
+    private readonly string m_path;
+    private Font m_font;
+    private Raylib_cs.Image m_atlas;
 
-    /// <summary>The font from glyphs rasterised ahead (<see cref="Rasterize"/>); needs the window.</summary>
+    /// <summary>
+    /// The font from glyphs rasterised ahead (<see cref="Rasterize"/>): it measures text at
+    /// once, on any thread (the scene is laid out while the window opens); drawing waits for
+    /// <see cref="Upload"/>, which needs the window.
+    /// </summary>
     public GameFont(FontRaster raster)
     {
-        // What raylib's own font loading does once the glyphs are drawn: the atlas becomes a texture.
+        m_path = raster.Path;
+        m_atlas = raster.Atlas;
         m_font = new Font
         {
             BaseSize = BaseSize,
@@ -32,19 +39,25 @@ internal sealed unsafe class GameFont : ITextMeasurer, IDisposable
             GlyphPadding = FontRaster.GlyphPadding,
             Glyphs = raster.Glyphs,
             Recs = raster.Recs,
-            Texture = Raylib.LoadTextureFromImage(raster.Atlas),
         };
-        Raylib.UnloadImage(raster.Atlas);
-        if (m_font.GlyphCount == 0 || m_font.Texture.Id == 0)
-            throw new InvalidOperationException($"could not load the font {raster.Path}");
-        var texture = m_font.Texture;
+        for (int i = 0; i < m_font.GlyphCount; i++)
+            m_glyphIndex[m_font.Glyphs[i].Value] = i;
+        m_fallback = m_glyphIndex.TryGetValue('?', out int q) ? q : 0;
+    }
+
+    /// <summary>What raylib's own font loading does once the glyphs are drawn: the atlas
+    /// becomes a texture (with its mipmaps) and its CPU copy is freed. On the window's thread.</summary>
+    public void Upload()
+    {
+        var texture = Raylib.LoadTextureFromImage(m_atlas);
+        Raylib.UnloadImage(m_atlas);
+        m_atlas = default;
+        if (m_font.GlyphCount == 0 || texture.Id == 0)
+            throw new InvalidOperationException($"could not load the font {m_path}");
         if (texture.Mipmaps <= 1)
             Raylib.GenTextureMipmaps(ref texture);
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         m_font.Texture = texture;
-        for (int i = 0; i < m_font.GlyphCount; i++)
-            m_glyphIndex[m_font.Glyphs[i].Value] = i;
-        m_fallback = m_glyphIndex.TryGetValue('?', out int q) ? q : 0;
     }
 
     /// <summary>The raylib font itself, for what raylib draws straight: the loading screen before
@@ -95,7 +108,13 @@ internal sealed unsafe class GameFont : ITextMeasurer, IDisposable
 
     public Rectangle GlyphRect(int index) => m_font.Recs[index];
 
-    public void Dispose() => Raylib.UnloadFont(m_font);
+    public void Dispose()
+    {
+        if (m_atlas.Data != null)
+            Raylib.UnloadImage(m_atlas);
+        m_atlas = default;
+        Raylib.UnloadFont(m_font);
+    }
 
     /// <summary>
     /// Draws the glyphs and packs them into an atlas image: the slow part of loading the font,

@@ -41,6 +41,18 @@ public sealed class AtlasPagesTests
     }
 
     [Fact]
+    public void The_menus_first_frame_loads_one_page_a_quarter_of_a_full_one_or_less()
+    {
+        int page = s_shipped.Sprites["ui.button.primary"].Page;
+        var onIt = s_shipped.Sprites.Where(s => s.Value.Page == page).Select(s => s.Key).ToList();
+        var size = s_shipped.Pages[page];
+
+        Assert.All(onIt, name => Assert.True(name.StartsWith("ui.", StringComparison.Ordinal) || name.StartsWith("icon.", StringComparison.Ordinal) || name == "bg.floor", name));
+        Assert.Contains("bg.floor", onIt);
+        Assert.True((long)size.Width * size.Height <= (long)AtlasBuilder.PageWidth * AtlasBuilder.PageWidth / 4, $"{size.Width}x{size.Height}");
+    }
+
+    [Fact]
     public void Padded_sprites_stay_inside_their_page_and_never_overlap()
     {
         const int pad = AtlasPageImage.Padding;

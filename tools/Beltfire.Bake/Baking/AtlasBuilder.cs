@@ -6,7 +6,8 @@ namespace Beltfire.Bake.Baking;
 /// <summary>
 /// Packs the sprites onto atlas pages so that what is drawn together shares a page (and a
 /// frame switches textures rarely): each enemy's frames stay together, the interface and its
-/// icons share pages, and each level's own pictures (themed backdrops, miniatures) sit on
+/// icons share a page of their own, cut to their height, so the menu's first frame loads
+/// only that small page; each level's own pictures (themed backdrops, miniatures) sit on
 /// pages of their own, loaded only when a level or the home screen shows them.
 /// </summary>
 public static class AtlasBuilder
@@ -15,6 +16,11 @@ public static class AtlasBuilder
 
     /// <summary>Pages are square; a group too big for one (a boss's frames) gets a page twice as tall.</summary>
     public const int TallPageHeight = 2 * PageWidth;
+
+    private const string Interface = "interface";
+
+    /// <summary>The floor behind the menu, drawn in its first frame with the interface.</summary>
+    private const string MenuFloor = "bg.floor";
 
     public sealed record Result(IReadOnlyList<AtlasPageImage> Pages, SortedDictionary<string, BakedSprite> Sprites);
 
@@ -38,6 +44,11 @@ public static class AtlasBuilder
             }
             if (placed)
                 continue;
+            if (alone && SmallestPage(ordered) is { } own)
+            {
+                pages.Add((own.Packer, own.Spots, group.Key));
+                continue;
+            }
             // A group too big even for a tall page spills onto as many fresh pages as it takes.
             var rest = ordered;
             while (rest.Count > 0)
@@ -73,6 +84,28 @@ public static class AtlasBuilder
         return new Result(images, table);
     }
 
+    /// <summary>
+    /// The page of least area that holds the whole group, narrower than a full page where that
+    /// is smaller (a page is as tall as the power of two above its shelves); null when the
+    /// group needs more than one full page.
+    /// </summary>
+    private static (PagePacker Packer, List<(ArtSprite Sprite, int X, int Y)> Spots)? SmallestPage(List<ArtSprite> ordered)
+    {
+        (PagePacker Packer, List<(ArtSprite, int, int)> Spots)? best = null;
+        long bestArea = long.MaxValue;
+        int widest = ordered.Max(s => s.Image.Width) + 2 * AtlasPageImage.Padding;
+        for (int width = NextPowerOfTwo(widest); width <= PageWidth; width *= 2)
+        {
+            var packer = new PagePacker(width, PageWidth);
+            if (!packer.TryPlaceAll(ordered, out var spots))
+                continue;
+            long area = (long)width * NextPowerOfTwo(packer.UsedHeight);
+            if (area < bestArea)
+                (best, bestArea) = ((packer, spots), area);
+        }
+        return best;
+    }
+
     private static bool AllOpaque(ImageData image)
     {
         var pixels = image.Pixels;
@@ -84,22 +117,24 @@ public static class AtlasBuilder
         return pixels.Length > 0;
     }
 
-    /// <summary>Sprites drawn together: an enemy's frames, the interface with its icons, one backdrop, the miniatures.</summary>
+    /// <summary>Sprites drawn together: an enemy's frames, the interface with its icons (and the
+    /// floor the menu stands on), one backdrop, the miniatures.</summary>
     public static string GroupOf(string name)
     {
         var parts = name.Split('.');
         return parts[0] switch
         {
             "enemy" when parts.Length > 1 => $"enemy.{parts[1]}",
-            "ui" or "icon" => "interface",
+            "ui" or "icon" => Interface,
+            "bg" when name == MenuFloor => Interface,
             "bg" when name.StartsWith("bg.shooting", StringComparison.Ordinal) => name,
             "miniature" => "miniature",
             _ => parts[0],
         };
     }
 
-    /// <summary>Groups that get pages to themselves: pictures of one level or of the home screen.</summary>
-    private static bool OwnPage(string group) => group.StartsWith("bg.shooting", StringComparison.Ordinal) || group == "miniature";
+    /// <summary>Groups that get pages to themselves: the menu's first frame, pictures of one level or of the home screen.</summary>
+    private static bool OwnPage(string group) => group == Interface || group.StartsWith("bg.shooting", StringComparison.Ordinal) || group == "miniature";
 
     /// <summary>
     /// The interface first (the menu needs it at once), then what every level shows (the belt,
@@ -108,7 +143,7 @@ public static class AtlasBuilder
     /// </summary>
     private static int Rank(string group) => group switch
     {
-        "interface" => 0,
+        Interface => 0,
         _ when OwnPage(group) => 3,
         _ when group.StartsWith("enemy.", StringComparison.Ordinal) => 2,
         _ => 1,

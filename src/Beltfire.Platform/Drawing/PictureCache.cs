@@ -1,0 +1,291 @@
+using System.Runtime.InteropServices;
+
+namespace Beltfire.Platform.Drawing;
+
+/// <summary>
+/// Most of a fight's picture stays the same from frame to frame: the backdrop, the floor, the
+/// slots and machines. Filling those pixels again each frame is most of what a software
+/// renderer spends, so the leading steps that the last frames had in common are drawn once
+/// into an off-screen picture, and later frames that bring the same steps copy it (same
+/// pixels: the same steps drawn the same way) instead of drawing them. Among them may be quads
+/// that change (the belt's scrolling face, an item riding on it): those, and whatever is drawn
+/// over them, are left out of the picture and drawn after the copy, which is the same picture
+/// as long as no cached quad after them covers their pixels. A frame that departs from that (a cached step changed, or a changed
+/// quad under a cached one) draws everything itself, and the picture is drawn anew once the
+/// frames agree again.
+/// </summary>
+/// <param name="stableFrames">Only steps unchanged for this many frames are cached: what
+/// changes now and then (a machine's progress, a blinking slot) is drawn after the copy
+/// instead of spoiling it.</param>
+internal sealed class PictureCache(IPictureTarget target, int stableFrames = PictureCache.DefaultStableFrames)
+{
+    public const int DefaultStableFrames = 30;
+
+    // Room for the busiest fight frame (about 1,500 steps) from the start, so a fight never
+    // grows the step lists.
+    private const int InitialSteps = 2048;
+
+    // Copying the cached picture costs about what filling a fifth of the game area does, so
+    // it is kept only for steps that cover at least half the area, and drawn again for more
+    // steps only if they cover a quarter of the area more.
+    private const float MinCoveredShare = 0.5f;
+    private const float ExtendByShare = 0.25f;
+
+    // How far ahead a step is looked for when the frames differ (steps added or dropped).
+    private const int LookAhead = 8;
+
+    // The cached run ends after this many changed quads: what follows them (enemies, effects,
+    // flying coins) changes all the time, and the search need not sort it all.
+    private const int MaxChangedAmongCached = 256;
+
+
+    private FrameRecording.Step[] m_steps = new FrameRecording.Step[InitialSteps];
+    private FrameRecording.Step[] m_previous = new FrameRecording.Step[InitialSteps];
+    private int m_count;
+    private int m_previousCount;
+    // Per step: for how many frames before it has been there unchanged (steps that came or
+    // went in between are followed), and a hash to find it quickly.
+    private int[] m_age = new int[InitialSteps];
+    private int[] m_previousAge = new int[InitialSteps];
+    private int[] m_hash = new int[InitialSteps];
+    private int[] m_previousHash = new int[InitialSteps];
+    // Per held step: it is in the cached picture.
+    private bool[] m_inPicture = new bool[InitialSteps];
+
+    private ClipRect m_frame;
+    private Rgba m_background;
+    private ClipRect m_previousFrame;
+    private Rgba m_previousBackground;
+
+    // The cached picture: these steps drawn in order over the background (none: no picture).
+    private FrameRecording.Step[] m_key = new FrameRecording.Step[InitialSteps];
+    private FrameRecording.Step[] m_candidate = new FrameRecording.Step[InitialSteps];
+    private readonly PixelBoxGrid m_keyBoxes = new();
+    private readonly PixelBoxGrid m_changedBoxes = new();
+    private int m_keyCount;
+    private int m_keyQuads;
+    private float m_keyShare;
+    private ClipRect m_keyFrame;
+    private Rgba m_keyBackground;
+
+    private bool m_matching;
+    private int m_matched;
+
+    /// <summary>Off: every step is drawn (to compare pictures, or to measure what the cache saves).</summary>
+    public bool Enabled { get; set; } = true;
+
+    /// <summary>The quads this frame took from the cached picture (so far).</summary>
+    public int CopiedQuads { get; private set; }
+
+    /// <summary>The steps drawn into the cached picture at the end of this frame (none: it was left as it was).</summary>
+    public ReadOnlySpan<FrameRecording.Step> Redrawn => m_redrawn ? m_key.AsSpan(0, m_keyCount) : default;
+
+    private bool m_redrawn;
+
+    public ReadOnlySpan<FrameRecording.Step> Steps => m_steps.AsSpan(0, m_count);
+
+    /// <summary>Per step of this frame: whether the cached picture stood for it.</summary>
+    public ReadOnlySpan<bool> Copied => m_inPicture.AsSpan(0, CopiedQuads > 0 ? m_count : 0);
+
+    public void BeginFrame(ClipRect frame, Rgba background)
+    {
+        m_frame = frame;
+        m_background = background;
+        m_count = 0;
+        m_matched = 0;
+        CopiedQuads = 0;
+        m_redrawn = false;
+        if (!Enabled || frame != m_keyFrame || background != m_keyBackground)
+            m_keyCount = 0;
+        m_matching = m_keyCount > 0;
+    }
+
+    public void Add(in FrameRecording.Step step)
+    {
+        int i = m_count;
+        Keep(step);
+        if (m_matching)
+        {
+            if (Same(step, m_key[m_matched]))
+            {
+                m_inPicture[i] = true;
+                if (++m_matched == m_keyCount)
+                    CopyCached();
+                return;
+            }
+            if (step.What == FrameRecording.Kind.Quad && !m_keyBoxes.AnyOverlap(PixelBox.Of(step), m_matched))
+            {
+                // Drawn after the copy: no cached quad still to come covers its pixels.
+                m_inPicture[i] = false;
+                return;
+            }
+            Depart(i);
+        }
+        target.Send(step);
+    }
+
+    /// <summary>Ends the frame: what was held back and not copied is drawn, and the steps the
+    /// last frames agree on are cached when that pays.</summary>
+    public void EndFrame()
+    {
+        if (m_matching)
+            Depart(m_count);
+        CompareWithPrevious();
+        if (Enabled)
+            CacheWhatStays();
+        (m_previous, m_steps) = (m_steps, m_previous);
+        (m_previousAge, m_age) = (m_age, m_previousAge);
+        (m_previousHash, m_hash) = (m_hash, m_previousHash);
+        m_previousCount = m_count;
+        m_previousFrame = m_frame;
+        m_previousBackground = m_background;
+    }
+
+    /// <summary>Follows each step back to the previous frame: the same step there, where steps
+    /// were only added or dropped around it, carries its age on.</summary>
+    private void CompareWithPrevious()
+    {
+        bool sameFrame = m_frame == m_previousFrame && m_background == m_previousBackground;
+        int n = m_count, pn = sameFrame ? m_previousCount : 0;
+        int i = 0, p = 0;
+        while (i < n)
+        {
+            if (p < pn && SameAt(i, p))
+            {
+                m_age[i++] = m_previousAge[p++] + 1;
+                continue;
+            }
+            int dropped = p < pn ? Ahead(i, p + 1, pn, previousSide: true) : -1;
+            int added = p < pn ? Ahead(p, i + 1, n, previousSide: false) : -1;
+            if (dropped > 0 && (added < 0 || dropped <= added))
+            {
+                p += dropped;
+                continue;
+            }
+            m_age[i++] = 0;
+            if (added < 0)
+                p++;
+        }
+    }
+
+    /// <summary>How far ahead (at most <see cref="LookAhead"/> steps) the other frame has the
+    /// step at <paramref name="at"/>: in the previous frame for a step of this one, or the other way; -1 if not.</summary>
+    private int Ahead(int at, int from, int end, bool previousSide)
+    {
+        int last = Math.Min(end, from + LookAhead);
+        for (int k = from; k < last; k++)
+        {
+            if (previousSide ? SameAt(at, k) : SameAt(k, at))
+                return k - from + 1;
+        }
+        return -1;
+    }
+
+    private bool SameAt(int current, int previous) =>
+        m_hash[current] == m_previousHash[previous] && Same(m_steps[current], m_previous[previous]);
+
+    /// <summary>The leading steps that stayed the same over the last frames, without the
+    /// changed quads among them and the quads drawn over those.</summary>
+    private void CacheWhatStays()
+    {
+        m_changedBoxes.Clear(m_frame);
+        int count = 0, quads = 0, changed = 0;
+        long covered = 0;
+        for (int i = 0; i < m_count; i++)
+        {
+            ref readonly var step = ref m_steps[i];
+            bool stays = m_age[i] >= stableFrames;
+            bool quad = step.What == FrameRecording.Kind.Quad;
+            var box = quad ? PixelBox.Of(step) : default;
+            if (!stays)
+            {
+                if (!quad || ++changed > MaxChangedAmongCached)
+                    break;
+                m_changedBoxes.Add(i, box);
+                continue;
+            }
+            if (quad && m_changedBoxes.AnyOverlap(box, 0))
+            {
+                if (++changed > MaxChangedAmongCached)
+                    break;
+                // Drawn over a changing quad (the belt's rails over its moving face): drawn
+                // after the copy with it, so the picture needs it nowhere.
+                m_changedBoxes.Add(i, box);
+                continue;
+            }
+            if (count == m_candidate.Length)
+                Array.Resize(ref m_candidate, count * 2);
+            if (quad)
+            {
+                covered += box.AreaWithin(m_frame);
+                quads++;
+            }
+            m_candidate[count++] = step;
+        }
+        float share = covered / Math.Max(1f, (float)m_frame.Width * m_frame.Height);
+        if (share < MinCoveredShare || (m_keyCount > 0 && share < m_keyShare + ExtendByShare))
+            return;
+        (m_key, m_candidate) = (m_candidate, m_key);
+        m_keyBoxes.Clear(m_frame);
+        for (int k = 0; k < count; k++)
+        {
+            if (m_key[k].What == FrameRecording.Kind.Quad)
+                m_keyBoxes.Add(k, PixelBox.Of(m_key[k]));
+        }
+        m_keyCount = count;
+        m_keyQuads = quads;
+        m_keyShare = share;
+        m_keyFrame = m_frame;
+        m_keyBackground = m_background;
+        target.DrawCached(m_key.AsSpan(0, count), m_frame, m_background);
+        m_redrawn = true;
+    }
+
+    // Byte for byte: a frame differs here wherever its steps are not exactly the same.
+    private static bool Same(in FrameRecording.Step a, in FrameRecording.Step b) =>
+        MemoryMarshal.AsBytes(new ReadOnlySpan<FrameRecording.Step>(in a)).SequenceEqual(MemoryMarshal.AsBytes(new ReadOnlySpan<FrameRecording.Step>(in b)));
+
+    private void CopyCached()
+    {
+        m_matching = false;
+        target.CopyCached(m_frame);
+        // The screen is now as if the cached steps had been drawn; the switches among them
+        // (blending, blend mode, clip) and the changed quads are sent in their order.
+        for (int j = 0; j < m_count; j++)
+        {
+            if (!m_inPicture[j] || m_steps[j].What != FrameRecording.Kind.Quad)
+                target.Send(m_steps[j]);
+        }
+        CopiedQuads = m_keyQuads;
+    }
+
+    /// <summary>The frame departs from the cached picture at <paramref name="index"/>: the steps
+    /// held back before it are drawn after all, and the picture no longer fits.</summary>
+    private void Depart(int index)
+    {
+        m_matching = false;
+        for (int j = 0; j < index; j++)
+            target.Send(m_steps[j]);
+        m_keyCount = 0;
+    }
+
+    private void Keep(in FrameRecording.Step step)
+    {
+        if (m_count == m_steps.Length)
+        {
+            int size = m_count * 2;
+            Array.Resize(ref m_steps, size);
+            Array.Resize(ref m_previous, size);
+            Array.Resize(ref m_age, size);
+            Array.Resize(ref m_previousAge, size);
+            Array.Resize(ref m_hash, size);
+            Array.Resize(ref m_previousHash, size);
+            Array.Resize(ref m_inPicture, size);
+        }
+        m_inPicture[m_count] = false;
+        var hash = default(HashCode);
+        hash.AddBytes(MemoryMarshal.AsBytes(new ReadOnlySpan<FrameRecording.Step>(in step)));
+        m_hash[m_count] = hash.ToHashCode();
+        m_steps[m_count++] = step;
+    }
+}
