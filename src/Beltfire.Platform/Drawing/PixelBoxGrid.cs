@@ -10,9 +10,8 @@ internal sealed class PixelBoxGrid
     private const int Columns = 8;
     private const int Rows = 16;
 
-    // Room for a crowd's boxes per cell from the start (a crowd stacks hundreds of boxes in a
-    // few cells), so the lists do not grow in play.
-    private const int CellCapacity = 512;
+    // Room for a busy frame's boxes per cell from the start, so the lists rarely grow in play.
+    private const int CellCapacity = 128;
 
     private readonly List<(int Index, PixelBox Box)>[] m_cells = new List<(int, PixelBox)>[Columns * Rows];
     private ClipRect m_area;
