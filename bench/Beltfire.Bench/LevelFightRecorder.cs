@@ -27,6 +27,8 @@ internal static class LevelFightRecorder
     private const int LoadFrames = 60 * 5;
 
     public sealed record Result(
+        StartPhases Start,
+        DateTime PlayBeganAt,
         TimeSpan PlayTime,
         int PlayFrames,
         bool Won,
@@ -53,7 +55,8 @@ internal static class LevelFightRecorder
     private static Result Play(string folder, int levelIndex, int seed, HashSet<int>? probeFrames)
     {
         using var host = new HeadlessWorld(ScreenWidth, ScreenHeight, FrameTime, seed);
-        var level = StartLevel(host, folder, levelIndex);
+        var phases = new StartPhases();
+        var level = StartLevel(host, folder, levelIndex, phases);
         var game = GameManager.Instance!;
         var player = new BalanceStrategyPlayer();
         player.Attach(host, level, trace: null);
@@ -102,6 +105,7 @@ internal static class LevelFightRecorder
 
         var world = host.World;
         world.FrameEnded += OnFrameEnded;
+        var playBeganAt = DateTime.UtcNow;
         var clock = Stopwatch.StartNew();
         BalancePlay.PlayUntilEnd(host, level, player);
         clock.Stop();
@@ -109,23 +113,46 @@ internal static class LevelFightRecorder
         if (AllocationProbe.Enabled)
             AllocationProbe.Stop();
         bool won = game.gameState == GameManager.GameState.EndGame && ApplicationManager.datas.levelProgression > levelIndex;
-        return new Result(clock.Elapsed, host.Time.FrameCount - firstFrame, won, fightFrames, fightBytes, allocating,
+        return new Result(phases, playBeganAt, clock.Elapsed, host.Time.FrameCount - firstFrame, won, fightFrames, fightBytes, allocating,
             sites.OrderByDescending(p => p.Value.Bytes).Select(p => (p.Key, p.Value.Bytes, p.Value.Count)).ToArray());
     }
 
     /// <summary>Starts the game on <paramref name="folder"/> before the level and presses play on the home page.</summary>
-    public static Level StartLevel(HeadlessWorld host, string folder, int levelIndex)
+    /// <param name="phases">Where the time of each step of the start goes, if anywhere.</param>
+    public static Level StartLevel(HeadlessWorld host, string folder, int levelIndex, StartPhases? phases = null)
     {
+        var clock = Stopwatch.StartNew();
+        BeltfireGame.LoadContent(ContentDatabase.DefaultRoot);
+        var content = clock.Elapsed;
         BalanceProgress.Write(folder, levelIndex, host.Log);
+        var progress = clock.Elapsed;
         // Silent like a sound device: a recording output would grow with every sound.
         host.World.SetService<IAudioOutput>(new NullAudioOutput { RecordsRequests = false });
         BeltfireGame.StartHeadless(host, folder, NullAnalyticsService.Instance);
+        var scene = clock.Elapsed;
         if (!host.StepUntil(() => GameManager.Instance is { isLoading: false, currentLevel: { } l } && l.GameObject.ActiveSelf, LoadFrames))
             throw new InvalidOperationException($"level {levelIndex} did not load behind the menu");
         host.Step();
         var level = GameManager.Instance!.currentLevel!;
         BalancePlay.PressPlay(host);
+        if (phases is not null)
+        {
+            phases.ContentSeconds = content.TotalSeconds;
+            phases.ProgressSeconds = (progress - content).TotalSeconds;
+            phases.SceneSeconds = (scene - progress).TotalSeconds;
+            phases.LevelSeconds = (clock.Elapsed - scene).TotalSeconds;
+        }
         return level;
+    }
+
+    /// <summary>The steps of a start: reading the content, writing the progress file, building
+    /// the world and the menu, the frames until the level stands behind the menu and play is pressed.</summary>
+    public sealed class StartPhases
+    {
+        public double ContentSeconds { get; set; }
+        public double ProgressSeconds { get; set; }
+        public double SceneSeconds { get; set; }
+        public double LevelSeconds { get; set; }
     }
 
     private static bool IsFightAfterFirstWave(Level level) =>

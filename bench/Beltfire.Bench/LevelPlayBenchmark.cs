@@ -11,9 +11,11 @@ namespace Beltfire.Bench;
 /// and what the fight frames after the first wave allocated (goal 0 B). When a frame
 /// allocated, the round plays the same seed again in another fresh process (a first use of
 /// something in the process allocates only there) and names the steps that allocated in
-/// those frames. The shipped game is compiled ahead (ReadyToRun); for the same start, run
-/// the benchmark from a publish (dotnet publish bench/Beltfire.Bench -c Release -r linux-x64).
-/// Options: --rounds R (fresh processes, default 3), --level N, --seed S.
+/// those frames. Each round also prints where its start went. The figures that count come
+/// from a publish (dotnet publish bench/Beltfire.Bench -c Release -r linux-x64 -o DIR, then
+/// DIR/Beltfire.Bench level --rounds 5), compiled ahead together with its own runtime; from
+/// a plain build the runtime compiles every method of the start first, about three times
+/// the time. Options: --rounds R (fresh processes, default 3), --level N, --seed S.
 /// </summary>
 internal static class LevelPlayBenchmark
 {
@@ -39,6 +41,9 @@ internal static class LevelPlayBenchmark
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"round {round}: {result.GameSeconds:F0} s of play in {result.PlayFrames} frames; start {result.StartSeconds:F2} s, play {result.PlaySeconds:F2} s: " +
                 $"{result.WithStart:F0} x real time with the start, {result.PlayOnly:F0} x play only; {(result.Won ? "won" : "lost")}"));
+            var p = result.Phases;
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"  start: runtime and benchmark {result.StartSeconds - p.ContentSeconds - p.ProgressSeconds - p.SceneSeconds - p.LevelSeconds:F3} s, content {p.ContentSeconds:F3} s, progress file {p.ProgressSeconds:F3} s, world and menu {p.SceneSeconds:F3} s, level behind the menu to play {p.LevelSeconds:F3} s"));
             Console.WriteLine($"  fight frames after the first wave: {result.FightFrames}, allocated {result.FightBytes} B in {result.AllocatingFrames.Count} frames");
             foreach (var frame in result.AllocatingFrames.Take(10))
                 Console.WriteLine($"    frame {frame.Frame} (wave {frame.Wave}): {frame.Bytes} B");
@@ -102,10 +107,12 @@ internal static class LevelPlayBenchmark
             ? args[probeAt + 1].Split(',').Select(f => int.Parse(f, CultureInfo.InvariantCulture)).ToHashSet()
             : null;
         var play = LevelFightRecorder.Play(level, seed, probeFrames);
-        // The start: the runtime's, loading the content, building the world, up to the first play frame.
-        double startSeconds = (DateTime.UtcNow - startedAt).TotalSeconds - play.PlayTime.TotalSeconds;
+        // The start: the runtime's, loading the content, writing the progress, building the world,
+        // up to the first play frame (not the clearing up after the play).
+        double startSeconds = (play.PlayBeganAt - startedAt).TotalSeconds;
         var sites = play.Sites.Select(s => $"{s.Bytes,9} B in {s.Count,5} calls  {s.Site}").ToList();
         var result = new LevelPlayRound(
+            play.Start,
             play.PlayFrames,
             play.PlayFrames * LevelFightRecorder.FrameTime,
             startSeconds,
@@ -121,6 +128,7 @@ internal static class LevelPlayBenchmark
 }
 
 internal sealed record LevelPlayRound(
+    LevelFightRecorder.StartPhases Phases,
     int PlayFrames,
     double GameSeconds,
     double StartSeconds,

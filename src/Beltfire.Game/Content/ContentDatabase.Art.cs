@@ -44,10 +44,9 @@ public sealed partial class ContentDatabase
     /// <summary>A sprite name written in a data file, for the check against the catalogue.</summary>
     private readonly record struct SpriteReference(string File, string Field, string Name);
 
-    /// <summary>Reads the baked catalogue and the replacements, then checks every name the data files use.</summary>
-    private static BakedArt CheckSpriteReferences(string root, IEnumerable<SpriteReference> references)
+    /// <summary>Checks every name the data files use against the baked catalogue with its replacements.</summary>
+    private static BakedArt CheckSpriteReferences(BakedArt art, IEnumerable<SpriteReference> references)
     {
-        var art = BakedArt.Load(root);
         foreach (var r in references)
         {
             if (!art.Sprites.ContainsKey(r.Name))

@@ -96,6 +96,44 @@ public sealed partial class ContentDatabase
             }
         }
 
+        /// <summary>
+        /// Gives every field that <paramref name="json"/> leaves out the default its record
+        /// declares, at any depth. The compiled reader builds a record of init-only fields in one
+        /// step and gives an absent one the type's zero (null for a list) instead.
+        /// </summary>
+        private static void RestoreOmitted(JsonElement json, object? value, Type type)
+        {
+            if (value is null)
+                return;
+            if (type.IsArray)
+            {
+                if (json.ValueKind != JsonValueKind.Array || type.GetElementType() is not { IsClass: true } element)
+                    return;
+                var array = (Array)value;
+                for (int i = 0; i < array.Length; i++)
+                    RestoreOmitted(json[i], array.GetValue(i), element);
+                return;
+            }
+            if (!type.IsClass || !IsDefinition(type) || json.ValueKind != JsonValueKind.Object)
+                return;
+            object? unfilled = null;
+            foreach (var property in type.GetProperties(BindingFlags.Public | BindingFlags.Instance))
+            {
+                if (!property.CanWrite)
+                    continue;
+                if (!TryGetField(json, JsonNamingPolicy.CamelCase.ConvertName(property.Name), out var given))
+                {
+                    // A record of its own built with nothing given: no two records share a default list.
+                    unfilled ??= Activator.CreateInstance(type)!;
+                    property.SetValue(value, property.GetValue(unfilled));
+                }
+                else if (property.PropertyType.IsClass && property.PropertyType != typeof(string))
+                {
+                    RestoreOmitted(given, property.GetValue(value), property.PropertyType);
+                }
+            }
+        }
+
         /// <summary>The records whose files are read straight into them.</summary>
         private static bool IsDefinition(Type type) =>
             type.Namespace == typeof(LevelDefinition).Namespace || type == typeof(GunnerDefinition);

@@ -1,5 +1,7 @@
+using System.Reflection;
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
 using System.Text.RegularExpressions;
 
 namespace Beltfire.Game.Content;
@@ -19,6 +21,7 @@ public sealed partial class ContentDatabase
             ReadCommentHandling = JsonCommentHandling.Skip,
             AllowTrailingCommas = true,
             NumberHandling = JsonNumberHandling.Strict,
+            TypeInfoResolver = JsonTypeInfoResolver.Combine(ContentJson.Default, new DefaultJsonTypeInfoResolver()),
         };
 
         private static readonly JsonDocumentOptions s_documentOptions = new()
@@ -111,11 +114,13 @@ public sealed partial class ContentDatabase
         {
             try
             {
-                return element.Deserialize<T>(s_json);
+                var value = element.Deserialize<T>(s_json);
+                RestoreOmitted(element, value, typeof(T));
+                return value;
             }
             catch (JsonException e)
             {
-                throw Describe(file, e, prefix);
+                throw Describe(file, e, prefix, typeof(T));
             }
         }
 
@@ -135,29 +140,39 @@ public sealed partial class ContentDatabase
             _ => "nothing",
         };
 
-        private static readonly Regex s_convertTarget = new(@"could not be converted to ([\w.`\[\]]+)", RegexOptions.CultureInvariant);
-        private static readonly Regex s_unmappedProperty = new(@"The JSON property '([^']*)' could not be mapped", RegexOptions.CultureInvariant);
+        // Compiled with the game: they are only needed for a broken file, and building them at
+        // run time cost every start a few milliseconds.
+        [GeneratedRegex(@"could not be converted to ([\w.`\[\]]+)", RegexOptions.CultureInvariant)]
+        private static partial Regex ConvertTarget();
+
+        [GeneratedRegex(@"The JSON property '([^']*)' could not be mapped", RegexOptions.CultureInvariant)]
+        private static partial Regex UnmappedProperty();
 
         /// <summary>The serializer's exception as one line naming the field, without .NET type names.</summary>
-        private static ContentException Describe(string file, JsonException e, string prefix)
+        /// <param name="read">The type read, when the fault lies inside one: the reader may name the
+        /// record that holds the field rather than the field's own type.</param>
+        private static ContentException Describe(string file, JsonException e, string prefix, Type? read = null)
         {
             string path = (e.Path ?? "$").TrimStart('$').TrimStart('.');
             string field = path.Length == 0 ? prefix : prefix.Length == 0 ? path : path.StartsWith('[') ? prefix + path : prefix + "." + path;
             string problem;
-            var unmapped = s_unmappedProperty.Match(e.Message);
-            var convert = s_convertTarget.Match(e.Message);
+            var unmapped = UnmappedProperty().Match(e.Message);
+            var convert = ConvertTarget().Match(e.Message);
             // The path of these two already ends with the field's own name.
             if (unmapped.Success)
             {
                 problem = "unknown field";
             }
-            else if (e.Message.Contains("doesn't allow setting null", StringComparison.Ordinal))
+            else if (e.Message.Contains("doesn't allow setting null", StringComparison.Ordinal)
+                || e.Message.Contains("doesn't allow null values", StringComparison.Ordinal))
             {
                 problem = "must not be null";
             }
             else if (convert.Success)
             {
-                problem = "must be " + FriendlyType(convert.Groups[1].Value.TrimEnd('.'));
+                problem = "must be " + (read is not null && TypeAt(read, path) is { } type
+                    ? FriendlyType(type)
+                    : FriendlyType(convert.Groups[1].Value.TrimEnd('.')));
             }
             else
             {
@@ -168,6 +183,22 @@ public sealed partial class ContentDatabase
             if (e.LineNumber is { } line)
                 problem += $" (line {line + 1})";
             return new ContentException(file, field, problem, e);
+        }
+
+        /// <summary>The type of the member at <paramref name="path"/> ("a.b[2].c") inside <paramref name="root"/>; null when none is there.</summary>
+        private static Type? TypeAt(Type root, string path)
+        {
+            Type? type = root;
+            foreach (var step in path.Replace("[", ".[", StringComparison.Ordinal).Split('.', StringSplitOptions.RemoveEmptyEntries))
+            {
+                type = Nullable.GetUnderlyingType(type) ?? type;
+                type = step.StartsWith('[')
+                    ? type.GetElementType()
+                    : type.GetProperty(step, BindingFlags.Public | BindingFlags.Instance | BindingFlags.IgnoreCase)?.PropertyType;
+                if (type is null)
+                    return null;
+            }
+            return type;
         }
 
         private static string FriendlyType(string typeName) => typeName switch

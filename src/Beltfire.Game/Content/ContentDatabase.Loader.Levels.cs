@@ -1,3 +1,4 @@
+using System.Runtime.ExceptionServices;
 using Beltfire.Game.Content.Definitions;
 
 namespace Beltfire.Game.Content;
@@ -6,26 +7,58 @@ public sealed partial class ContentDatabase
 {
     private sealed partial class Loader
     {
-        /// <summary>levels/*.json, in the order of their file names: that order is the progression.</summary>
-        private List<LevelDefinition> ReadLevels(
+        /// <summary>
+        /// levels/*.json read, in the order of their file names (that order is the progression),
+        /// each as its record or as the fault that stopped it; the faults are raised in that
+        /// order by <see cref="CheckLevels"/>, so the file named is the one a reading and
+        /// checking of one file after the other would name.
+        /// </summary>
+        private List<(LevelDefinition? Level, ExceptionDispatchInfo? Fault)> ReadLevelFiles()
+        {
+            var read = new List<(LevelDefinition?, ExceptionDispatchInfo?)>();
+            try
+            {
+                string folder = Path.Combine(m_root, LevelsFolder);
+                var files = Directory.Exists(folder)
+                    ? Directory.GetFiles(folder, "*.json").Select(Path.GetFileName).OfType<string>().Order(StringComparer.Ordinal).ToArray()
+                    : [];
+                Check(files.Length > 0, LevelsFolder + "/", WholeFile, "needs at least one level file (*.json)");
+                string tutorialName = Path.GetFileName(TutorialLevelFile);
+                Check(files.Contains(tutorialName), TutorialLevelFile, WholeFile, "missing: the file does not exist (the first level is the scripted tutorial)");
+                Check(files[0] == tutorialName, LevelsFolder + "/" + files[0], WholeFile, $"comes before {TutorialLevelFile} in file name order, but the tutorial must be the first level");
+                foreach (var name in files)
+                {
+                    string file = LevelsFolder + "/" + name;
+                    try
+                    {
+                        read.Add((ReadObject<LevelDefinition>(file) with { File = file }, null));
+                    }
+                    catch (Exception e)
+                    {
+                        read.Add((null, ExceptionDispatchInfo.Capture(e)));
+                        break;
+                    }
+                }
+            }
+            catch (Exception e)
+            {
+                read.Add((null, ExceptionDispatchInfo.Capture(e)));
+            }
+            return read;
+        }
+
+        /// <summary>The levels read by <see cref="ReadLevelFiles"/>, each checked against the other files in order.</summary>
+        private static List<LevelDefinition> CheckLevels(
+            List<(LevelDefinition? Level, ExceptionDispatchInfo? Fault)> read,
             IReadOnlyDictionary<Enemy.EnemyType, EnemyDefinition> enemies,
             IReadOnlyDictionary<string, MachineDefinition> machines,
             ShopDefinition shop)
         {
-            string folder = Path.Combine(m_root, LevelsFolder);
-            var files = Directory.Exists(folder)
-                ? Directory.GetFiles(folder, "*.json").Select(Path.GetFileName).OfType<string>().Order(StringComparer.Ordinal).ToArray()
-                : [];
-            Check(files.Length > 0, LevelsFolder + "/", WholeFile, "needs at least one level file (*.json)");
-            string tutorialName = Path.GetFileName(TutorialLevelFile);
-            Check(files.Contains(tutorialName), TutorialLevelFile, WholeFile, "missing: the file does not exist (the first level is the scripted tutorial)");
-            Check(files[0] == tutorialName, LevelsFolder + "/" + files[0], WholeFile, $"comes before {TutorialLevelFile} in file name order, but the tutorial must be the first level");
-            var levels = new List<LevelDefinition>(files.Length);
-            foreach (var name in files)
+            var levels = new List<LevelDefinition>(read.Count);
+            foreach (var (level, fault) in read)
             {
-                string file = LevelsFolder + "/" + name;
-                var level = ReadObject<LevelDefinition>(file) with { File = file };
-                CheckLevel(level, file, enemies, machines, shop);
+                fault?.Throw();
+                CheckLevel(level!, level!.File, enemies, machines, shop);
                 levels.Add(level);
             }
             Check(levels[0].Tutorial is not null, TutorialLevelFile, "tutorial", "missing: the first level is the scripted tutorial");

@@ -1,3 +1,4 @@
+using Beltfire.Game.Content.Art;
 using Beltfire.Game.Content.Sound;
 
 namespace Beltfire.Game.Content;
@@ -28,6 +29,11 @@ public sealed partial class ContentDatabase
             if (!Directory.Exists(m_root))
                 throw new ContentException(m_root, WholeFile, "the content folder does not exist");
 
+            // The baked catalogue is the largest file and needs none of the others: it is read
+            // meanwhile, and a fault in it is reported where the names are checked against it.
+            var baked = Task.Run(() => BakedArt.Load(m_root));
+            // So are the level files, which need the other files only to be checked.
+            var levelFiles = Task.Run(ReadLevelFiles);
             SaveKeySetting.Load(m_root, overrideKey: null);
 
             var curves = ReadCurves();
@@ -38,7 +44,7 @@ public sealed partial class ContentDatabase
             var shop = ReadShop(machines);
             var (upgrades, upgradePrefix) = ReadUpgrades();
             var skillTree = ReadSkillTree();
-            var levels = ReadLevels(enemies, machines, shop);
+            var levels = CheckLevels(levelFiles.GetAwaiter().GetResult(), enemies, machines, shop);
             var gunner = ReadGunner();
             CheckFont();
             var effects = ReadEffects();
@@ -53,7 +59,7 @@ public sealed partial class ContentDatabase
             config.game.shopCatalog = CreateShopCatalog(shop);
             config.game.shopRollCost = shop.RollCost;
 
-            var art = CheckSpriteReferences(m_root, m_spriteReferences);
+            var art = CheckSpriteReferences(baked.GetAwaiter().GetResult(), m_spriteReferences);
             var sounds = BakedSounds.Load(m_root);
 
             return new ContentDatabase

@@ -14,10 +14,11 @@ public sealed class GameContent
         db.BindSprites();
         var config = db.Config;
         BuildShopCatalog(config.game, db);
+        var combat = new CombatParts(CombatArt.From(db));
         var assets = new GameAssets
         {
             audioMixer = CreateMixer(),
-            levels = db.Levels.Select(level => LevelBuilder.CreateTemplate(level, db)).ToArray(),
+            levels = db.Levels.Select(level => LevelBuilder.CreateTemplate(level, db, combat)).ToArray(),
             arEnemies = db.Enemies.Select(e => new EnemyTemplate(e.Key, EnemyBuilder.CreateTemplate(e.Value, db))).ToArray(),
             m_grenadePrefab = PooledTemplates.Grenade(db),
             m_beltItemPrefab = PooledTemplates.BeltItem(db),

@@ -2,7 +2,6 @@ using System.Buffers.Binary;
 using System.Security.Cryptography;
 using System.Text;
 using System.Xml;
-using System.Xml.Serialization;
 using Beltfire.Engine.Diagnostics;
 using Beltfire.Engine.Storage;
 
@@ -22,8 +21,6 @@ public sealed partial class GameDatas
 
         // Root, field element, field text, and one level to spare for an unknown element.
         private const int MaxElementDepth = 3;
-
-        private static readonly XmlSerializer s_serializer = new(typeof(SavedDatas));
 
         private static readonly XmlWriterSettings s_writerSettings = new()
         {
@@ -97,7 +94,7 @@ public sealed partial class GameDatas
         {
             using var buffer = new MemoryStream();
             using (var writer = XmlWriter.Create(buffer, s_writerSettings))
-                s_serializer.Serialize(writer, datas);
+                datas.WriteXml(writer);
             return buffer.ToArray();
         }
 
@@ -131,16 +128,15 @@ public sealed partial class GameDatas
         {
             CheckDepth(payload);
             using var reader = XmlReader.Create(new MemoryStream(payload, writable: false), s_readerSettings);
-            return s_serializer.Deserialize(reader) as SavedDatas
-                ?? throw new InvalidDataException($"the {nameof(SavedDatas)} element is nil");
+            return ReadXml(reader);
         }
 
-        // The serializer hides the real cause (bad number, DTD, wrong root) in the inner exception.
+        // A reader's fault may carry its cause (a bad number) inside.
         private static string Describe(Exception e) =>
             e.InnerException is null ? e.Message : $"{e.Message} {e.InnerException.Message}";
 
         // The record is one level of elements under the root. Far deeper nesting is never
-        // written; refusing it before the serializer runs keeps a planted file cheap to reject.
+        // written; refusing it before the record is read keeps a planted file cheap to reject.
         private static void CheckDepth(byte[] payload)
         {
             using var reader = XmlReader.Create(new MemoryStream(payload, writable: false), s_readerSettings);

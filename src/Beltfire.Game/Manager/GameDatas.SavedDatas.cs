@@ -1,6 +1,5 @@
 using System.Security.Cryptography;
 using System.Text;
-using System.Xml.Serialization;
 
 namespace Beltfire.Game.Manager;
 
@@ -11,7 +10,6 @@ public sealed partial class GameDatas
     /// saved file, and the field names are its element names: renaming one loses that value
     /// in every existing save.
     /// </summary>
-    [XmlRoot(nameof(SavedDatas))]
     public sealed partial class SavedDatas
     {
         /// <summary>Value of <see cref="indexRandomPostLevel"/> while no post-game level is drawn.</summary>

@@ -107,6 +107,16 @@ public sealed class BrokenContentTests : IDisposable
         ["name in another letter case"] = new(First, Edit(First, n => n["slots"]![0]!["state"] = "occupied"), "slots[0].state", "unknown value 'occupied' (one of: Locked, Empty, Occupied)"),
         ["unknown belt direction"] = new(First, Edit(First, n => n["belt"]!["layout"]![0]!["direction"] = "Down"), "belt.layout[0].direction", "unknown value 'Down'"),
         ["slot cell beyond the belt"] = new("levels/02_second.json", Edit("levels/02_second.json", n => n["slots"]![0]!["cell"] = 5), "slots[0].cell", "cells 0 to 4"),
+        ["two broken levels: the first by name is named"] = new(First, c =>
+        {
+            c.Edit("levels/02_second.json", n => n["slots"]![0]!["cell"] = 5);
+            c.Edit(First, n => n["startGold"] = "x");
+        }, "startGold", "must be a whole number"),
+        ["broken level and enemy files: the enemies, read first, are named"] = new(ContentDatabase.EnemiesFile, c =>
+        {
+            c.Edit(First, n => n["startGold"] = "x");
+            c.Edit(ContentDatabase.EnemiesFile, n => n[0]!["health"] = "x");
+        }, "[0].health", "must be a whole number"),
     };
 
     public static TheoryData<string> Cases => new(s_cases.Keys);

@@ -110,6 +110,31 @@ public sealed class ContentLoadingTests : IDisposable
         Assert.Equal(256, db.LevelMiniature(db.Levels[1].Miniature).Image.Width);
     }
 
+    /// <summary>Fields the fixture's files leave out, and the default each record declares for them.</summary>
+    private static readonly Dictionary<string, (Func<ContentDatabase, object?> Read, object? Expected)> s_omitted = new()
+    {
+        ["spawn count"] = (db => db.Levels[2].Waves[0].Spawns[0].Count, 1),
+        ["level speed"] = (db => db.Levels[1].GameSpeed, "normalSpeed"),
+        ["slot cost"] = (db => db.Levels[1].Slots[0].Cost, "Normal"),
+        ["shop entry chance"] = (db => db.Shop.Catalog[0].WeightedChance, 1f),
+        ["machine cooldowns"] = (db => db.Machines["generator"].Cooldowns, Array.Empty<float>()),
+        ["machine speed steps"] = (db => db.Machines["ammo"].SpeedMods, Array.Empty<Beltfire.Game.Content.Definitions.SpeedModDefinition>()),
+        ["effect particle cap"] = (db => db.Effects.Settings("machineCanLevelUp", db.Sprite).MaxParticles, 128),
+        ["effect spread"] = (db => db.Effects.Settings("grenadeFlash", db.Sprite).SpreadDegrees, 360f),
+        ["tutorial hint offset"] = (db => db.Levels[0].Tutorial!.Hints[2].Offset, Array.Empty<float>()),
+    };
+
+    public static TheoryData<string> OmittedFields => [.. s_omitted.Keys];
+
+    [Theory]
+    [MemberData(nameof(OmittedFields))]
+    public void A_field_a_file_leaves_out_keeps_the_default_of_its_record(string field)
+    {
+        var (read, expected) = s_omitted[field];
+
+        Assert.Equal(expected, read(m_content.Load()));
+    }
+
     [Fact]
     public void Curves_are_read_as_keys_of_time_value_and_tangents()
     {

@@ -22,12 +22,14 @@ public static class LevelBuilder
 
     private const float DividerWidthScale = 1.6f;
 
-    public static Template<Level> CreateTemplate(LevelDefinition level, ContentDatabase db)
+    public static Template<Level> CreateTemplate(LevelDefinition level, ContentDatabase db) =>
+        CreateTemplate(level, db, new CombatParts(CombatArt.From(db)));
+
+    /// <param name="parts">Shared by every level of the build.</param>
+    internal static Template<Level> CreateTemplate(LevelDefinition level, ContentDatabase db, CombatParts parts)
     {
-        var art = CombatArt.From(db);
-        var gunner = db.Gunner;
         var tutorial = level.Tutorial is null ? null : TutorialBuilder.Prepare(level, db);
-        return CreateTemplate(level, db.Config, art, gunner, (built, root) =>
+        return CreateTemplate(level, db.Config, parts, db.Gunner, (built, root) =>
         {
             FactoryBuilder.Build(built, root, level, db);
             tutorial?.Build((TutorialLevel)built, root);
@@ -36,8 +38,13 @@ public static class LevelBuilder
 
     /// <param name="buildFactory">Adds the belt, the slots and the shop; none for a level that only fights.</param>
     internal static Template<Level> CreateTemplate(LevelDefinition definition, GameConfig config, CombatArt art,
+        GunnerDefinition gunnerDefinition, Action<Level, Transform>? buildFactory) =>
+        CreateTemplate(definition, config, new CombatParts(art), gunnerDefinition, buildFactory);
+
+    private static Template<Level> CreateTemplate(LevelDefinition definition, GameConfig config, CombatParts parts,
         GunnerDefinition gunnerDefinition, Action<Level, Transform>? buildFactory)
     {
+        var art = parts.Art;
         var waves = LevelWaves.From(definition);
         var generated = definition.GeneratedWave;
         int[] generatedKinds = generated is null
@@ -45,10 +52,10 @@ public static class LevelBuilder
             : Array.ConvertAll(generated.Enemies, name => (int)LevelWaves.ParseEnemy(definition, "generatedWave.enemies", name));
         var speed = ParseSpeed(definition);
         var miniature = art.Miniature(definition.Miniature);
-        var effects = new CombatEffects(art);
+        var effects = parts.Effects;
         var deathLooks = EnemyDeathLook.ForKinds(waves.SelectMany(w => w.enemySpawn).Select(s => s.enemyType)
             .Concat(generatedKinds.Select(k => (Enemy.EnemyType)k)), art);
-        var gunnerController = GunnerAnimation.Controller(art);
+        var gunnerController = parts.GunnerController;
         // Looked up when the level is built, not here: a themed backdrop's page loads on first use,
         // and every level's template is made at start-up.
         string backdropName = ArtNames.ShootingBackdrop(Enum.Parse<MiniatureTheme>(definition.Miniature.Theme));
