@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Reflection;
 using System.Text.Json;
 using Beltfire.Game.Content.Builders;
@@ -83,11 +84,10 @@ public sealed partial class ContentDatabase
             }
             if (!IsDefinition(type) || json.ValueKind != JsonValueKind.Object)
                 return;
-            foreach (var property in type.GetProperties(BindingFlags.Public | BindingFlags.Instance))
+            foreach (var (property, name) in FieldsOf(type))
             {
-                if (!property.CanWrite || s_notInFiles.Contains(property))
+                if (s_notInFiles.Contains(property))
                     continue;
-                string name = JsonNamingPolicy.CamelCase.ConvertName(property.Name);
                 string field = Field(path, name);
                 if (TryGetField(json, name, out var value))
                     CheckGiven(value, property.PropertyType, file, field);
@@ -117,11 +117,9 @@ public sealed partial class ContentDatabase
             if (!type.IsClass || !IsDefinition(type) || json.ValueKind != JsonValueKind.Object)
                 return;
             object? unfilled = null;
-            foreach (var property in type.GetProperties(BindingFlags.Public | BindingFlags.Instance))
+            foreach (var (property, name) in FieldsOf(type))
             {
-                if (!property.CanWrite)
-                    continue;
-                if (!TryGetField(json, JsonNamingPolicy.CamelCase.ConvertName(property.Name), out var given))
+                if (!TryGetField(json, name, out var given))
                 {
                     // A record of its own built with nothing given: no two records share a default list.
                     unfilled ??= Activator.CreateInstance(type)!;
@@ -133,6 +131,16 @@ public sealed partial class ContentDatabase
                 }
             }
         }
+
+        // Per record type, its writable properties with their names in the files: both walks
+        // above visit every record of every file, and the files are read on several threads.
+        private static readonly ConcurrentDictionary<Type, (PropertyInfo Property, string Name)[]> s_fields = new();
+
+        private static (PropertyInfo Property, string Name)[] FieldsOf(Type type) =>
+            s_fields.GetOrAdd(type, static t => t.GetProperties(BindingFlags.Public | BindingFlags.Instance)
+                .Where(p => p.CanWrite)
+                .Select(p => (p, JsonNamingPolicy.CamelCase.ConvertName(p.Name)))
+                .ToArray());
 
         /// <summary>The records whose files are read straight into them.</summary>
         private static bool IsDefinition(Type type) =>
