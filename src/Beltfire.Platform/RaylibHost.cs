@@ -185,8 +185,10 @@ public sealed class RaylibHost : IDisposable
     {
         foreach (var path in sprites.Select(s => s.File).OfType<SpriteFile>().Where(f => f.IsPage).Select(f => f.Path).Distinct())
         {
-            if (!m_pageDecodes.ContainsKey(path))
-                m_pageDecodes.TryAdd(path, Task.Run(() => Raylib.LoadImage(path)));
+            // Started only once it is the page's one decode: a second caller's would leak its image.
+            var decoding = new Task<Raylib_cs.Image>(() => Raylib.LoadImage(path));
+            if (m_pageDecodes.TryAdd(path, decoding))
+                decoding.Start(TaskScheduler.Default);
         }
     }
 
