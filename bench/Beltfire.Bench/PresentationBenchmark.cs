@@ -110,7 +110,7 @@ internal static class PresentationBenchmark
         var plain = new List<double>();
         var uncached = new List<double>();
         long allocated = 0, allocatedUncached = 0;
-        int quads = 0, cachedQuads = 0, redrawn = 0, busiest = 0;
+        int quads = 0, cachedQuads = 0, redrawn = 0, cleared = 0, busiest = 0;
         // The cached picture the engine holds when each round starts, drawn again for the raw replay.
         var picture0 = new List<FrameRecording.Step>();
         host.CachesPicture = false;
@@ -163,6 +163,7 @@ internal static class PresentationBenchmark
                 quads += r.Steps.Count(s => s.What == FrameRecording.Kind.Quad);
                 cachedQuads += r.FromPicture.Count == 0 ? 0 : r.Steps.Where((s, i) => r.FromPicture[i] && s.What == FrameRecording.Kind.Quad).Count();
                 redrawn += r.PictureDrawn.Count > 0 ? 1 : 0;
+                cleared += r.Cleared ? 1 : 0;
             }
         }
         var ratios = engine.Zip(raw, (e, r) => e / r).ToList();
@@ -173,7 +174,7 @@ internal static class PresentationBenchmark
         int counted = frames * rounds;
         Console.WriteLine($"{moment} ({level.liEnemyActive.Count} at the end): busiest frame {stats.Quads} quads, {stats.DrawCalls} draw calls, {stats.BlendChanges} blend changes, {stats.WorldItems} world items");
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"  cached picture: {cachedQuads / (double)quads:P0} of the quads copied instead of drawn, drawn anew in {redrawn} of {counted} frames"));
+            $"  cached picture: {cachedQuads / (double)quads:P0} of the quads copied instead of drawn, drawn anew in {redrawn} of {counted} frames; the game area cleared in {cleared}"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"  engine: min {engine.Min():F3}, median {engineMedian:F3} ms/frame ({engineMedian / FrameMs:P0} of a 60 Hz frame, goal <= {BudgetShare:P0}); without the cached picture: min {uncached.Min():F3}, median {Median.Of(uncached):F3} ms/frame; ratio with/without: min {cacheRatios.Min():F3}, median {Median.Of(cacheRatios):F3}"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,

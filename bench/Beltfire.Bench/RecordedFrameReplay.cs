@@ -18,7 +18,7 @@ internal static partial class RecordedFrameReplay
     /// and the picture is drawn anew after the frame where the engine did so.</summary>
     public static void FrameAsSent(FrameRecording frame, RenderTexture2D picture)
     {
-        Begin(frame);
+        Begin(frame, frame.Cleared);
         var fromPicture = frame.FromPicture;
         if (fromPicture.Count > 0)
             CopyPicture(picture, frame.FrameClip);
@@ -78,16 +78,20 @@ internal static partial class RecordedFrameReplay
         End();
     }
 
-    /// <summary>Starts a frame as the engine does: cleared, clipped to the game area.</summary>
-    public static void Begin(FrameRecording frame)
+    /// <summary>Starts a frame as the engine does: the bars beside the game area cleared, the
+    /// game area cleared (unless <paramref name="clearArea"/> is false: the cached picture is
+    /// copied over it), clipped to the game area.</summary>
+    public static void Begin(FrameRecording frame, bool clearArea = true)
     {
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(Color.Black);
-        Rlgl.DisableBackfaceCulling();
         var (x, y, w, h) = frame.FrameClip;
+        if (x > 0 || y > 0 || x + w < Raylib.GetRenderWidth() || y + h < Raylib.GetRenderHeight())
+            Raylib.ClearBackground(Color.Black);
+        Rlgl.DisableBackfaceCulling();
         Raylib.BeginScissorMode(x, y, w, h);
         var (r, g, b, a) = frame.Background;
-        Raylib.ClearBackground(new Color(r, g, b, a));
+        if (clearArea)
+            Raylib.ClearBackground(new Color(r, g, b, a));
     }
 
     public static void End()

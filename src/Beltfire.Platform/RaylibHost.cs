@@ -294,7 +294,7 @@ public sealed class RaylibHost : IDisposable
         }
         Raylib.BeginDrawing();
         long start = Stopwatch.GetTimestamp();
-        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        // The renderer clears what its frame needs cleared (the bars beside the game area too).
         HandPrefetchedPages();
         LastFrame = m_renderer.Render(world, m_box, offset);
         bool firstPicture = false;

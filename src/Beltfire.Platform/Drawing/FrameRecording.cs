@@ -40,6 +40,10 @@ public sealed class FrameRecording
     /// <summary>The game area's colour under everything (the first camera's background).</summary>
     public (byte R, byte G, byte B, byte A) Background { get; set; }
 
+    /// <summary>Whether the game area was cleared to <see cref="Background"/> before the steps
+    /// (false: the cached picture was copied over it instead).</summary>
+    public bool Cleared { get; set; }
+
     /// <summary>Per step, whether the cached picture stood for it (empty: nothing was copied).
     /// The picture is copied before the first step it does not stand for.</summary>
     public List<bool> FromPicture { get; } = new();

@@ -70,6 +70,9 @@ internal sealed class PictureCache(IPictureTarget target, int stableFrames = Pic
 
     private bool m_matching;
     private int m_matched;
+    // Whether the screen's game area has been filled this frame (cleared or copied over):
+    // clearing waits for the first step drawn, so a frame that copies the picture never clears.
+    private bool m_filled;
 
     /// <summary>Off: every step is drawn (to compare pictures, or to measure what the cache saves).</summary>
     public bool Enabled { get; set; } = true;
@@ -84,6 +87,10 @@ internal sealed class PictureCache(IPictureTarget target, int stableFrames = Pic
 
     public ReadOnlySpan<FrameRecording.Step> Steps => m_steps.AsSpan(0, m_count);
 
+    /// <summary>Whether this frame's game area was cleared to the background before its steps
+    /// (otherwise the cached picture was copied over it).</summary>
+    public bool Cleared { get; private set; }
+
     /// <summary>Per step of this frame: whether the cached picture stood for it.</summary>
     public ReadOnlySpan<bool> Copied => m_inPicture.AsSpan(0, CopiedQuads > 0 ? m_count : 0);
 
@@ -95,6 +102,8 @@ internal sealed class PictureCache(IPictureTarget target, int stableFrames = Pic
         m_matched = 0;
         CopiedQuads = 0;
         m_redrawn = false;
+        m_filled = false;
+        Cleared = false;
         if (!Enabled || frame != m_keyFrame || background != m_keyBackground)
             m_keyCount = 0;
         m_matching = m_keyCount > 0;
@@ -121,6 +130,7 @@ internal sealed class PictureCache(IPictureTarget target, int stableFrames = Pic
             }
             Depart(i);
         }
+        Fill();
         target.Send(step);
     }
 
@@ -130,6 +140,7 @@ internal sealed class PictureCache(IPictureTarget target, int stableFrames = Pic
     {
         if (m_matching)
             Depart(m_count);
+        Fill();
         CompareWithPrevious();
         if (Enabled)
             CacheWhatStays();
@@ -248,6 +259,7 @@ internal sealed class PictureCache(IPictureTarget target, int stableFrames = Pic
     private void CopyCached()
     {
         m_matching = false;
+        m_filled = true;
         target.CopyCached(m_frame);
         // The screen is now as if the cached steps had been drawn; the switches among them
         // (blending, blend mode, clip) and the changed quads are sent in their order.
@@ -264,9 +276,20 @@ internal sealed class PictureCache(IPictureTarget target, int stableFrames = Pic
     private void Depart(int index)
     {
         m_matching = false;
+        Fill();
         for (int j = 0; j < index; j++)
             target.Send(m_steps[j]);
         m_keyCount = 0;
+    }
+
+    /// <summary>Clears the game area before the first step drawn, unless the picture was copied.</summary>
+    private void Fill()
+    {
+        if (m_filled)
+            return;
+        m_filled = true;
+        Cleared = true;
+        target.Clear(m_frame, m_background);
     }
 
     private void Keep(in FrameRecording.Step step)

@@ -17,6 +17,10 @@ internal sealed partial class RaylibPictureTarget : IPictureTarget, IDisposable
 
     private RenderTexture2D m_picture;
 
+    public void Clear(ClipRect frame, Rgba background) =>
+        // Within the frame's clip, which is in force when a frame starts.
+        Raylib.ClearBackground(new Color(background.R, background.G, background.B, background.A));
+
     public void Send(in FrameRecording.Step step)
     {
         switch (step.What)
