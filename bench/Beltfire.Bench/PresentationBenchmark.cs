@@ -103,6 +103,7 @@ internal static class PresentationBenchmark
             r.Steps.Capacity = RecordingCapacity;
             r.FromPicture.Capacity = RecordingCapacity;
             r.PictureDrawn.Capacity = RecordingCapacity;
+            r.Patches.Capacity = RecordingCapacity;
         }
         var picture = Raylib.LoadRenderTexture(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         var engine = new List<double>();
@@ -110,7 +111,7 @@ internal static class PresentationBenchmark
         var plain = new List<double>();
         var uncached = new List<double>();
         long allocated = 0, allocatedUncached = 0;
-        int quads = 0, cachedQuads = 0, redrawn = 0, cleared = 0, busiest = 0;
+        int quads = 0, cachedQuads = 0, redrawn = 0, cleared = 0, patched = 0, patchQuads = 0, busiest = 0;
         // The cached picture the engine holds when each round starts, drawn again for the raw replay.
         var picture0 = new List<FrameRecording.Step>();
         host.CachesPicture = false;
@@ -164,6 +165,8 @@ internal static class PresentationBenchmark
                 cachedQuads += r.FromPicture.Count == 0 ? 0 : r.Steps.Where((s, i) => r.FromPicture[i] && s.What == FrameRecording.Kind.Quad).Count();
                 redrawn += r.PictureDrawn.Count > 0 ? 1 : 0;
                 cleared += r.Cleared ? 1 : 0;
+                patched += r.Patches.Count > 0 ? 1 : 0;
+                patchQuads += r.Patches.Count(s => s.What == FrameRecording.Kind.Quad);
             }
         }
         var ratios = engine.Zip(raw, (e, r) => e / r).ToList();
@@ -174,7 +177,7 @@ internal static class PresentationBenchmark
         int counted = frames * rounds;
         Console.WriteLine($"{moment} ({level.liEnemyActive.Count} at the end): busiest frame {stats.Quads} quads, {stats.DrawCalls} draw calls, {stats.BlendChanges} blend changes, {stats.WorldItems} world items");
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"  cached picture: {cachedQuads / (double)quads:P0} of the quads copied instead of drawn, drawn anew in {redrawn} of {counted} frames; the game area cleared in {cleared}"));
+            $"  cached picture: {cachedQuads / (double)quads:P0} of the quads copied instead of drawn, drawn anew in {redrawn} of {counted} frames; the game area cleared in {cleared}; small areas drawn anew over the copy in {patched} ({patchQuads / (double)Math.Max(1, patched):F0} quads in such a frame)"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"  engine: min {engine.Min():F3}, median {engineMedian:F3} ms/frame ({engineMedian / FrameMs:P0} of a 60 Hz frame, goal <= {BudgetShare:P0}); without the cached picture: min {uncached.Min():F3}, median {Median.Of(uncached):F3} ms/frame; ratio with/without: min {cacheRatios.Min():F3}, median {Median.Of(cacheRatios):F3}"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,

@@ -5,7 +5,8 @@ using Raylib_cs;
 namespace Beltfire.Bench;
 
 /// <summary>A recorded frame sent again with raw raylib calls: the same quads, textures,
-/// blend switches, opaque stretches and clips in the same order, with none of the engine's work around them.</summary>
+/// blend switches, opaque stretches, clips and areas drawn anew in the same order, with none
+/// of the engine's work around them.</summary>
 internal static partial class RecordedFrameReplay
 {
     private const int GlReadFramebuffer = 0x8CA8;
@@ -28,6 +29,10 @@ internal static partial class RecordedFrameReplay
             if (fromPicture.Count == 0 || !fromPicture[i] || steps[i].What != FrameRecording.Kind.Quad)
                 Send(steps[i]);
         }
+        // The areas where the picture was wrong, drawn anew as the engine did.
+        var patches = frame.Patches;
+        for (int i = 0; i < patches.Count; i++)
+            Send(patches[i]);
         Rlgl.EnableColorBlend();
         Raylib.EndBlendMode();
         Raylib.EndScissorMode();
@@ -145,6 +150,10 @@ internal static partial class RecordedFrameReplay
                 break;
             case FrameRecording.Kind.Clip:
                 Raylib.BeginScissorMode(step.ClipX, step.ClipY, step.ClipWidth, step.ClipHeight);
+                break;
+            case FrameRecording.Kind.Patch:
+                Raylib.BeginScissorMode(step.ClipX, step.ClipY, step.ClipWidth, step.ClipHeight);
+                Raylib.ClearBackground(new Color(step.R, step.G, step.Bl, step.Alpha));
                 break;
         }
     }

@@ -40,6 +40,15 @@ public sealed class PictureCacheTests
     // ...and so is a quad drawn over a changed one; a changed quad the cached ones cover ends the copy.
     [InlineData("F1 s2 L3 R4|F1 s5 L3 R4|F1 s6 L3 R4", "F1 s7 L3 R4", "copy s7 L3")]
     [InlineData("F1 s2 R3|F1 s2 R3|F1 s2 R3", "F1 s2 F9 R3", "clear F1 s2 F9 R3 cache:2")]
+    // A quad that comes in under cached ones, or a cached quad that changed or went, is wrong
+    // in the picture only within its box ("patch:WxH"): the frame copies the picture and then
+    // draws that area anew, cleared, with every step that touches it (the changed quad and
+    // the one it replaced make one area)...
+    [InlineData("F1 s2 R3|F1 s2 R3|F1 s2 R3", "F1 s9 s2 R3", "copy s9 patch:1x1 F1 s9 s2")]
+    [InlineData("F1 s2 R3|F1 s2 R3|F1 s2 R3", "F1 s5 R3", "copy s5 patch:1x1 F1 s5")]
+    [InlineData("F1 s2 R3|F1 s2 R3|F1 s2 R3", "F1 R3", "copy patch:1x1 F1")]
+    // ...and a picture that has needed such areas for a while is drawn anew.
+    [InlineData("F1 s2 R3|F1 s2 R3|F1 s2 R3|F1 R3", "F1 R3", "copy patch:1x1 F1 cache:2")]
     // Quads that only meet at an edge share no pixel.
     [InlineData("F1 s2 R3|F1 s2 R3|F1 s2 R3", "F1 s2 L9 R3", "copy L9")]
     // Steps that came or went leave the others' history alone (here R3 after the added s4).
@@ -112,7 +121,7 @@ public sealed class PictureCacheTests
         public List<string> Log { get; } = new();
 
         public void Send(in FrameRecording.Step step) =>
-            Log.Add(step.What != FrameRecording.Kind.Quad ? "+" : (step.B.X, step.C.X) switch
+            Log.Add(step.What == FrameRecording.Kind.Patch ? $"patch:{step.ClipWidth}x{step.ClipHeight}" : step.What != FrameRecording.Kind.Quad ? "+" : (step.B.X, step.C.X) switch
             {
                 (0f, 100f) => "F",
                 (0f, 50f) => "L",

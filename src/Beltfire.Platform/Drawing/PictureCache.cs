@@ -10,9 +10,12 @@ namespace Beltfire.Platform.Drawing;
 /// pixels: the same steps drawn the same way) instead of drawing them. Among them may be quads
 /// that change (the belt's scrolling face, an item riding on it): those, and whatever is drawn
 /// over them, are left out of the picture and drawn after the copy, which is the same picture
-/// as long as no cached quad after them covers their pixels. A frame that departs from that (a cached step changed, or a changed
-/// quad under a cached one) draws everything itself, and the picture is drawn anew once the
-/// frames agree again.
+/// as long as no cached quad after them covers their pixels. Where a quad comes in under cached
+/// ones or a cached quad changes or goes, the picture is wrong only in that quad's box: the
+/// frame copies it all the same and draws those few small areas anew afterwards
+/// (<see cref="PicturePatches"/>). A frame that departs further (a cached switch changed, too
+/// many or too large areas) draws everything itself, and the picture is drawn anew once the
+/// frames agree again; so is a picture that has needed areas drawn anew for a while.
 /// </summary>
 /// <param name="stableFrames">Only steps unchanged for this many frames are cached: what
 /// changes now and then (a machine's progress, a blinking slot) is drawn after the copy
@@ -60,6 +63,8 @@ internal sealed class PictureCache(IPictureTarget target, int stableFrames = Pic
     // The cached picture: these steps drawn in order over the background (none: no picture).
     private FrameRecording.Step[] m_key = new FrameRecording.Step[InitialSteps];
     private FrameRecording.Step[] m_candidate = new FrameRecording.Step[InitialSteps];
+    private int[] m_keyHash = new int[InitialSteps];
+    private int[] m_candidateHash = new int[InitialSteps];
     private readonly PixelBoxGrid m_keyBoxes = new();
     private readonly PixelBoxGrid m_changedBoxes = new();
     private int m_keyCount;
@@ -70,6 +75,12 @@ internal sealed class PictureCache(IPictureTarget target, int stableFrames = Pic
 
     private bool m_matching;
     private int m_matched;
+    private bool m_finished;
+    private readonly PicturePatches m_patches = new();
+    // The steps sent for this frame's patches, kept for a recording.
+    private readonly List<FrameRecording.Step> m_patchSteps = new(InitialSteps);
+    // Frames in a row that needed patches: the picture is then drawn anew when it can be.
+    private int m_patchedFrames;
     // Whether the screen's game area has been filled this frame (cleared or copied over):
     // clearing waits for the first step drawn, so a frame that copies the picture never clears.
     private bool m_filled;
@@ -87,6 +98,12 @@ internal sealed class PictureCache(IPictureTarget target, int stableFrames = Pic
 
     public ReadOnlySpan<FrameRecording.Step> Steps => m_steps.AsSpan(0, m_count);
 
+    /// <summary>The areas this frame drew anew over the copy, each followed by its steps.</summary>
+    public IReadOnlyList<FrameRecording.Step> PatchSteps => m_patchSteps;
+
+    /// <summary>Blend mode switches sent for this frame's patches.</summary>
+    public int PatchBlendChanges { get; private set; }
+
     /// <summary>Whether this frame's game area was cleared to the background before its steps
     /// (otherwise the cached picture was copied over it).</summary>
     public bool Cleared { get; private set; }
@@ -103,7 +120,11 @@ internal sealed class PictureCache(IPictureTarget target, int stableFrames = Pic
         CopiedQuads = 0;
         m_redrawn = false;
         m_filled = false;
+        m_finished = false;
         Cleared = false;
+        m_patches.Clear();
+        m_patchSteps.Clear();
+        PatchBlendChanges = 0;
         if (!Enabled || frame != m_keyFrame || background != m_keyBackground)
             m_keyCount = 0;
         m_matching = m_keyCount > 0;
@@ -115,18 +136,23 @@ internal sealed class PictureCache(IPictureTarget target, int stableFrames = Pic
         Keep(step);
         if (m_matching)
         {
-            if (Same(step, m_key[m_matched]))
+            if (Same(step, m_key[m_matched]) || DropKeyStepsBefore(i))
             {
                 m_inPicture[i] = true;
                 if (++m_matched == m_keyCount)
                     CopyCached();
                 return;
             }
-            if (step.What == FrameRecording.Kind.Quad && !m_keyBoxes.AnyOverlap(PixelBox.Of(step), m_matched))
+            if (step.What == FrameRecording.Kind.Quad)
             {
-                // Drawn after the copy: no cached quad still to come covers its pixels.
-                m_inPicture[i] = false;
-                return;
+                var box = PixelBox.Of(step);
+                // Drawn after the copy: no cached quad still to come covers its pixels; or,
+                // where some do, drawn with them in a patch.
+                if (!m_keyBoxes.AnyOverlap(box, m_matched) || m_patches.Add(box, m_frame))
+                {
+                    m_inPicture[i] = false;
+                    return;
+                }
             }
             Depart(i);
         }
@@ -138,9 +164,8 @@ internal sealed class PictureCache(IPictureTarget target, int stableFrames = Pic
     /// last frames agree on are cached when that pays.</summary>
     public void EndFrame()
     {
-        if (m_matching)
-            Depart(m_count);
-        Fill();
+        FinishSteps();
+        m_patchedFrames = m_patches.Count > 0 ? m_patchedFrames + 1 : 0;
         CompareWithPrevious();
         if (Enabled)
             CacheWhatStays();
@@ -150,6 +175,40 @@ internal sealed class PictureCache(IPictureTarget target, int stableFrames = Pic
         m_previousCount = m_count;
         m_previousFrame = m_frame;
         m_previousBackground = m_background;
+    }
+
+    /// <summary>Sends what the frame still owes the screen: the steps held back if it ended
+    /// within the cached ones, or the clear of a frame with no steps; then the patches.</summary>
+    public void FinishSteps()
+    {
+        if (m_finished)
+            return;
+        m_finished = true;
+        if (m_matching)
+            Depart(m_count);
+        Fill();
+        PatchBlendChanges = m_patches.Draw(m_steps.AsSpan(0, m_count), m_background, target, m_patchSteps);
+    }
+
+    /// <summary>Whether the step at <paramref name="index"/> is one of the next few cached
+    /// steps, so those before it were dropped or changed: each of them a quad whose box is
+    /// then patched. Moves the match on to the step found.</summary>
+    private bool DropKeyStepsBefore(int index)
+    {
+        int last = Math.Min(m_keyCount, m_matched + 1 + LookAhead);
+        for (int k = m_matched + 1; k < last; k++)
+        {
+            if (m_keyHash[k] != m_hash[index] || !Same(m_steps[index], m_key[k]))
+                continue;
+            for (int d = m_matched; d < k; d++)
+            {
+                if (m_key[d].What != FrameRecording.Kind.Quad || !m_patches.Add(PixelBox.Of(m_key[d]), m_frame))
+                    return false;
+            }
+            m_matched = k;
+            return true;
+        }
+        return false;
     }
 
     /// <summary>Follows each step back to the previous frame: the same step there, where steps
@@ -225,18 +284,25 @@ internal sealed class PictureCache(IPictureTarget target, int stableFrames = Pic
                 continue;
             }
             if (count == m_candidate.Length)
+            {
                 Array.Resize(ref m_candidate, count * 2);
+                Array.Resize(ref m_candidateHash, count * 2);
+            }
             if (quad)
             {
                 covered += box.AreaWithin(m_frame);
                 quads++;
             }
+            m_candidateHash[count] = m_hash[i];
             m_candidate[count++] = step;
         }
         float share = covered / Math.Max(1f, (float)m_frame.Width * m_frame.Height);
-        if (share < MinCoveredShare || (m_keyCount > 0 && share < m_keyShare + ExtendByShare))
+        bool patchedTooLong = m_patchedFrames >= stableFrames;
+        if (share < MinCoveredShare || (m_keyCount > 0 && !patchedTooLong && share < m_keyShare + ExtendByShare))
             return;
         (m_key, m_candidate) = (m_candidate, m_key);
+        (m_keyHash, m_candidateHash) = (m_candidateHash, m_keyHash);
+        m_patchedFrames = 0;
         m_keyBoxes.Clear(m_frame);
         for (int k = 0; k < count; k++)
         {
@@ -276,6 +342,7 @@ internal sealed class PictureCache(IPictureTarget target, int stableFrames = Pic
     private void Depart(int index)
     {
         m_matching = false;
+        m_patches.Clear();
         Fill();
         for (int j = 0; j < index; j++)
             target.Send(m_steps[j]);

@@ -67,6 +67,8 @@ internal sealed class QuadBatch : IDisposable
     {
         BlendAgain();
         SetBlend(BlendMode.Alpha);
+        m_cache.FinishSteps();
+        CountPatches();
         Raylib.EndScissorMode();
         Rlgl.SetTexture(0);
         var recording = Recording;
@@ -76,6 +78,8 @@ internal sealed class QuadBatch : IDisposable
             recording.Steps.AddRange(m_cache.Steps);
             recording.FromPicture.Clear();
             recording.FromPicture.AddRange(m_cache.Copied);
+            recording.Patches.Clear();
+            recording.Patches.AddRange(m_cache.PatchSteps);
             recording.FrameClip = (m_clipOfFrame.X, m_clipOfFrame.Y, m_clipOfFrame.Width, m_clipOfFrame.Height);
             recording.Cleared = m_cache.Cleared;
             recording.Background = (m_background.R, m_background.G, m_background.B, m_background.A);
@@ -86,6 +90,29 @@ internal sealed class QuadBatch : IDisposable
             recording.PictureDrawn.Clear();
             recording.PictureDrawn.AddRange(m_cache.Redrawn);
         }
+    }
+
+    /// <summary>Adds the draw calls and blend changes of the areas drawn anew over the cached picture.</summary>
+    private void CountPatches()
+    {
+        var steps = m_cache.PatchSteps;
+        uint texture = uint.MaxValue;
+        for (int i = 0; i < steps.Count; i++)
+        {
+            var step = steps[i];
+            if (step.What != FrameRecording.Kind.Quad)
+            {
+                texture = uint.MaxValue;
+                DrawCalls++;
+            }
+            else if (step.Texture != texture)
+            {
+                if (texture != uint.MaxValue)
+                    DrawCalls++;
+                texture = step.Texture;
+            }
+        }
+        BlendChanges += m_cache.PatchBlendChanges;
     }
 
     /// <summary>Whether the frame fills the whole window (no bars to clear beside it).</summary>

@@ -56,6 +56,11 @@ internal sealed partial class RaylibPictureTarget : IPictureTarget, IDisposable
             case FrameRecording.Kind.Clip:
                 Raylib.BeginScissorMode(step.ClipX, step.ClipY, step.ClipWidth, step.ClipHeight);
                 break;
+            case FrameRecording.Kind.Patch:
+                // The clip flushes what was sent before, so the area's clear comes after it.
+                Raylib.BeginScissorMode(step.ClipX, step.ClipY, step.ClipWidth, step.ClipHeight);
+                Raylib.ClearBackground(new Color(step.R, step.G, step.Bl, step.Alpha));
+                break;
         }
     }
 
