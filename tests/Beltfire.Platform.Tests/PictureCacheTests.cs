@@ -54,8 +54,9 @@ public sealed class PictureCacheTests
     // Steps that came or went leave the others' history alone (here R3 after the added s4).
     [InlineData("F1 s2 R3|F1 s2 R3", "F1 s4 s2 R3", "clear F1 s4 s2 R3 cache:2")]
     [InlineData("F1 s2 s3 R3|F1 s2 s3 R3", "F1 s3 R3", "clear F1 s3 R3 cache:3")]
-    // A switch that was not there departs from the cached picture.
+    // A switch that was not there, or one that went, departs from the cached picture.
     [InlineData("F1 s2 R3|F1 s2 R3|F1 s2 R3", "F1 + s2 R3", "clear F1 + s2 R3 cache:1")]
+    [InlineData("F1 + s2 R3|F1 + s2 R3|F1 + s2 R3", "F1 s2 R3", "clear F1 s2 R3 cache:3")]
     // Steps covering less than half the area are not worth a copy.
     [InlineData("s1 s2 s3|s1 s2 s3|s1 s2 s3", "s1 s2 s3", "clear s1 s2 s3")]
     // A longer run is cached again only when it covers a quarter of the area more.

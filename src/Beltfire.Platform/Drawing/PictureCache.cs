@@ -200,9 +200,16 @@ internal sealed class PictureCache(IPictureTarget target, int stableFrames = Pic
         {
             if (m_keyHash[k] != m_hash[index] || !Same(m_steps[index], m_key[k]))
                 continue;
+            // A dropped switch changes how everything after it was drawn: no area mends that.
             for (int d = m_matched; d < k; d++)
             {
-                if (m_key[d].What != FrameRecording.Kind.Quad || !m_patches.Add(PixelBox.Of(m_key[d]), m_frame))
+                if (m_key[d].What != FrameRecording.Kind.Quad)
+                    return false;
+            }
+            for (int d = m_matched; d < k; d++)
+            {
+                // Areas already added for the others stay: drawing an area anew is never wrong.
+                if (!m_patches.Add(PixelBox.Of(m_key[d]), m_frame))
                     return false;
             }
             m_matched = k;
