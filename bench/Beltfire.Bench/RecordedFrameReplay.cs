@@ -76,6 +76,20 @@ internal static partial class RecordedFrameReplay
     [LibraryImport(Raylib.NativeLibName, EntryPoint = "rlBlitFramebuffer")]
     private static partial void BlitFramebuffer(int srcX0, int srcY0, int srcX1, int srcY1, int dstX0, int dstY0, int dstX1, int dstY1, int bufferMask);
 
+    /// <summary>The frame with every quad drawn, its game area written as a PNG before it is presented.</summary>
+    public static void FrameCaptured(FrameRecording frame, string path)
+    {
+        Begin(frame);
+        Steps(frame, 0, frame.Steps.Count);
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        var (x, y, w, h) = frame.FrameClip;
+        Raylib.ImageCrop(ref image, new Rectangle(x, y, w, h));
+        Raylib.ExportImage(image, path);
+        Raylib.UnloadImage(image);
+        End();
+    }
+
     public static void Frame(FrameRecording frame)
     {
         Begin(frame);
