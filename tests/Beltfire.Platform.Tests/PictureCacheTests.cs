@@ -12,7 +12,8 @@ public sealed class PictureCacheTests
 
     /// <summary>Frames given as steps: "Fn" a quad over the whole area, "Ln" and "Rn" over its
     /// left and right halves, "sn" a one-pixel quad in the top-left corner (n: its texture, so a
-    /// changed n is a changed step), "+" a switch to a smaller clip.
+    /// changed n is a changed step), "+" a switch to a smaller clip, "*" and "/" switches to the
+    /// additive and back to the alpha blend mode.
     /// What the last frame sent is compared: "clear" the game area cleared (a frame that copies
     /// the cached picture needs none), "copy" the cached picture put on the screen,
     /// "cache:k" its first k steps drawn into the cached picture after the frame.</summary>
@@ -54,6 +55,15 @@ public sealed class PictureCacheTests
     // Steps that came or went leave the others' history alone (here R3 after the added s4).
     [InlineData("F1 s2 R3|F1 s2 R3", "F1 s4 s2 R3", "clear F1 s4 s2 R3 cache:2")]
     [InlineData("F1 s2 s3 R3|F1 s2 s3 R3", "F1 s3 R3", "clear F1 s3 R3 cache:3")]
+    // What is drawn in another blend mode ("*" additive ... "/" alpha again) is never cached:
+    // it is drawn after the copy, whether it came, stayed or went, and the picture goes on past it.
+    [InlineData("F1 * s2 / R3|F1 * s2 / R3|F1 * s2 / R3", "F1 * s2 / R3", "copy + s2 +")]
+    [InlineData("F1 * s2 / R3|F1 * s2 / R3|F1 * s2 / R3", "F1 R3", "copy")]
+    [InlineData("F1 R3|F1 R3|F1 R3", "F1 * s2 / R3", "copy + s2 +")]
+    // Steps after many that came or went keep their age (here R3, then F2 and R3).
+    [InlineData("F1 s11 s12 s13 s14 s15 s16 s17 s18 s19 s20 R3|F1 R3", "F1 s11 s12 s13 s14 s15 s16 s17 s18 s19 s20 R3",
+        "clear F1 s11 s12 s13 s14 s15 s16 s17 s18 s19 s20 R3 cache:2")]
+    [InlineData("F1 F2 R3|F1 s11 s12 s13 s14 s15 s16 s17 s18 s19 s20 F2 R3", "F1 F2 R3", "clear F1 F2 R3 cache:3")]
     // A switch that was not there, or one that went, departs from the cached picture.
     [InlineData("F1 s2 R3|F1 s2 R3|F1 s2 R3", "F1 + s2 R3", "clear F1 + s2 R3 cache:1")]
     [InlineData("F1 + s2 R3|F1 + s2 R3|F1 + s2 R3", "F1 s2 R3", "clear F1 s2 R3 cache:3")]
@@ -98,9 +108,10 @@ public sealed class PictureCacheTests
         cache.BeginFrame(area, new Rgba(0, 0, 0, 255));
         foreach (var token in frame.Split(' ', StringSplitOptions.RemoveEmptyEntries))
         {
-            if (token == "+")
+            if (token is "+" or "*" or "/")
             {
-                cache.Add(FrameRecording.SetClip(new ClipRect(0, 0, 50, 50)));
+                cache.Add(token == "+" ? FrameRecording.SetClip(new ClipRect(0, 0, 50, 50))
+                    : FrameRecording.SetBlend(additive: token == "*"));
                 continue;
             }
             var (x0, x1, y1) = token[0] switch

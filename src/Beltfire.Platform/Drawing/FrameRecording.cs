@@ -66,6 +66,9 @@ public sealed class FrameRecording
     internal static Step SetBlend(BlendMode blend) =>
         new(Kind.Blend, 0, default, default, default, default, default, default, default, default, 0, 0, 0, 0, blend, 0, 0, 0, 0);
 
+    /// <summary>A switch to one of the two blend modes the scene draws in.</summary>
+    internal static Step SetBlend(bool additive) => SetBlend(additive ? BlendMode.Additive : BlendMode.Alpha);
+
     internal static Step SetBlending(bool on) =>
         new(Kind.Blending, 0, default, default, default, default, default, default, default, default, 0, 0, 0, on ? (byte)1 : (byte)0, default, 0, 0, 0, 0);
 

@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Raylib_cs;
 
 namespace Beltfire.Platform.Drawing;
 
@@ -10,7 +11,8 @@ namespace Beltfire.Platform.Drawing;
 /// pixels: the same steps drawn the same way) instead of drawing them. Among them may be quads
 /// that change (the belt's scrolling face, an item riding on it): those, and whatever is drawn
 /// over them, are left out of the picture and drawn after the copy, which is the same picture
-/// as long as no cached quad after them covers their pixels. Where a quad comes in under cached
+/// as long as no cached quad after them covers their pixels; so is what is drawn in another
+/// blend mode, which comes and goes. Where a quad comes in under cached
 /// ones or a cached quad changes or goes, the picture is wrong only in that quad's box: the
 /// frame copies it all the same and draws those few small areas anew afterwards
 /// (<see cref="PicturePatches"/>). A frame that departs further (a cached switch changed, too
@@ -52,6 +54,9 @@ internal sealed class PictureCache(IPictureTarget target, int stableFrames = Pic
     private int[] m_previousAge = new int[InitialSteps];
     private int[] m_hash = new int[InitialSteps];
     private int[] m_previousHash = new int[InitialSteps];
+    // Each frame's first step with each hash, to find a step again beyond the look-ahead.
+    private Dictionary<int, int> m_previousAt = new(InitialSteps * 2);
+    private Dictionary<int, int> m_currentAt = new(InitialSteps * 2);
     // Per held step: it is in the cached picture.
     private bool[] m_inPicture = new bool[InitialSteps];
 
@@ -75,6 +80,8 @@ internal sealed class PictureCache(IPictureTarget target, int stableFrames = Pic
 
     private bool m_matching;
     private int m_matched;
+    // Within steps drawn in another blend mode than alpha, which the picture never holds.
+    private bool m_otherBlend;
     private bool m_finished;
     private readonly PicturePatches m_patches = new();
     // The steps sent for this frame's patches, kept for a recording.
@@ -121,6 +128,7 @@ internal sealed class PictureCache(IPictureTarget target, int stableFrames = Pic
         m_redrawn = false;
         m_filled = false;
         m_finished = false;
+        m_otherBlend = false;
         Cleared = false;
         m_patches.Clear();
         m_patchSteps.Clear();
@@ -136,11 +144,19 @@ internal sealed class PictureCache(IPictureTarget target, int stableFrames = Pic
         Keep(step);
         if (m_matching)
         {
-            if (Same(step, m_key[m_matched]) || DropKeyStepsBefore(i))
+            if (!m_otherBlend && (Same(step, m_key[m_matched]) || DropKeyStepsBefore(i)))
             {
                 m_inPicture[i] = true;
                 if (++m_matched == m_keyCount)
                     CopyCached();
+                return;
+            }
+            if (step.What == FrameRecording.Kind.Blend)
+            {
+                // Never in the picture: sent after the copy in its place, with the quads it
+                // switches for (see CacheWhatStays).
+                m_otherBlend = step.Blend != BlendMode.Alpha;
+                m_inPicture[i] = false;
                 return;
             }
             if (step.What == FrameRecording.Kind.Quad)
@@ -173,6 +189,7 @@ internal sealed class PictureCache(IPictureTarget target, int stableFrames = Pic
         (m_previousAge, m_age) = (m_age, m_previousAge);
         (m_previousHash, m_hash) = (m_hash, m_previousHash);
         m_previousCount = m_count;
+        (m_previousAt, m_currentAt) = (m_currentAt, m_previousAt);
         m_previousFrame = m_frame;
         m_previousBackground = m_background;
     }
@@ -224,6 +241,9 @@ internal sealed class PictureCache(IPictureTarget target, int stableFrames = Pic
     {
         bool sameFrame = m_frame == m_previousFrame && m_background == m_previousBackground;
         int n = m_count, pn = sameFrame ? m_previousCount : 0;
+        m_currentAt.Clear();
+        for (int j = 0; j < n; j++)
+            m_currentAt.TryAdd(m_hash[j], j);
         int i = 0, p = 0;
         while (i < n)
         {
@@ -238,6 +258,21 @@ internal sealed class PictureCache(IPictureTarget target, int stableFrames = Pic
             {
                 p += dropped;
                 continue;
+            }
+            // Beyond the look-ahead, many steps went or came (an enemy, an effect): the
+            // steps after them, the interface above all, keep their age.
+            if (dropped < 0 && added < 0 && p < pn)
+            {
+                if (m_previousAt.TryGetValue(m_hash[i], out int q) && q > p && SameAt(i, q))
+                {
+                    p = q;
+                    continue;
+                }
+                if (m_currentAt.TryGetValue(m_previousHash[p], out int c) && c > i && SameAt(c, p))
+                {
+                    m_age[i++] = 0;
+                    continue;
+                }
             }
             m_age[i++] = 0;
             if (added < 0)
@@ -268,10 +303,18 @@ internal sealed class PictureCache(IPictureTarget target, int stableFrames = Pic
         m_changedBoxes.Clear(m_frame);
         int count = 0, quads = 0, changed = 0;
         long covered = 0;
+        bool otherBlend = false;
         for (int i = 0; i < m_count; i++)
         {
             ref readonly var step = ref m_steps[i];
-            bool stays = m_age[i] >= stableFrames;
+            if (step.What == FrameRecording.Kind.Blend)
+            {
+                // What is drawn in another blend mode (glows, sparks) comes and goes: it is
+                // drawn after the copy, its switches too, and the picture goes on past it.
+                otherBlend = step.Blend != BlendMode.Alpha;
+                continue;
+            }
+            bool stays = !otherBlend && m_age[i] >= stableFrames;
             bool quad = step.What == FrameRecording.Kind.Quad;
             var box = quad ? PixelBox.Of(step) : default;
             if (!stays)
