@@ -55,8 +55,8 @@ internal sealed class PictureCache(IPictureTarget target, int stableFrames = Pic
     private int[] m_hash = new int[InitialSteps];
     private int[] m_previousHash = new int[InitialSteps];
     // Each frame's first step with each hash, to find a step again beyond the look-ahead.
-    private Dictionary<int, int> m_previousAt = new(InitialSteps * 2);
-    private Dictionary<int, int> m_currentAt = new(InitialSteps * 2);
+    private StepIndex m_previousAt = new(InitialSteps);
+    private StepIndex m_currentAt = new(InitialSteps);
     // Per held step: it is in the cached picture.
     private bool[] m_inPicture = new bool[InitialSteps];
 
@@ -243,7 +243,7 @@ internal sealed class PictureCache(IPictureTarget target, int stableFrames = Pic
         int n = m_count, pn = sameFrame ? m_previousCount : 0;
         m_currentAt.Clear();
         for (int j = 0; j < n; j++)
-            m_currentAt.TryAdd(m_hash[j], j);
+            m_currentAt.Add(m_hash[j], j);
         int i = 0, p = 0;
         while (i < n)
         {
@@ -263,12 +263,12 @@ internal sealed class PictureCache(IPictureTarget target, int stableFrames = Pic
             // steps after them, the interface above all, keep their age.
             if (dropped < 0 && added < 0 && p < pn)
             {
-                if (m_previousAt.TryGetValue(m_hash[i], out int q) && q > p && SameAt(i, q))
+                if (m_previousAt.TryGet(m_hash[i], out int q) && q > p && SameAt(i, q))
                 {
                     p = q;
                     continue;
                 }
-                if (m_currentAt.TryGetValue(m_previousHash[p], out int c) && c > i && SameAt(c, p))
+                if (m_currentAt.TryGet(m_previousHash[p], out int c) && c > i && SameAt(c, p))
                 {
                     m_age[i++] = 0;
                     continue;
@@ -368,6 +368,17 @@ internal sealed class PictureCache(IPictureTarget target, int stableFrames = Pic
         m_redrawn = true;
     }
 
+    // Over the step's bytes eight at a time, a multiply and a rotation each: far cheaper than a
+    // general hash and spread enough to tell steps apart (equal hashes are compared in full).
+    private static int HashOf(in FrameRecording.Step step)
+    {
+        var words = MemoryMarshal.Cast<byte, ulong>(MemoryMarshal.AsBytes(new ReadOnlySpan<FrameRecording.Step>(in step)));
+        ulong h = 0x9E3779B97F4A7C15UL;
+        foreach (ulong w in words)
+            h = ulong.RotateLeft((h ^ w) * 0xFF51AFD7ED558CCDUL, 29);
+        return (int)(h ^ (h >> 32));
+    }
+
     // Byte for byte: a frame differs here wherever its steps are not exactly the same.
     private static bool Same(in FrameRecording.Step a, in FrameRecording.Step b) =>
         MemoryMarshal.AsBytes(new ReadOnlySpan<FrameRecording.Step>(in a)).SequenceEqual(MemoryMarshal.AsBytes(new ReadOnlySpan<FrameRecording.Step>(in b)));
@@ -423,9 +434,7 @@ internal sealed class PictureCache(IPictureTarget target, int stableFrames = Pic
             Array.Resize(ref m_inPicture, size);
         }
         m_inPicture[m_count] = false;
-        var hash = default(HashCode);
-        hash.AddBytes(MemoryMarshal.AsBytes(new ReadOnlySpan<FrameRecording.Step>(in step)));
-        m_hash[m_count] = hash.ToHashCode();
+        m_hash[m_count] = HashOf(step);
         m_steps[m_count++] = step;
     }
 }
