@@ -116,6 +116,9 @@ internal static class PresentationBenchmark
         // Quads each frame really sent to the renderer: those the picture does not stand for, and the patches'.
         var sent = new List<double>();
         var uncached = new List<double>();
+        // Processor time of the main thread alone (no waiting): the engine's own work shows here.
+        var engineCpu = new List<double>();
+        var rawCpu = new List<double>();
         long allocated = 0, allocatedUncached = 0;
         int quads = 0, cachedQuads = 0, redrawn = 0, cleared = 0, patched = 0, patchQuads = 0, busiest = 0;
         // The cached picture the engine holds when each round starts, drawn again for the raw replay.
@@ -129,12 +132,15 @@ internal static class PresentationBenchmark
             // Round -1 warms all paths up and is not counted. The world plays on between the
             // engine's frames (untimed); each frame is recorded as the engine sent it.
             var engineTimes = new double[frames];
+            var engineCpuTimes = new double[frames];
             for (int i = 0; i < frames; i++)
             {
                 BalancePlay.PlayUntilEnd(hw, level, player, maxFrames: 1);
                 long bytes = GC.GetAllocatedBytesForCurrentThread();
                 long start = Stopwatch.GetTimestamp();
+                double cpu = ThreadCpuTime.Milliseconds();
                 host.RecordFrame(world, recordings[i]);
+                engineCpuTimes[i] = ThreadCpuTime.Milliseconds() - cpu;
                 engineTimes[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
                 if (round >= 0)
                     allocated += GC.GetAllocatedBytesForCurrentThread() - bytes;
@@ -157,11 +163,19 @@ internal static class PresentationBenchmark
             RecordedFrameReplay.DrawPicture(picture, recordings[0], picture0);
             foreach (var r in recordings.Where(r => r.PictureDrawn.Count > 0))
                 picture0 = r.PictureDrawn.ToList();
-            var rawTimes = Time(frames, i => RecordedFrameReplay.FrameAsSent(recordings[i], picture));
+            var rawCpuTimes = new double[frames];
+            var rawTimes = Time(frames, i =>
+            {
+                double cpu = ThreadCpuTime.Milliseconds();
+                RecordedFrameReplay.FrameAsSent(recordings[i], picture);
+                rawCpuTimes[i] = ThreadCpuTime.Milliseconds() - cpu;
+            });
             var plainTimes = Time(frames, i => RecordedFrameReplay.Frame(recordings[i]));
             if (round < 0)
                 continue;
             engine.Add(Median.Of(engineTimes));
+            engineCpu.Add(Median.Of(engineCpuTimes));
+            rawCpu.Add(Median.Of(rawCpuTimes));
             raw.Add(Median.Of(rawTimes));
             plain.Add(Median.Of(plainTimes));
             uncached.Add(Median.Of(uncachedTimes));
@@ -192,6 +206,8 @@ internal static class PresentationBenchmark
             $"  raw replay as sent (cached picture copied, the rest drawn): min {raw.Min():F3}, median {Median.Of(raw):F3} ms/frame; every quad drawn: min {plain.Min():F3}, median {Median.Of(plain):F3} ms/frame"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"  ratio engine/raw as sent: min {ratios.Min():F3}, median {ratio:F3} (goal <= {goal:F2}); engine/every quad drawn: min {plainRatios.Min():F3}, median {Median.Of(plainRatios):F3}; engine allocated {allocated / (double)counted:F1} B/frame ({allocatedUncached / (double)counted:F1} without the cached picture)"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"  main thread's processor time: engine median {Median.Of(engineCpu):F3}, raw replay as sent {Median.Of(rawCpu):F3} ms/frame (the engine's own work: {Median.Of(engineCpu) - Median.Of(rawCpu):F3})"));
         if (breakdown)
             FrameCostBreakdown.Print(recordings[busiest], frames, rounds);
         Raylib.UnloadRenderTexture(picture);
