@@ -46,6 +46,7 @@ public sealed class RaylibHost : IDisposable
     private readonly SpriteAtlas m_atlas;
     private readonly SceneRenderer m_renderer;
     private readonly Task<bool> m_audioOpening;
+    private readonly Task<DateTime> m_processStart = Task.Run(ProcessStartTime);
     private readonly RaylibInput m_input = new();
     private readonly Stopwatch m_clock = Stopwatch.StartNew();
     private readonly StatsOverlay m_overlay = new();
@@ -331,10 +332,14 @@ public sealed class RaylibHost : IDisposable
         }
     }
 
-    private static TimeSpan SinceProcessStart()
+    // Read on a worker when the host opens: the first look at the process costs milliseconds
+    // the line after the first picture would otherwise take.
+    private TimeSpan SinceProcessStart() => DateTime.Now - m_processStart.GetAwaiter().GetResult();
+
+    private static DateTime ProcessStartTime()
     {
         using var self = Process.GetCurrentProcess();
-        return DateTime.Now - self.StartTime;
+        return self.StartTime;
     }
 
     /// <summary>Whether what stays the same from frame to frame (the backdrop) is copied from a

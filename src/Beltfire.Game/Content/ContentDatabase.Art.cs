@@ -30,8 +30,8 @@ public sealed partial class ContentDatabase
     /// <summary>A level's picture for the home screen, baked for every level of the content folder.</summary>
     public Sprite LevelMiniature(MiniatureDefinition miniature)
     {
-        if (!Enum.TryParse<MiniatureTheme>(miniature.Theme, out var theme) || !Enum.IsDefined(theme))
-            throw new ContentException(BakedManifest.File, "miniature.theme", $"unknown theme '{miniature.Theme}' (one of: {string.Join(", ", Enum.GetNames<MiniatureTheme>())})");
+        if (!EnumNames.TryParseDefined<MiniatureTheme>(miniature.Theme, out var theme))
+            throw new ContentException(BakedManifest.File, "miniature.theme", $"unknown theme '{miniature.Theme}' (one of: {string.Join(", ", EnumNames.Of<MiniatureTheme>())})");
         string name = ArtNames.Miniature(theme, miniature.Seed);
         return TryGetSprite(name, out var sprite)
             ? sprite

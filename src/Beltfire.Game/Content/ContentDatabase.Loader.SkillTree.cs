@@ -55,7 +55,7 @@ public sealed partial class ContentDatabase
                 var d = tree.Skills[i];
                 var skill = new Settings.SkillUpgrade
                 {
-                    skillType = Enum.Parse<UiSkillTreeManager.SkillType>(d.SkillType),
+                    skillType = EnumNames.Parse<UiSkillTreeManager.SkillType>(d.SkillType),
                     bonusAmount = d.BonusAmount,
                     bonusTitle = d.BonusTitle,
                     textBonusAmount = d.TextBonusAmount,
@@ -75,7 +75,7 @@ public sealed partial class ContentDatabase
             {
                 arSkillUpgradePurchase = step.Purchases.Select(p => new Settings.SkillUpgradePurchase
                 {
-                    skillType = Enum.Parse<UiSkillTreeManager.SkillType>(p.SkillType),
+                    skillType = EnumNames.Parse<UiSkillTreeManager.SkillType>(p.SkillType),
                     skillCost = p.SkillCost,
                 }).ToArray(),
             }).ToArray();

@@ -58,7 +58,7 @@ public static class LevelBuilder
         var gunnerController = parts.GunnerController;
         // Looked up when the level is built, not here: a themed backdrop's page loads on first use,
         // and every level's template is made at start-up.
-        string backdropName = ArtNames.ShootingBackdrop(Enum.Parse<MiniatureTheme>(definition.Miniature.Theme));
+        string backdropName = ArtNames.ShootingBackdrop(EnumNames.Parse<MiniatureTheme>(definition.Miniature.Theme));
         var floor = art.Sprite("bg.floor");
         var divider = art.Sprite("bg.divider");
         float lowestFeet = WorldLayout.GroundY - Level.DefaultEnemySpawnOffsetY;
@@ -146,7 +146,7 @@ public static class LevelBuilder
     }
 
     private static Level.GameSpeed ParseSpeed(LevelDefinition definition) =>
-        Enum.TryParse<Level.GameSpeed>(definition.GameSpeed, ignoreCase: false, out var speed) && Enum.IsDefined(speed)
+        EnumNames.TryParseDefined<Level.GameSpeed>(definition.GameSpeed, out var speed)
             ? speed
             : throw new ContentException(definition.File, "gameSpeed", $"unknown game speed \"{definition.GameSpeed}\"");
 }

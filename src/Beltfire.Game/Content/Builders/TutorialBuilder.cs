@@ -242,7 +242,7 @@ public sealed class TutorialBuilder
 
     private static void CheckHint(LevelDefinition level, HintDefinition hint, string field)
     {
-        if (!Enum.TryParse<TutorialHint.HintType>(hint.Type, ignoreCase: false, out var type) || !Enum.IsDefined(type))
+        if (!EnumNames.TryParseDefined<TutorialHint.HintType>(hint.Type, out var type))
             throw new ContentException(level.File, field + ".type", $"'{hint.Type}' is neither Point nor Slide");
         if (HintTarget.Parse(hint.Target) is null)
             throw new ContentException(level.File, field + ".target", Unknown(hint.Target));
@@ -345,7 +345,7 @@ public sealed class TutorialBuilder
         var go = new GameObject(name, levelRoot, rectTransform: true);
         ((RectTransform)go.Transform).SizeDelta = Vector2.Zero;
         var hint = go.AddComponent<TutorialHint>();
-        hint.hintType = Enum.Parse<TutorialHint.HintType>(definition.Type);
+        hint.hintType = EnumNames.Parse<TutorialHint.HintType>(definition.Type);
         hint.speed = definition.Speed;
         hint.delay = definition.Delay;
         hint.offset = definition.Offset.Length == 2 ? new Vector2(definition.Offset[0], definition.Offset[1]) : Vector2.Zero;
