@@ -42,7 +42,8 @@ public sealed partial class ContentDatabase
     private BakedArt Art { get; init; } = null!;
 
     /// <summary>A sprite name written in a data file, for the check against the catalogue.</summary>
-    private readonly record struct SpriteReference(string File, string Field, string Name);
+    /// <remarks>A class: a list of a value type of the game's own has the start compile its code first.</remarks>
+    private sealed record SpriteReference(string File, string Field, string Name);
 
     /// <summary>Checks every name the data files use against the baked catalogue with its replacements.</summary>
     private static BakedArt CheckSpriteReferences(BakedArt art, IEnumerable<SpriteReference> references)

@@ -53,8 +53,7 @@ public static class LevelBuilder
         var speed = ParseSpeed(definition);
         var miniature = art.Miniature(definition.Miniature);
         var effects = parts.Effects;
-        var deathLooks = EnemyDeathLook.ForKinds(waves.SelectMany(w => w.enemySpawn).Select(s => s.enemyType)
-            .Concat(generatedKinds.Select(k => (Enemy.EnemyType)k)), art);
+        var deathLooks = EnemyDeathLook.ForKinds(waves, generatedKinds, art);
         var gunnerController = parts.GunnerController;
         // Looked up when the level is built, not here: a themed backdrop's page loads on first use,
         // and every level's template is made at start-up.

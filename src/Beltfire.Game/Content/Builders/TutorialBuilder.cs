@@ -81,8 +81,16 @@ public sealed class TutorialBuilder
     {
         Check(level, db.Machines.ContainsKey);
         var tutorial = level.Tutorial!;
-        var targets = tutorial.Hints.Select(h => HintTarget.Parse(h.Target)!.Value).ToArray();
-        var origins = tutorial.Hints.Select(h => h.Origin is null ? null : HintTarget.Parse(h.Origin)).ToArray();
+        // Loops rather than queries over the hint targets, a value type: a query would have the
+        // start compile its generic code for it first.
+        var targets = new HintTarget[tutorial.Hints.Length];
+        var origins = new HintTarget?[tutorial.Hints.Length];
+        for (int i = 0; i < targets.Length; i++)
+        {
+            var hint = tutorial.Hints[i];
+            targets[i] = HintTarget.Parse(hint.Target)!.Value;
+            origins[i] = hint.Origin is null ? null : HintTarget.Parse(hint.Origin);
+        }
         var fightTarget = HintTarget.Parse(tutorial.FightHint.Target)!.Value;
         var tapCurve = Curve(level, tutorial.TapCurve, "tutorial.tapCurve");
         var slideCurve = Curve(level, tutorial.SlideCurve, "tutorial.slideCurve");
