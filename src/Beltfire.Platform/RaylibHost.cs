@@ -502,7 +502,8 @@ public sealed class RaylibHost : IDisposable
         int monitor = Raylib.GetCurrentMonitor();
         int monitorWidth = Raylib.GetMonitorWidth(monitor);
         int monitorHeight = Raylib.GetMonitorHeight(monitor);
-        var choice = WindowFit.Choose(monitorWidth, monitorHeight, options.WindowSize, options.RememberedWindow,
+        var remembered = options.RememberedWindow ?? options.RememberedWindowReading?.GetAwaiter().GetResult();
+        var choice = WindowFit.Choose(monitorWidth, monitorHeight, options.WindowSize, remembered,
             options.AspectWidth, options.AspectHeight);
         if (choice.Clamped && options.WindowSize is { } asked)
             WindowNote = WindowFit.ClampNote(asked.Width, asked.Height, monitorWidth, monitorHeight, choice);
@@ -511,7 +512,7 @@ public sealed class RaylibHost : IDisposable
         Raylib.SetWindowPosition((int)origin.X + choice.X, (int)origin.Y + choice.Y);
         PresentHidden();
         m_windowed = new WindowPlacement(choice.X, choice.Y, choice.Width, choice.Height, Fullscreen: false);
-        m_fullscreenOnShow = options.WindowSize is null && options.RememberedWindow is { Fullscreen: true };
+        m_fullscreenOnShow = options.WindowSize is null && remembered is { Fullscreen: true };
         if (!options.StartHidden)
             Show();
     }

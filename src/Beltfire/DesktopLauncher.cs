@@ -59,8 +59,11 @@ internal static class DesktopLauncher
             return ContentError(check) ?? refusal;
         }
 
-        // The settings file is read here first: a damaged one is set aside and said so on this log.
+        // The settings file is read here first, for the window's place: on a worker while the
+        // window opens (a first reading of it costs tens of milliseconds). A damaged one is set
+        // aside and said so on this log; the world reads the file only after that.
         var log = new Engine.Diagnostics.Log { Sink = ConsoleLog.Write };
+        var remembering = Task.Run(() => WindowMemory.Load(storage, log));
         RaylibHost? host = null;
         Exception? windowError = null;
         try
@@ -68,13 +71,13 @@ internal static class DesktopLauncher
             host = new RaylibHost(new HostOptions
             {
                 WindowSize = options.WindowSize,
-                RememberedWindow = WindowMemory.Load(storage, log),
+                RememberedWindowReading = remembering,
                 Frames = options.Frames,
                 ScreenshotPath = options.ScreenshotPath,
                 StartHidden = true,
                 // The font belongs to the content like every other file the game reads.
                 FontPath = Path.Combine(Path.GetFullPath(contentRoot), ContentDatabase.FontFile),
-            }, h => BuildScene(making.Result, h, check, new GameStartOptions(contentRoot, storage) { Seed = options.Seed }));
+            }, h => BuildScene(making.Result, h, check, remembering, new GameStartOptions(contentRoot, storage) { Seed = options.Seed }));
         }
         catch (Exception ex) when (ex is FileNotFoundException or InvalidOperationException)
         {
@@ -143,13 +146,15 @@ internal static class DesktopLauncher
     }
 
     /// <summary>On a worker while the window opens: reads the interface's pages ahead and builds the scene.</summary>
-    private static void BuildScene(World world, RaylibHost host, Task<ContentDatabase> check, GameStartOptions start)
+    private static void BuildScene(World world, RaylibHost host, Task<ContentDatabase> check, Task remembering, GameStartOptions start)
     {
         // A broken data file stops here, before the world says anything about the window's sound.
         var database = check.GetAwaiter().GetResult();
         StartTrace.Mark("content checked");
         host.Prefetch(database.InterfaceSprites);
         host.Attach(world);
+        // The world reads the settings file again: after the window's reading of it (see Run).
+        remembering.Wait();
         BeltfireGame.Start(world, start);
         StartTrace.Mark("scene built");
     }
