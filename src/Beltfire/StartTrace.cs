@@ -14,7 +14,11 @@ internal static class StartTrace
     public const string EnvironmentVariable = "BELTFIRE_TRACE_START";
 
     private static readonly bool s_on = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable(EnvironmentVariable));
-    private static readonly Lazy<DateTime> s_processStart = new(() => Process.GetCurrentProcess().StartTime);
+    private static readonly Lazy<DateTime> s_processStart = new(() =>
+    {
+        using var self = Process.GetCurrentProcess();
+        return self.StartTime;
+    });
 
     public static void Mark(string step)
     {
