@@ -38,10 +38,9 @@ internal sealed class EnemyDeathLook
         return art.Effects.Sized(EffectLibrary.DeathDebris, piece.Size.X, art.Sprite, piece);
     }
 
-    /// <summary>One look per kind the level's waves can send.</summary>
-    /// <summary>One look per kind the waves spawn, then per kind the generated wave adds, each
-    /// where it first appears. Plain loops: a query over the kinds would have the start compile
-    /// its generic code for the enumeration first.</summary>
+    /// <summary>One look per kind the level's waves can send: the kinds the waves spawn, then those
+    /// the generated wave adds, each where it first appears. Plain loops: a query over the kinds
+    /// would have the start compile its generic code for the enumeration first.</summary>
     public static List<EnemyDeathLook> ForKinds(Level.EnemyWave[] waves, int[] generatedKinds, CombatArt art)
     {
         var looks = new List<EnemyDeathLook>();
