@@ -7,8 +7,8 @@ namespace Beltfire.Bench;
 
 /// <summary>
 /// Plays every shipped level headless with every kind of scripted player: from fresh progress
-/// on the tuning, the held-out and the fresh seeds (one table each), and as campaigns (the
-/// levels in order in one world) on the held-out and the fresh seeds; prints the tables and
+/// on the tuning, the held-out, the fresh and the unseen seeds (one table each), and as campaigns
+/// (the levels in order in one world) on every judged set; prints the tables and
 /// the rules with whether they hold on each set the tuning did not see, flags sudden deaths and
 /// draws the chart (docs/balance.md shows them).
 /// The plays run in worker processes, because the game's one-instance components allow one
@@ -47,14 +47,15 @@ internal static class BalanceBenchmark
             Console.Error.WriteLine($"balance: {bad.Message}");
             return 2;
         }
-        var plays = (from seed in options.TuningSeeds.Concat(options.HeldOutSeeds).Concat(options.FreshSeeds)
+        var judgedSeeds = options.JudgedSets.SelectMany(set => set.Seeds).ToArray();
+        var plays = (from seed in options.TuningSeeds.Concat(judgedSeeds)
                      from level in options.Levels
                      from player in options.Players
                      select (level, player, seed)).ToList();
         var campaigns = options.Campaign && options.Levels.Count == levelCount - 1
-            ? (from seed in options.HeldOutSeeds.Concat(options.FreshSeeds) from player in options.Players select (player, seed)).ToList()
+            ? (from seed in judgedSeeds from player in options.Players select (player, seed)).ToList()
             : [];
-        Console.WriteLine($"balance: {plays.Count} plays ({options.Levels.Count} levels x {options.Players.Count} players x {options.TuningSeeds.Count} tuning + {options.HeldOutSeeds.Count} held-out + {options.FreshSeeds.Count} fresh seeds) and {campaigns.Count} campaigns in {options.Jobs} worker processes");
+        Console.WriteLine($"balance: {plays.Count} plays ({options.Levels.Count} levels x {options.Players.Count} players x {options.TuningSeeds.Count} tuning + {string.Join(" + ", options.JudgedSets.Select(set => $"{set.Seeds.Count} {set.Name}"))} seeds) and {campaigns.Count} campaigns in {options.Jobs} worker processes");
 
         var clock = Stopwatch.StartNew();
         // The campaigns are the longest requests: they go first so they do not finish alone at the end.
@@ -65,7 +66,7 @@ internal static class BalanceBenchmark
         var tuning = new BalanceTable(results.Where(r => options.TuningSeeds.Contains(r.Seed)).ToArray());
         Print($"Fresh progress, tuning seeds {Seeds(options.TuningSeeds)}", tuning);
         var judged = new List<(string Name, BalanceTable Fresh, BalanceCampaignTable? Campaign)>();
-        foreach (var (name, seeds) in new[] { ("held-out", options.HeldOutSeeds), ("fresh", options.FreshSeeds) })
+        foreach (var (name, seeds) in options.JudgedSets)
         {
             var table = new BalanceTable(results.Where(r => seeds.Contains(r.Seed)).ToArray());
             var ran = campaignResults.Where(c => seeds.Contains(c.Seed)).ToArray();

@@ -5,8 +5,9 @@ namespace Beltfire.Bench;
 
 /// <summary>
 /// The command line of the balance run. The levels are tuned on the tuning seeds and judged on
-/// the held-out seeds, which the tuning never looked at, and again on the fresh seeds, kept for
-/// a judgement no earlier retune saw; the campaigns run on the held-out and the fresh seeds.
+/// the held-out seeds, which the tuning never looked at, again on the fresh seeds, and on the
+/// unseen seeds, kept for a judgement that no retune before it looked at (once a report has
+/// shown a set, the next retune has seen it); the campaigns run on every judged set.
 /// </summary>
 internal sealed record BalanceOptions(
     IReadOnlyList<int> Levels,
@@ -14,6 +15,7 @@ internal sealed record BalanceOptions(
     IReadOnlyList<int> TuningSeeds,
     IReadOnlyList<int> HeldOutSeeds,
     IReadOnlyList<int> FreshSeeds,
+    IReadOnlyList<int> UnseenSeeds,
     bool Campaign,
     string? Chart,
     int Jobs)
@@ -21,11 +23,16 @@ internal sealed record BalanceOptions(
     public static readonly IReadOnlyList<int> DefaultTuningSeeds = Enumerable.Range(1, 10).ToArray();
     public static readonly IReadOnlyList<int> DefaultHeldOutSeeds = Enumerable.Range(11, 50).ToArray();
     public static readonly IReadOnlyList<int> DefaultFreshSeeds = Enumerable.Range(61, 50).ToArray();
+    public static readonly IReadOnlyList<int> DefaultUnseenSeeds = Enumerable.Range(111, 50).ToArray();
+
+    /// <summary>The sets the rules are judged on, in the order the run reports them.</summary>
+    public IReadOnlyList<(string Name, IReadOnlyList<int> Seeds)> JudgedSets =>
+        [("held-out", HeldOutSeeds), ("fresh", FreshSeeds), ("unseen", UnseenSeeds)];
 
     /// <summary>Where the chart goes when the run starts at the top of the repository.</summary>
     public const string DefaultChart = "docs/balance-chart.png";
 
-    private const string Usage = "options: --levels A-B, --players a,b (or handicapped), --tuning A-B, --held-out A-B, --fresh A-B (ranges joined by commas; none to skip either), --no-campaign, --chart FILE (none to skip), --jobs N";
+    private const string Usage = "options: --levels A-B, --players a,b (or handicapped), --tuning A-B, --held-out A-B, --fresh A-B, --unseen A-B (ranges joined by commas; none to skip a set), --no-campaign, --chart FILE (none to skip), --jobs N";
 
     /// <param name="levelCount">Levels shipped, the tutorial (index 0) included.</param>
     public static BalanceOptions Parse(string[] args, int levelCount)
@@ -34,6 +41,7 @@ internal sealed record BalanceOptions(
         var tuning = DefaultTuningSeeds;
         var heldOut = DefaultHeldOutSeeds;
         var fresh = DefaultFreshSeeds;
+        var unseen = DefaultUnseenSeeds;
         bool campaign = true;
         string? chart = Directory.Exists(Path.GetDirectoryName(DefaultChart)) ? DefaultChart : null;
         int jobs = Math.Min(Environment.ProcessorCount, 4);
@@ -56,6 +64,9 @@ internal sealed record BalanceOptions(
                     break;
                 case "--fresh":
                     fresh = Range(value);
+                    break;
+                case "--unseen":
+                    unseen = Range(value);
                     break;
                 case "--chart":
                     chart = value == "none" ? null : value;
@@ -80,9 +91,9 @@ internal sealed record BalanceOptions(
         if (first < 1 || last >= levelCount || first > last)
             throw new ArgumentException($"levels run from 1 to {levelCount - 1}");
         // A seed in two sets would be judged on what it was tuned on.
-        if (tuning.Concat(heldOut).Concat(fresh).GroupBy(s => s).FirstOrDefault(g => g.Count() > 1) is { } shared)
-            throw new ArgumentException($"seed {shared.Key} is in more than one of --tuning, --held-out and --fresh");
-        return new BalanceOptions(Enumerable.Range(first, last - first + 1).ToArray(), players, tuning, heldOut, fresh, campaign, chart, Math.Max(jobs, 1));
+        if (tuning.Concat(heldOut).Concat(fresh).Concat(unseen).GroupBy(s => s).FirstOrDefault(g => g.Count() > 1) is { } shared)
+            throw new ArgumentException($"seed {shared.Key} is in more than one of --tuning, --held-out, --fresh and --unseen");
+        return new BalanceOptions(Enumerable.Range(first, last - first + 1).ToArray(), players, tuning, heldOut, fresh, unseen, campaign, chart, Math.Max(jobs, 1));
     }
 
     /// <summary>"A-B", "A", a list of those joined by commas ("1-10,1001-1300"), or "none".</summary>

@@ -25,6 +25,7 @@ public sealed class BalanceTests
     [InlineData(18, BalancePlayers.NoUnlock, 2, true, 1)]
     [InlineData(20, BalancePlayers.Strategy, 2, true, 2)]
     [InlineData(20, BalancePlayers.Merger, 7, false, 0)]
+    [InlineData(20, BalancePlayers.Unlocker, 1, false, 0)]
     [InlineData(20, BalancePlayers.NoUnlock, 2, false, 0)]
     public void A_shipped_level_ends_as_the_balance_table_says(int level, string player, int seed, bool won, int stars)
     {

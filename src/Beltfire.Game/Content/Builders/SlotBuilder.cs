@@ -173,8 +173,8 @@ public static class SlotBuilder
 
     private static T Parse<T>(string text, string file, string field) where T : struct, Enum
     {
-        if (Enum.TryParse<T>(text, ignoreCase: false, out var value) && Enum.IsDefined(value))
+        if (EnumNames.TryParseDefined<T>(text, out var value))
             return value;
-        throw new ContentException(file, field, $"'{text}' is none of {string.Join(", ", Enum.GetNames<T>())}");
+        throw new ContentException(file, field, $"'{text}' is none of {string.Join(", ", EnumNames.Of<T>())}");
     }
 }
