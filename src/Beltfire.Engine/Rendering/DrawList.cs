@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Beltfire.Engine.UI;
 
 namespace Beltfire.Engine.Rendering;
@@ -29,7 +30,7 @@ public sealed class DrawList
         var roots = world.RootObjects;
         for (int i = 0; i < roots.Count; i++)
             Visit(roots[i], null, 0);
-        m_world.Sort(DrawItemOrder.Comparison);
+        CollectionsMarshal.AsSpan(m_world).Sort(default(DrawItemOrder));
         m_screen.Sort(static (a, b) =>
         {
             int c = a.Canvas.SortingLayer.CompareTo(b.Canvas.SortingLayer);
