@@ -10,12 +10,13 @@ public readonly record struct DrawItem(
     int Layer, int Order, int Rank,
     Component Drawable);
 
-/// <summary>The draw order: a struct comparer, so sorting a span of items is specialised for it
-/// (no delegate call per comparison, no allocation). Every item's rank differs, so any sort
-/// gives the same order.</summary>
-internal readonly struct DrawItemOrder : IComparer<DrawItem>
+internal static class DrawItemOrder
 {
-    public int Compare(DrawItem a, DrawItem b)
+    // Sorting through a cached delegate: handing a list an IComparer makes it wrap the
+    // comparer in a new delegate on every sort.
+    public static readonly Comparison<DrawItem> Comparison = Compare;
+
+    private static int Compare(DrawItem a, DrawItem b)
     {
         int c = a.GroupLayer.CompareTo(b.GroupLayer);
         if (c != 0)

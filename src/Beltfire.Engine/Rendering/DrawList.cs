@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Beltfire.Engine.UI;
 
 namespace Beltfire.Engine.Rendering;
@@ -30,7 +29,7 @@ public sealed class DrawList
         var roots = world.RootObjects;
         for (int i = 0; i < roots.Count; i++)
             Visit(roots[i], null, 0);
-        CollectionsMarshal.AsSpan(m_world).Sort(default(DrawItemOrder));
+        m_world.Sort(DrawItemOrder.Comparison);
         m_screen.Sort(static (a, b) =>
         {
             int c = a.Canvas.SortingLayer.CompareTo(b.Canvas.SortingLayer);
