@@ -12,7 +12,7 @@ internal static class DesktopLauncher
     /// <summary>Exit code of a broken or incomplete content file.</summary>
     public const int ContentErrorExitCode = 2;
 
-    /// <summary>Exit code when no window can be opened (no display, missing font).</summary>
+    /// <summary>Exit code when no window can be opened (no display, missing font) or the data folder cannot be used.</summary>
     public const int WindowErrorExitCode = 1;
 
     /// <summary>Exit code when another copy of the game uses the same data folder.</summary>

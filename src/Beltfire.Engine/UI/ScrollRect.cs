@@ -10,7 +10,7 @@ namespace Beltfire.Engine.UI;
 public sealed class ScrollRect : Component, IDragHandler, IPointerDownHandler, IScrollHandler
 {
     /// <summary>How far one wheel notch moves the content, in canvas units.</summary>
-    public float ScrollStep { get; set; } = 120f;
+    public float ScrollStep { get; set; } = 200f;
 
     public RectTransform? Content { get; set; }
 

@@ -158,7 +158,7 @@ public sealed class EventRoutingTests
     }
 
     [Theory]
-    [InlineData(0f, -2f, 240f)] // down two notches, over a button inside the content
+    [InlineData(0f, -2f, 400f)] // down two notches, over a button inside the content
     [InlineData(0f, -20f, 1200f)] // no further than the content's end
     [InlineData(0f, 3f, 0f)] // no higher than its top
     [InlineData(500f, -2f, 0f)] // the wheel beside the view scrolls nothing

@@ -37,7 +37,7 @@ internal static class SkillTreePageBuilder
         content.AnchorMax = Vector2.One;
         content.Pivot = Layout.Top;
         content.SizeDelta = new Vector2(0f, 100f);
-        VerticalList(content, paddingTop: 30f, paddingBottom: 50f, spacing: 10f);
+        VerticalList(content, paddingTop: 60f, paddingBottom: 50f, spacing: 10f);
         tree.m_scrollRect.Content = content;
 
         // The locked area's fixed first child is a spacer: its header comes after the slots, so
