@@ -10,8 +10,9 @@ namespace Beltfire.Bench;
 /// What a recorded frame's time is made of: the raw replay beside variants of it, in
 /// alternating rounds of one run, each as a share of the full replay. Presenting an empty
 /// frame; the same quads shrunk to nothing (submission and draw calls, no pixels); without
-/// blending; with nearest filtering; with the fully transparent margins of the pictures cut
-/// off (the same pixels). Plus the pixels the quads cover, as multiples of the game area.
+/// blending; with nearest filtering; without the opaque backdrop; the backdrop copied from a
+/// cached picture, with and without a clear before the copy (a frame that copies its picture
+/// needs none). Plus the pixels the quads cover, as multiples of the game area.
 /// </summary>
 internal static class FrameCostBreakdown
 {
@@ -42,13 +43,8 @@ internal static class FrameCostBreakdown
                 RecordedFrameReplay.Steps(frame, backdrop, frame.Steps.Count);
                 RecordedFrameReplay.End();
             }),
-            new("opaque backdrop copied from a cached target", () =>
-            {
-                RecordedFrameReplay.Begin(frame);
-                RecordedFrameReplay.CopyPicture(cache, frame.FrameClip);
-                RecordedFrameReplay.Steps(frame, backdrop, frame.Steps.Count);
-                RecordedFrameReplay.End();
-            }),
+            new("opaque backdrop copied from a cached target", () => WithBackdropCopied(frame, cache, backdrop, clearFirst: false)),
+            new("the same, the game area cleared first", () => WithBackdropCopied(frame, cache, backdrop, clearFirst: true)),
         };
         var times = variants.Select(_ => new List<double>()).ToArray();
         for (int round = -1; round < rounds; round++)
@@ -80,6 +76,14 @@ internal static class FrameCostBreakdown
                 $"    {variants[v].Name,-40} min {times[v].Min():F3}, median {median:F3} ms ({median / full:P0} of the full replay)"));
         }
         PrintCoverage(frame);
+    }
+
+    private static void WithBackdropCopied(FrameRecording frame, RenderTexture2D cache, int backdrop, bool clearFirst)
+    {
+        RecordedFrameReplay.Begin(frame, clearFirst);
+        RecordedFrameReplay.CopyPicture(cache, frame.FrameClip);
+        RecordedFrameReplay.Steps(frame, backdrop, frame.Steps.Count);
+        RecordedFrameReplay.End();
     }
 
     /// <summary>Pixels covered by the frame's quads, as multiples of the game area, by blending.</summary>

@@ -21,7 +21,8 @@ namespace Beltfire.Bench;
 /// quarter of a 60 Hz frame.
 /// Options: --frames N per round (default 30), --rounds R (default 5), --breakdown (what the
 /// replay's time is made of, see <see cref="FrameCostBreakdown"/>), --shots FOLDER (the
-/// engine's picture of each moment as wave.png and crowd.png).
+/// engine's picture of each moment as wave.png and crowd.png, and a later frame that drew
+/// small areas anew over the cached picture beside the same frame with every quad drawn).
 /// </summary>
 internal static class PresentationBenchmark
 {
@@ -35,6 +36,7 @@ internal static class PresentationBenchmark
     private const int PlayChunkFrames = 30;
     private const int CrowdWalkFrames = 60;
     private const int RecordingCapacity = 16384;
+    private const int PatchSearchFrames = 600;
 
     public static int Run(string[] args)
     {
@@ -60,6 +62,8 @@ internal static class PresentationBenchmark
             FillTheField(hw, level, player);
             Shoot(host, hw, shots, "crowd");
             ok &= Measure(host, hw, level, player, $"{level.liEnemyActive.Count} enemies", frames, rounds, CrowdGoal, breakdown);
+            // Last, as it plays on.
+            ShootPatched(host, hw, level, player, shots, "crowd");
             return ok ? 0 : 1;
         }
         finally
@@ -103,14 +107,20 @@ internal static class PresentationBenchmark
             r.Steps.Capacity = RecordingCapacity;
             r.FromPicture.Capacity = RecordingCapacity;
             r.PictureDrawn.Capacity = RecordingCapacity;
+            r.Patches.Capacity = RecordingCapacity;
         }
         var picture = Raylib.LoadRenderTexture(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         var engine = new List<double>();
         var raw = new List<double>();
         var plain = new List<double>();
+        // Quads each frame really sent to the renderer: those the picture does not stand for, and the patches'.
+        var sent = new List<double>();
         var uncached = new List<double>();
+        // Processor time of the main thread alone (no waiting): the engine's own work shows here.
+        var engineCpu = new List<double>();
+        var rawCpu = new List<double>();
         long allocated = 0, allocatedUncached = 0;
-        int quads = 0, cachedQuads = 0, redrawn = 0, busiest = 0;
+        int quads = 0, cachedQuads = 0, redrawn = 0, cleared = 0, patched = 0, patchQuads = 0, busiest = 0;
         // The cached picture the engine holds when each round starts, drawn again for the raw replay.
         var picture0 = new List<FrameRecording.Step>();
         host.CachesPicture = false;
@@ -122,12 +132,15 @@ internal static class PresentationBenchmark
             // Round -1 warms all paths up and is not counted. The world plays on between the
             // engine's frames (untimed); each frame is recorded as the engine sent it.
             var engineTimes = new double[frames];
+            var engineCpuTimes = new double[frames];
             for (int i = 0; i < frames; i++)
             {
                 BalancePlay.PlayUntilEnd(hw, level, player, maxFrames: 1);
                 long bytes = GC.GetAllocatedBytesForCurrentThread();
                 long start = Stopwatch.GetTimestamp();
+                double cpu = ThreadCpuTime.Milliseconds();
                 host.RecordFrame(world, recordings[i]);
+                engineCpuTimes[i] = ThreadCpuTime.Milliseconds() - cpu;
                 engineTimes[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
                 if (round >= 0)
                     allocated += GC.GetAllocatedBytesForCurrentThread() - bytes;
@@ -150,11 +163,19 @@ internal static class PresentationBenchmark
             RecordedFrameReplay.DrawPicture(picture, recordings[0], picture0);
             foreach (var r in recordings.Where(r => r.PictureDrawn.Count > 0))
                 picture0 = r.PictureDrawn.ToList();
-            var rawTimes = Time(frames, i => RecordedFrameReplay.FrameAsSent(recordings[i], picture));
+            var rawCpuTimes = new double[frames];
+            var rawTimes = Time(frames, i =>
+            {
+                double cpu = ThreadCpuTime.Milliseconds();
+                RecordedFrameReplay.FrameAsSent(recordings[i], picture);
+                rawCpuTimes[i] = ThreadCpuTime.Milliseconds() - cpu;
+            });
             var plainTimes = Time(frames, i => RecordedFrameReplay.Frame(recordings[i]));
             if (round < 0)
                 continue;
             engine.Add(Median.Of(engineTimes));
+            engineCpu.Add(Median.Of(engineCpuTimes));
+            rawCpu.Add(Median.Of(rawCpuTimes));
             raw.Add(Median.Of(rawTimes));
             plain.Add(Median.Of(plainTimes));
             uncached.Add(Median.Of(uncachedTimes));
@@ -163,6 +184,11 @@ internal static class PresentationBenchmark
                 quads += r.Steps.Count(s => s.What == FrameRecording.Kind.Quad);
                 cachedQuads += r.FromPicture.Count == 0 ? 0 : r.Steps.Where((s, i) => r.FromPicture[i] && s.What == FrameRecording.Kind.Quad).Count();
                 redrawn += r.PictureDrawn.Count > 0 ? 1 : 0;
+                cleared += r.Cleared ? 1 : 0;
+                patched += r.Patches.Count > 0 ? 1 : 0;
+                patchQuads += r.Patches.Count(s => s.What == FrameRecording.Kind.Quad);
+                sent.Add(r.Steps.Where((s, i) => s.What == FrameRecording.Kind.Quad && (r.FromPicture.Count == 0 || !r.FromPicture[i])).Count()
+                    + r.Patches.Count(s => s.What == FrameRecording.Kind.Quad));
             }
         }
         var ratios = engine.Zip(raw, (e, r) => e / r).ToList();
@@ -173,13 +199,15 @@ internal static class PresentationBenchmark
         int counted = frames * rounds;
         Console.WriteLine($"{moment} ({level.liEnemyActive.Count} at the end): busiest frame {stats.Quads} quads, {stats.DrawCalls} draw calls, {stats.BlendChanges} blend changes, {stats.WorldItems} world items");
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"  cached picture: {cachedQuads / (double)quads:P0} of the quads copied instead of drawn, drawn anew in {redrawn} of {counted} frames"));
+            $"  cached picture: {cachedQuads / (double)quads:P0} of the quads copied instead of drawn, drawn anew in {redrawn} of {counted} frames; the game area cleared in {cleared}; small areas drawn anew over the copy in {patched} ({patchQuads / (double)Math.Max(1, patched):F0} quads in such a frame); quads sent a frame: median {Median.Of(sent):F0}"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"  engine: min {engine.Min():F3}, median {engineMedian:F3} ms/frame ({engineMedian / FrameMs:P0} of a 60 Hz frame, goal <= {BudgetShare:P0}); without the cached picture: min {uncached.Min():F3}, median {Median.Of(uncached):F3} ms/frame; ratio with/without: min {cacheRatios.Min():F3}, median {Median.Of(cacheRatios):F3}"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"  raw replay as sent (cached picture copied, the rest drawn): min {raw.Min():F3}, median {Median.Of(raw):F3} ms/frame; every quad drawn: min {plain.Min():F3}, median {Median.Of(plain):F3} ms/frame"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"  ratio engine/raw as sent: min {ratios.Min():F3}, median {ratio:F3} (goal <= {goal:F2}); engine/every quad drawn: min {plainRatios.Min():F3}, median {Median.Of(plainRatios):F3}; engine allocated {allocated / (double)counted:F1} B/frame ({allocatedUncached / (double)counted:F1} without the cached picture)"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"  main thread's processor time: engine median {Median.Of(engineCpu):F3}, raw replay as sent {Median.Of(rawCpu):F3} ms/frame (the engine's own work: {Median.Of(engineCpu) - Median.Of(rawCpu):F3})"));
         if (breakdown)
             FrameCostBreakdown.Print(recordings[busiest], frames, rounds);
         Raylib.UnloadRenderTexture(picture);
@@ -218,6 +246,62 @@ internal static class PresentationBenchmark
         host.CaptureNextFrame();
         host.Draw(hw.World);
         host.SaveScreenshot(Path.Combine(folder, name + ".png"), hw.World.Log);
+    }
+
+    /// <summary>Plays on to a frame that drew small areas anew over the cached picture and writes
+    /// it as NAME-patched.png beside the same recorded frame with every quad drawn
+    /// (NAME-patched-drawn.png), with how many pixels differ and by how much.</summary>
+    private static void ShootPatched(RaylibHost host, HeadlessWorld hw, Level level, BalancePlayer player, string? folder, string name)
+    {
+        if (folder is null)
+            return;
+        var recording = new FrameRecording();
+        for (int i = 0; i < PatchSearchFrames; i++)
+        {
+            BalancePlay.PlayUntilEnd(hw, level, player, maxFrames: 1);
+            host.CaptureNextFrame();
+            host.RecordFrame(hw.World, recording);
+            if (recording.Patches.Count == 0)
+                continue;
+            string patched = Path.Combine(folder, name + "-patched.png"), drawn = Path.Combine(folder, name + "-patched-drawn.png");
+            host.SaveScreenshot(patched, hw.World.Log);
+            RecordedFrameReplay.FrameCaptured(recording, drawn);
+            var (differ, most) = Difference(patched, drawn);
+            int areas = recording.Patches.Count(s => s.What == FrameRecording.Kind.Patch);
+            Console.WriteLine($"  {name}-patched.png: {areas} areas drawn anew; {differ} pixels differ from every quad drawn, by at most {most} of 255");
+            return;
+        }
+        Console.WriteLine($"  no frame drew areas anew within {PatchSearchFrames} frames");
+    }
+
+    private static unsafe (int Pixels, int Most) Difference(string a, string b)
+    {
+        var ia = Raylib.LoadImage(a);
+        var ib = Raylib.LoadImage(b);
+        try
+        {
+            Raylib.ImageFormat(ref ia, PixelFormat.UncompressedR8G8B8A8);
+            Raylib.ImageFormat(ref ib, PixelFormat.UncompressedR8G8B8A8);
+            if (ia.Width != ib.Width || ia.Height != ib.Height)
+                return (ia.Width * ia.Height, 255);
+            var pa = new ReadOnlySpan<byte>(ia.Data, ia.Width * ia.Height * 4);
+            var pb = new ReadOnlySpan<byte>(ib.Data, pa.Length);
+            int pixels = 0, most = 0;
+            for (int i = 0; i < pa.Length; i += 4)
+            {
+                int d = 0;
+                for (int c = 0; c < 4; c++)
+                    d = Math.Max(d, Math.Abs(pa[i + c] - pb[i + c]));
+                pixels += d > 0 ? 1 : 0;
+                most = Math.Max(most, d);
+            }
+            return (pixels, most);
+        }
+        finally
+        {
+            Raylib.UnloadImage(ia);
+            Raylib.UnloadImage(ib);
+        }
     }
 
     /// <summary>The shipped font, looked for upwards from the program and the working folder.</summary>

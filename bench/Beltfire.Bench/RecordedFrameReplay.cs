@@ -5,7 +5,8 @@ using Raylib_cs;
 namespace Beltfire.Bench;
 
 /// <summary>A recorded frame sent again with raw raylib calls: the same quads, textures,
-/// blend switches, opaque stretches and clips in the same order, with none of the engine's work around them.</summary>
+/// blend switches, opaque stretches, clips and areas drawn anew in the same order, with none
+/// of the engine's work around them.</summary>
 internal static partial class RecordedFrameReplay
 {
     private const int GlReadFramebuffer = 0x8CA8;
@@ -18,7 +19,7 @@ internal static partial class RecordedFrameReplay
     /// and the picture is drawn anew after the frame where the engine did so.</summary>
     public static void FrameAsSent(FrameRecording frame, RenderTexture2D picture)
     {
-        Begin(frame);
+        Begin(frame, frame.Cleared);
         var fromPicture = frame.FromPicture;
         if (fromPicture.Count > 0)
             CopyPicture(picture, frame.FrameClip);
@@ -28,6 +29,10 @@ internal static partial class RecordedFrameReplay
             if (fromPicture.Count == 0 || !fromPicture[i] || steps[i].What != FrameRecording.Kind.Quad)
                 Send(steps[i]);
         }
+        // The areas where the picture was wrong, drawn anew as the engine did.
+        var patches = frame.Patches;
+        for (int i = 0; i < patches.Count; i++)
+            Send(patches[i]);
         Rlgl.EnableColorBlend();
         Raylib.EndBlendMode();
         Raylib.EndScissorMode();
@@ -71,6 +76,20 @@ internal static partial class RecordedFrameReplay
     [LibraryImport(Raylib.NativeLibName, EntryPoint = "rlBlitFramebuffer")]
     private static partial void BlitFramebuffer(int srcX0, int srcY0, int srcX1, int srcY1, int dstX0, int dstY0, int dstX1, int dstY1, int bufferMask);
 
+    /// <summary>The frame with every quad drawn, its game area written as a PNG before it is presented.</summary>
+    public static void FrameCaptured(FrameRecording frame, string path)
+    {
+        Begin(frame);
+        Steps(frame, 0, frame.Steps.Count);
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        var (x, y, w, h) = frame.FrameClip;
+        Raylib.ImageCrop(ref image, new Rectangle(x, y, w, h));
+        Raylib.ExportImage(image, path);
+        Raylib.UnloadImage(image);
+        End();
+    }
+
     public static void Frame(FrameRecording frame)
     {
         Begin(frame);
@@ -78,16 +97,20 @@ internal static partial class RecordedFrameReplay
         End();
     }
 
-    /// <summary>Starts a frame as the engine does: cleared, clipped to the game area.</summary>
-    public static void Begin(FrameRecording frame)
+    /// <summary>Starts a frame as the engine does: the bars beside the game area cleared, the
+    /// game area cleared (unless <paramref name="clearArea"/> is false: the cached picture is
+    /// copied over it), clipped to the game area.</summary>
+    public static void Begin(FrameRecording frame, bool clearArea = true)
     {
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(Color.Black);
-        Rlgl.DisableBackfaceCulling();
         var (x, y, w, h) = frame.FrameClip;
+        if (x > 0 || y > 0 || x + w < Raylib.GetRenderWidth() || y + h < Raylib.GetRenderHeight())
+            Raylib.ClearBackground(Color.Black);
+        Rlgl.DisableBackfaceCulling();
         Raylib.BeginScissorMode(x, y, w, h);
         var (r, g, b, a) = frame.Background;
-        Raylib.ClearBackground(new Color(r, g, b, a));
+        if (clearArea)
+            Raylib.ClearBackground(new Color(r, g, b, a));
     }
 
     public static void End()
@@ -141,6 +164,10 @@ internal static partial class RecordedFrameReplay
                 break;
             case FrameRecording.Kind.Clip:
                 Raylib.BeginScissorMode(step.ClipX, step.ClipY, step.ClipWidth, step.ClipHeight);
+                break;
+            case FrameRecording.Kind.Patch:
+                Raylib.BeginScissorMode(step.ClipX, step.ClipY, step.ClipWidth, step.ClipHeight);
+                Raylib.ClearBackground(new Color(step.R, step.G, step.Bl, step.Alpha));
                 break;
         }
     }

@@ -15,6 +15,10 @@ public sealed record HostOptions
     /// <summary>Where the window was when the game last closed; used when no size is asked for.</summary>
     public Window.WindowPlacement? RememberedWindow { get; init; }
 
+    /// <summary>As <see cref="RememberedWindow"/>, still being read (it may be read while the window
+    /// opens); waited for once the window is open. <see cref="RememberedWindow"/> goes first.</summary>
+    public Task<Window.WindowPlacement?>? RememberedWindowReading { get; init; }
+
     /// <summary>The game's aspect ratio; the window shows bars around it.</summary>
     public int AspectWidth { get; init; } = 9;
 

@@ -46,6 +46,7 @@ public sealed class RaylibHost : IDisposable
     private readonly SpriteAtlas m_atlas;
     private readonly SceneRenderer m_renderer;
     private readonly Task<bool> m_audioOpening;
+    private readonly Task<DateTime> m_processStart = Task.Run(ProcessStartTime);
     private readonly RaylibInput m_input = new();
     private readonly Stopwatch m_clock = Stopwatch.StartNew();
     private readonly StatsOverlay m_overlay = new();
@@ -294,7 +295,7 @@ public sealed class RaylibHost : IDisposable
         }
         Raylib.BeginDrawing();
         long start = Stopwatch.GetTimestamp();
-        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        // The renderer clears what its frame needs cleared (the bars beside the game area too).
         HandPrefetchedPages();
         LastFrame = m_renderer.Render(world, m_box, offset);
         bool firstPicture = false;
@@ -331,10 +332,14 @@ public sealed class RaylibHost : IDisposable
         }
     }
 
-    private static TimeSpan SinceProcessStart()
+    // Read on a worker when the host opens: the first look at the process costs milliseconds
+    // the line after the first picture would otherwise take.
+    private TimeSpan SinceProcessStart() => DateTime.Now - m_processStart.GetAwaiter().GetResult();
+
+    private static DateTime ProcessStartTime()
     {
         using var self = Process.GetCurrentProcess();
-        return DateTime.Now - self.StartTime;
+        return self.StartTime;
     }
 
     /// <summary>Whether what stays the same from frame to frame (the backdrop) is copied from a
@@ -497,7 +502,8 @@ public sealed class RaylibHost : IDisposable
         int monitor = Raylib.GetCurrentMonitor();
         int monitorWidth = Raylib.GetMonitorWidth(monitor);
         int monitorHeight = Raylib.GetMonitorHeight(monitor);
-        var choice = WindowFit.Choose(monitorWidth, monitorHeight, options.WindowSize, options.RememberedWindow,
+        var remembered = options.RememberedWindow ?? options.RememberedWindowReading?.GetAwaiter().GetResult();
+        var choice = WindowFit.Choose(monitorWidth, monitorHeight, options.WindowSize, remembered,
             options.AspectWidth, options.AspectHeight);
         if (choice.Clamped && options.WindowSize is { } asked)
             WindowNote = WindowFit.ClampNote(asked.Width, asked.Height, monitorWidth, monitorHeight, choice);
@@ -506,7 +512,7 @@ public sealed class RaylibHost : IDisposable
         Raylib.SetWindowPosition((int)origin.X + choice.X, (int)origin.Y + choice.Y);
         PresentHidden();
         m_windowed = new WindowPlacement(choice.X, choice.Y, choice.Width, choice.Height, Fullscreen: false);
-        m_fullscreenOnShow = options.WindowSize is null && options.RememberedWindow is { Fullscreen: true };
+        m_fullscreenOnShow = options.WindowSize is null && remembered is { Fullscreen: true };
         if (!options.StartHidden)
             Show();
     }

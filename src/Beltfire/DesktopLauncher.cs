@@ -12,7 +12,7 @@ internal static class DesktopLauncher
     /// <summary>Exit code of a broken or incomplete content file.</summary>
     public const int ContentErrorExitCode = 2;
 
-    /// <summary>Exit code when no window can be opened (no display, missing font).</summary>
+    /// <summary>Exit code when no window can be opened (no display, missing font) or the data folder cannot be used.</summary>
     public const int WindowErrorExitCode = 1;
 
     /// <summary>Exit code when another copy of the game uses the same data folder.</summary>
@@ -39,18 +39,31 @@ internal static class DesktopLauncher
         // The data files are checked while the window opens (hidden: a broken file is reported
         // the same way, before a missing display, with or without one).
         var check = Task.Run(() => BeltfireGame.LoadContent(contentRoot));
+        // The window's thread only opens the window: the world is made meanwhile, and the
+        // console made ready (its first lines come from the scene's worker; the first use of
+        // each stream costs milliseconds).
+        var making = Task.Run(() =>
+        {
+            _ = Console.Out;
+            _ = Console.Error;
+            return new World(options.Seed) { Log = { Sink = ConsoleLog.Write } };
+        });
 
         var storage = options.Storage();
         // Held until the process ends, however it ends: a second copy on this folder stops here
         // (a broken content file is still reported first).
         using var instance = TakeDataFolder(storage, out int refusal);
         if (instance is null)
+        {
+            making.Result.Dispose();
             return ContentError(check) ?? refusal;
+        }
 
-        // The settings file is read here first: a damaged one is set aside and said so on this log.
+        // The settings file is read here first, for the window's place: on a worker while the
+        // window opens (a first reading of it costs tens of milliseconds). A damaged one is set
+        // aside and said so on this log; the world reads the file only after that.
         var log = new Engine.Diagnostics.Log { Sink = ConsoleLog.Write };
-        var world = new World(options.Seed);
-        world.Log.Sink = ConsoleLog.Write;
+        var remembering = Task.Run(() => WindowMemory.Load(storage, log));
         RaylibHost? host = null;
         Exception? windowError = null;
         try
@@ -58,18 +71,19 @@ internal static class DesktopLauncher
             host = new RaylibHost(new HostOptions
             {
                 WindowSize = options.WindowSize,
-                RememberedWindow = WindowMemory.Load(storage, log),
+                RememberedWindowReading = remembering,
                 Frames = options.Frames,
                 ScreenshotPath = options.ScreenshotPath,
                 StartHidden = true,
                 // The font belongs to the content like every other file the game reads.
                 FontPath = Path.Combine(Path.GetFullPath(contentRoot), ContentDatabase.FontFile),
-            }, h => BuildScene(world, h, check, new GameStartOptions(contentRoot, storage) { Seed = options.Seed }));
+            }, h => BuildScene(making.Result, h, check, remembering, new GameStartOptions(contentRoot, storage) { Seed = options.Seed }));
         }
         catch (Exception ex) when (ex is FileNotFoundException or InvalidOperationException)
         {
             windowError = ex;
         }
+        var world = making.Result;
         // The world goes before the host: its destruction steps may still stop sounds of the host.
         using (host)
         using (world)
@@ -96,6 +110,7 @@ internal static class DesktopLauncher
             Console.WriteLine(note);
         // Usually the scene is built while the window opens, or just after; if not, the first
         // frames say the game is loading.
+        StartTrace.Mark("window opened");
         Task.WaitAny([host.Prepared], s_hiddenWait);
         host.Show();
         while (!host.Prepared.IsCompleted)
@@ -114,6 +129,7 @@ internal static class DesktopLauncher
             Console.Error.WriteLine(ex.Message);
             return ContentErrorExitCode;
         }
+        StartTrace.Mark("scene ready");
         int status = host.Run(world);
         var placement = host.Placement;
         var last = host.LastFrame;
@@ -130,13 +146,17 @@ internal static class DesktopLauncher
     }
 
     /// <summary>On a worker while the window opens: reads the interface's pages ahead and builds the scene.</summary>
-    private static void BuildScene(World world, RaylibHost host, Task<ContentDatabase> check, GameStartOptions start)
+    private static void BuildScene(World world, RaylibHost host, Task<ContentDatabase> check, Task remembering, GameStartOptions start)
     {
         // A broken data file stops here, before the world says anything about the window's sound.
         var database = check.GetAwaiter().GetResult();
+        StartTrace.Mark("content checked");
         host.Prefetch(database.InterfaceSprites);
         host.Attach(world);
+        // The world reads the settings file again: after the window's reading of it (see Run).
+        remembering.Wait();
         BeltfireGame.Start(world, start);
+        StartTrace.Mark("scene built");
     }
 
     /// <summary>Waits for the content check; prints its fault and gives the exit code, or null when the content is sound.</summary>

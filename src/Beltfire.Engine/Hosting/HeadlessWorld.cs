@@ -95,6 +95,9 @@ public sealed class HeadlessWorld : IDisposable
         Step();
     }
 
+    /// <summary>Turns the mouse wheel where the pointer is (notches, up positive).</summary>
+    public void Scroll(float notches) => World.Input.QueueScroll(notches);
+
     public void KeyDown(Key key) => World.Input.QueueKey(key, true);
 
     public void KeyUp(Key key) => World.Input.QueueKey(key, false);

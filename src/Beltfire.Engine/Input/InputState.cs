@@ -16,17 +16,23 @@ public sealed class InputState
     private readonly HashSet<Key> m_pressed = new();
     private readonly HashSet<Key> m_released = new();
     private readonly List<(Key Key, bool Down)> m_queuedKeys = new();
+    private float m_queuedScroll;
 
     /// <summary>The pointer events of the current frame, in the order they happened.</summary>
     public IReadOnlyList<PointerInput> PointerEvents => m_frameEvents;
 
     public Vector2 PointerPosition { get; private set; }
+
+    /// <summary>Mouse wheel notches turned during the frame, up positive.</summary>
+    public float ScrollDelta { get; private set; }
     public bool PointerHeld { get; private set; }
 
     public void QueuePointer(PointerEventKind kind, Vector2 screenPosition) =>
         m_queued.Add(new PointerInput(kind, screenPosition));
 
     public void QueueKey(Key key, bool down) => m_queuedKeys.Add((key, down));
+
+    public void QueueScroll(float notches) => m_queuedScroll += notches;
 
     public bool GetKey(Key key) => m_held.Contains(key);
 
@@ -47,6 +53,8 @@ public sealed class InputState
         m_frameEvents.Clear();
         m_frameEvents.AddRange(m_queued);
         m_queued.Clear();
+        ScrollDelta = m_queuedScroll;
+        m_queuedScroll = 0f;
         foreach (var e in m_frameEvents)
         {
             PointerPosition = e.Position;

@@ -10,11 +10,13 @@ namespace Beltfire.Engine.UI;
 /// that handles it; drags and the release go to the objects found at the press; a click is
 /// sent when the finger is released over the element it pressed without having dragged.
 /// Graphics inside a canvas group that does not block raycasts are invisible to touches.
+/// The mouse wheel goes to the first scroll handler up from the topmost target under the mouse.
 /// </summary>
 [ExecutionOrder(-10000)]
 public sealed class EventSystem : Component
 {
     private readonly PointerEventData m_data = new();
+    private readonly PointerEventData m_scrollData = new();
     private readonly List<Canvas> m_canvases = new();
     private GameObject? m_downHandler;
     private GameObject? m_dragHandler;
@@ -48,6 +50,8 @@ public sealed class EventSystem : Component
                     break;
             }
         }
+        if (World.Input.ScrollDelta != 0f)
+            Scroll(World.Input.PointerPosition, World.Input.ScrollDelta);
         if (events.Count > 0)
             Hover(events[^1].Position);
         else if (m_hovered is { IsActiveAndEnabled: false } gone)
@@ -99,6 +103,18 @@ public sealed class EventSystem : Component
         return null;
     }
 
+    private void Scroll(Vector2 position, float notches)
+    {
+        var hit = RaycastTopmost(position, out var canvas);
+        if (FindHandler<IScrollHandler>(hit) is not { } handler)
+            return;
+        m_scrollData.Position = position;
+        m_scrollData.ScrollDelta = notches;
+        m_scrollData.PressEventCamera = canvas?.EventCamera;
+        m_scrollData.PointerCurrentRaycast = hit;
+        Send<IScrollHandler>(handler, m_scrollData, static (h, data) => h.OnScroll(data));
+    }
+
     private void Press(Vector2 position)
     {
         if (m_pressed)
@@ -117,7 +133,7 @@ public sealed class EventSystem : Component
         m_clickHandler = FindHandler<IPointerClickHandler>(hit);
         m_data.PointerPress = m_downHandler ?? m_clickHandler;
         if (m_downHandler is not null)
-            Send<IPointerDownHandler>(m_downHandler, static (h, data) => h.OnPointerDown(data));
+            Send<IPointerDownHandler>(m_downHandler, m_data, static (h, data) => h.OnPointerDown(data));
     }
 
     private void Move(Vector2 position)
@@ -133,7 +149,7 @@ public sealed class EventSystem : Component
         if (Vector2.Distance(position, m_data.PressPosition) >= DragThresholdPixels)
             m_data.Dragging = true;
         if (m_dragHandler is not null && m_data.Delta != Vector2.Zero)
-            Send<IDragHandler>(m_dragHandler, static (h, data) => h.OnDrag(data));
+            Send<IDragHandler>(m_dragHandler, m_data, static (h, data) => h.OnDrag(data));
     }
 
     private void Release(Vector2 position)
@@ -146,13 +162,13 @@ public sealed class EventSystem : Component
         m_data.Position = position;
         m_data.Delta = Vector2.Zero;
         if (m_downHandler is not null)
-            Send<IPointerUpHandler>(m_downHandler, static (h, data) => h.OnPointerUp(data));
+            Send<IPointerUpHandler>(m_downHandler, m_data, static (h, data) => h.OnPointerUp(data));
 
         var under = RaycastTopmost(position, out _);
         var clickUnder = FindHandler<IPointerClickHandler>(under);
         bool draggedAway = m_data.Dragging && m_dragHandler is not null;
         if (m_clickHandler is not null && ReferenceEquals(clickUnder, m_clickHandler) && !draggedAway)
-            Send<IPointerClickHandler>(m_clickHandler, static (h, data) => h.OnPointerClick(data));
+            Send<IPointerClickHandler>(m_clickHandler, m_data, static (h, data) => h.OnPointerClick(data));
 
         m_downHandler = m_dragHandler = m_clickHandler = null;
         m_data.PointerPress = null;
@@ -218,7 +234,7 @@ public sealed class EventSystem : Component
 
     // The handler call takes the event data as an argument so the lambdas capture nothing:
     // a drag sends an event every frame and must not allocate a delegate for each.
-    private void Send<T>(GameObject target, Action<T, PointerEventData> action) where T : class
+    private void Send<T>(GameObject target, PointerEventData data, Action<T, PointerEventData> action) where T : class
     {
         var components = target.Components;
         for (int i = 0; i < components.Count; i++)
@@ -227,7 +243,7 @@ public sealed class EventSystem : Component
             {
                 try
                 {
-                    action(handler, m_data);
+                    action(handler, data);
                 }
                 catch (Exception ex)
                 {

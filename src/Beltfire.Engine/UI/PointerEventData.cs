@@ -25,6 +25,9 @@ public sealed class PointerEventData
 
     /// <summary>True once the finger has moved beyond the click threshold since the press.</summary>
     public bool Dragging { get; internal set; }
+
+    /// <summary>Mouse wheel notches turned this frame, up positive (scroll events only).</summary>
+    public float ScrollDelta { get; internal set; }
 }
 
 public interface IPointerDownHandler
@@ -40,6 +43,12 @@ public interface IPointerUpHandler
 public interface IDragHandler
 {
     void OnDrag(PointerEventData eventData);
+}
+
+/// <summary>The mouse wheel turned over the object (<see cref="PointerEventData.ScrollDelta"/> notches, up positive).</summary>
+public interface IScrollHandler
+{
+    void OnScroll(PointerEventData eventData);
 }
 
 public interface IPointerClickHandler

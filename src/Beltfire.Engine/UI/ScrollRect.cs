@@ -4,11 +4,14 @@ using Beltfire.Engine.Mathematics;
 namespace Beltfire.Engine.UI;
 
 /// <summary>
-/// Scrolls its content rectangle vertically when dragged, keeping it within the viewport.
-/// Disabling the component freezes the scrolling.
+/// Scrolls its content rectangle vertically when dragged or under the mouse wheel, keeping it
+/// within the viewport. Disabling the component freezes the scrolling.
 /// </summary>
-public sealed class ScrollRect : Component, IDragHandler, IPointerDownHandler
+public sealed class ScrollRect : Component, IDragHandler, IPointerDownHandler, IScrollHandler
 {
+    /// <summary>How far one wheel notch moves the content, in canvas units.</summary>
+    public float ScrollStep { get; set; } = 200f;
+
     public RectTransform? Content { get; set; }
 
     /// <summary>The visible area; this object's own rectangle when null.</summary>
@@ -28,6 +31,16 @@ public sealed class ScrollRect : Component, IDragHandler, IPointerDownHandler
             scale = 1f;
         var p = Content.AnchoredPosition;
         Content.AnchoredPosition = new Vector2(p.X, p.Y + eventData.Delta.Y / scale);
+        Clamp();
+    }
+
+    public void OnScroll(PointerEventData eventData)
+    {
+        if (!IsActiveAndEnabled || Content is null)
+            return;
+        // Wheel up shows what is above, as a drag downwards does.
+        var p = Content.AnchoredPosition;
+        Content.AnchoredPosition = new Vector2(p.X, p.Y - eventData.ScrollDelta * ScrollStep);
         Clamp();
     }
 

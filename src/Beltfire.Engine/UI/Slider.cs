@@ -10,15 +10,18 @@ namespace Beltfire.Engine.UI;
 public sealed class Slider : Selectable, IDragHandler
 {
     private float m_value;
+    private RectTransform? m_fillRect;
+    private RectTransform? m_handleRect;
 
     public float MinValue { get; set; }
     public float MaxValue { get; set; } = 1f;
 
     /// <summary>Stretched from the left to the value (optional).</summary>
-    public RectTransform? FillRect { get; set; }
+    // Laid out when attached: a value that never changes (one kept at 0) still gets its place.
+    public RectTransform? FillRect { get => m_fillRect; set { m_fillRect = value; UpdateVisuals(); } }
 
     /// <summary>Placed at the value (optional).</summary>
-    public RectTransform? HandleRect { get; set; }
+    public RectTransform? HandleRect { get => m_handleRect; set { m_handleRect = value; UpdateVisuals(); } }
 
     public CallbackList<float> OnValueChanged { get; } = new();
 
@@ -69,18 +72,18 @@ public sealed class Slider : Selectable, IDragHandler
     private void UpdateVisuals()
     {
         float t = NormalizedValue;
-        if (FillRect is not null)
+        if (m_fillRect is not null)
         {
-            FillRect.AnchorMin = Vector2.Zero;
-            FillRect.AnchorMax = new Vector2(t, 1f);
-            FillRect.OffsetMin = Vector2.Zero;
-            FillRect.OffsetMax = Vector2.Zero;
+            m_fillRect.AnchorMin = Vector2.Zero;
+            m_fillRect.AnchorMax = new Vector2(t, 1f);
+            m_fillRect.OffsetMin = Vector2.Zero;
+            m_fillRect.OffsetMax = Vector2.Zero;
         }
-        if (HandleRect is not null)
+        if (m_handleRect is not null)
         {
-            HandleRect.AnchorMin = new Vector2(t, 0.5f);
-            HandleRect.AnchorMax = new Vector2(t, 0.5f);
-            HandleRect.AnchoredPosition = Vector2.Zero;
+            m_handleRect.AnchorMin = new Vector2(t, 0.5f);
+            m_handleRect.AnchorMax = new Vector2(t, 0.5f);
+            m_handleRect.AnchoredPosition = Vector2.Zero;
         }
     }
 }

@@ -30,8 +30,8 @@ public sealed partial class ContentDatabase
     /// <summary>A level's picture for the home screen, baked for every level of the content folder.</summary>
     public Sprite LevelMiniature(MiniatureDefinition miniature)
     {
-        if (!Enum.TryParse<MiniatureTheme>(miniature.Theme, out var theme) || !Enum.IsDefined(theme))
-            throw new ContentException(BakedManifest.File, "miniature.theme", $"unknown theme '{miniature.Theme}' (one of: {string.Join(", ", Enum.GetNames<MiniatureTheme>())})");
+        if (!EnumNames.TryParseDefined<MiniatureTheme>(miniature.Theme, out var theme))
+            throw new ContentException(BakedManifest.File, "miniature.theme", $"unknown theme '{miniature.Theme}' (one of: {string.Join(", ", EnumNames.Of<MiniatureTheme>())})");
         string name = ArtNames.Miniature(theme, miniature.Seed);
         return TryGetSprite(name, out var sprite)
             ? sprite
@@ -42,7 +42,8 @@ public sealed partial class ContentDatabase
     private BakedArt Art { get; init; } = null!;
 
     /// <summary>A sprite name written in a data file, for the check against the catalogue.</summary>
-    private readonly record struct SpriteReference(string File, string Field, string Name);
+    /// <remarks>A class: a list of a value type of the game's own has the start compile its code first.</remarks>
+    private sealed record SpriteReference(string File, string Field, string Name);
 
     /// <summary>Checks every name the data files use against the baked catalogue with its replacements.</summary>
     private static BakedArt CheckSpriteReferences(BakedArt art, IEnumerable<SpriteReference> references)

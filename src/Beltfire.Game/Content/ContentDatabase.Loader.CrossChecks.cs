@@ -68,7 +68,7 @@ public sealed partial class ContentDatabase
             {
                 for (int i = 0; i < level.Slots.Length; i++)
                 {
-                    var cost = Enum.Parse<MachineSlot.SlotCost>(level.Slots[i].Cost);
+                    var cost = EnumNames.Parse<MachineSlot.SlotCost>(level.Slots[i].Cost);
                     Check((int)cost < game.machineSlotCost.Length, GameConfigFile, "game.machineSlotCost",
                         $"has {game.machineSlotCost.Length} entries, but slot {i} of {level.File} costs '{cost}' (entry {(int)cost})");
                 }

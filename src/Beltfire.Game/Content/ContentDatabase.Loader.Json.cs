@@ -225,13 +225,13 @@ public sealed partial class ContentDatabase
         /// </summary>
         private static TEnum ParseName<TEnum>(string text, string file, string field) where TEnum : struct, Enum
         {
-            foreach (var name in Enum.GetNames<TEnum>())
+            foreach (var name in EnumNames.Of<TEnum>())
             {
                 if (string.Equals(name, text, StringComparison.Ordinal))
-                    return Enum.Parse<TEnum>(name);
+                    return EnumNames.Parse<TEnum>(name);
             }
             string problem = text.Length == 0 ? "missing" : $"unknown value '{text}'";
-            throw new ContentException(file, field, $"{problem} (one of: {string.Join(", ", Enum.GetNames<TEnum>())})");
+            throw new ContentException(file, field, $"{problem} (one of: {string.Join(", ", EnumNames.Of<TEnum>())})");
         }
 
         /// <summary>A text that must be given.</summary>

@@ -16,14 +16,16 @@ public sealed partial class ContentDatabase
         {
             const string file = SkillTreeFile;
             var tree = ReadObject<SkillTreeDefinition>(file);
-            var kinds = new HashSet<UiSkillTreeManager.SkillType>();
+            // By name (each the exact name of its kind): a set of the enumeration itself would have
+            // the start compile its generic code first.
+            var kinds = new HashSet<string>(StringComparer.Ordinal);
             for (int i = 0; i < tree.Skills.Length; i++)
             {
                 var s = tree.Skills[i];
                 string at = Index("skills", i);
                 Check(s is not null, file, at, "expected an object, found null");
                 var kind = ParseName<UiSkillTreeManager.SkillType>(s!.SkillType, file, Field(at, "skillType"));
-                Check(kinds.Add(kind), file, Field(at, "skillType"), $"'{kind}' is given twice");
+                Check(kinds.Add(s.SkillType), file, Field(at, "skillType"), $"'{kind}' is given twice");
                 Required(s.BonusTitle, file, Field(at, "bonusTitle"));
                 CheckAmountFormat(s.TextBonusAmount, file, Field(at, "textBonusAmount"));
                 Check(float.IsFinite(s.BonusAmount), file, Field(at, "bonusAmount"), "expected a finite number");
@@ -41,7 +43,7 @@ public sealed partial class ContentDatabase
                     string pAt = Index(Field(at, "purchases"), j);
                     Check(p is not null, file, pAt, "expected an object, found null");
                     var kind = ParseName<UiSkillTreeManager.SkillType>(p!.SkillType, file, Field(pAt, "skillType"));
-                    Check(kinds.Contains(kind), file, Field(pAt, "skillType"), $"'{kind}' has no entry in skills");
+                    Check(kinds.Contains(p.SkillType), file, Field(pAt, "skillType"), $"'{kind}' has no entry in skills");
                 }
             }
             return tree;
@@ -55,7 +57,7 @@ public sealed partial class ContentDatabase
                 var d = tree.Skills[i];
                 var skill = new Settings.SkillUpgrade
                 {
-                    skillType = Enum.Parse<UiSkillTreeManager.SkillType>(d.SkillType),
+                    skillType = EnumNames.Parse<UiSkillTreeManager.SkillType>(d.SkillType),
                     bonusAmount = d.BonusAmount,
                     bonusTitle = d.BonusTitle,
                     textBonusAmount = d.TextBonusAmount,
@@ -75,7 +77,7 @@ public sealed partial class ContentDatabase
             {
                 arSkillUpgradePurchase = step.Purchases.Select(p => new Settings.SkillUpgradePurchase
                 {
-                    skillType = Enum.Parse<UiSkillTreeManager.SkillType>(p.SkillType),
+                    skillType = EnumNames.Parse<UiSkillTreeManager.SkillType>(p.SkillType),
                     skillCost = p.SkillCost,
                 }).ToArray(),
             }).ToArray();

@@ -19,7 +19,7 @@ public sealed class GameContent
         {
             audioMixer = CreateMixer(),
             levels = db.Levels.Select(level => LevelBuilder.CreateTemplate(level, db, combat)).ToArray(),
-            arEnemies = db.Enemies.Select(e => new EnemyTemplate(e.Key, EnemyBuilder.CreateTemplate(e.Value, db))).ToArray(),
+            arEnemies = EnemyTemplates(db),
             m_grenadePrefab = PooledTemplates.Grenade(db),
             m_beltItemPrefab = PooledTemplates.BeltItem(db),
             textDamage = PooledTemplates.TextDamage(db),
@@ -40,6 +40,17 @@ public sealed class GameContent
         mixer.AddGroup(AudioManager.MusicGroup, master, AudioManager.MusicVolume);
         mixer.AddGroup(AudioManager.EffectsGroup, master, AudioManager.EffectsVolume);
         return mixer;
+    }
+
+    /// <summary>One template per enemy kind of enemies.json. A loop rather than a query over
+    /// the kinds: that would have the start compile its generic code for the enumeration first.</summary>
+    private static EnemyTemplate[] EnemyTemplates(ContentDatabase db)
+    {
+        var templates = new EnemyTemplate[db.Enemies.Count];
+        int i = 0;
+        foreach (var (kind, definition) in db.Enemies)
+            templates[i++] = new EnemyTemplate(kind, EnemyBuilder.CreateTemplate(definition, db));
+        return templates;
     }
 
     /// <summary>Each catalogue entry offers the shop's template of its machine, with the

@@ -4,7 +4,8 @@ namespace Beltfire.Game.UI;
 
 /// <summary>
 /// Leaving a level and leaving the game: both ask first when a run would be lost, and a
-/// close of the window during a level freezes it behind the same question.
+/// close of the window during a level freezes it behind the same question (a level that has
+/// ended, on its result popup, closes at once).
 /// </summary>
 public sealed class UiQuitFlow : Component
 {
@@ -36,8 +37,10 @@ public sealed class UiQuitFlow : Component
             m_lifetime.CloseHandler = null;
     }
 
-    /// <summary>A level (or its result) is on screen: leaving now loses the run.</summary>
-    private bool inLevel => !m_menu.GameObject.ActiveSelf;
+    /// <summary>A level is being played: leaving now loses the run. Once it has ended, its
+    /// result and reward are saved, so the result popup loses nothing.</summary>
+    private bool runAtStake =>
+        !m_menu.GameObject.ActiveSelf && GameManager.Instance?.gameState != GameManager.GameState.EndGame;
 
     /// <summary>The pause popup's quit button.</summary>
     public void AskLeaveLevel() =>
@@ -47,7 +50,7 @@ public sealed class UiQuitFlow : Component
     public void AskQuitGame()
     {
         if (m_confirm.currentState == UiPopup.State.Closed)
-            m_confirm.Ask(inLevel ? QuitDuringLevelQuestion : QuitQuestion, "QUIT", QuitGame);
+            m_confirm.Ask(runAtStake ? QuitDuringLevelQuestion : QuitQuestion, "QUIT", QuitGame);
     }
 
     public void QuitGame() => m_lifetime?.Quit();
@@ -55,7 +58,7 @@ public sealed class UiQuitFlow : Component
     /// <returns>true when the question is asked (or already open); false lets the window close at once.</returns>
     private bool OnWindowClose()
     {
-        if (!inLevel)
+        if (!runAtStake)
             return false;
         if (m_confirm.currentState != UiPopup.State.Closed)
             return true;

@@ -6,7 +6,7 @@ namespace Beltfire.Game.UI;
 /// <summary>
 /// What the victory and defeat popups share: the hard-currency reward, the player level with
 /// its gauge filling with the meta experience just earned (a bounce and a level change when it
-/// passes a full level), then the continue prompt that pays the reward and returns to the menu.
+/// passes a full level), then the continue prompt that returns to the menu. The reward is paid and saved as it opens.
 /// </summary>
 public abstract class UiResultPopup : UiPopup
 {
@@ -58,8 +58,11 @@ public abstract class UiResultPopup : UiPopup
         ShowPlayerLevel();
         m_filledGaugePlayerLvl.FillAmount = PlayerLevelProgress(datas.xp, settings.metaXpNeededLvlUp);
         m_xpEarned = xpEarned;
-        if (xpEarned != 0)
-            datas.xp += xpEarned;
+        // Paid and saved as the popup opens, with the result itself: a player who closes the
+        // window on the popup keeps the reward it shows.
+        datas.xp += xpEarned;
+        datas.hardCurrency += hardCurrencyReward;
+        datas.SaveGame();
         OpenPopup(null);
     }
 
@@ -133,18 +136,16 @@ public abstract class UiResultPopup : UiPopup
         ShowPlayerLevel();
     }
 
-    /// <summary>Pays the reward, saves it and returns to the menu.</summary>
+    /// <summary>Returns to the menu (the reward was paid when the popup opened).</summary>
     public void OnClickContinue()
     {
-        // A refused close means the popup was not open: paying then would pay twice.
+        // A refused close means the popup was not open: going back then would go back twice.
         if (currentState != State.Open)
         {
             ClosePopup();
             return;
         }
         ClosePopup();
-        datas.hardCurrency += hardCurrencyReward;
-        datas.SaveGame();
         GameManager.Instance!.BackToMainMenu(true, isWin);
     }
 

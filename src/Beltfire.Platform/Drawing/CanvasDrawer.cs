@@ -23,14 +23,38 @@ internal sealed class CanvasDrawer(QuadBatch batch, SpriteDrawer sprites, TextDr
         var go = node.GameObject;
         if (!go.ActiveInHierarchy)
             return;
-        if (go.GetComponent<CanvasGroup>() is { Enabled: true } group)
+        // The first live group, scroll view and graphic of the node, in one pass over its
+        // components: every node of every canvas is visited each frame.
+        CanvasGroup? group = null;
+        ScrollRect? scroll = null;
+        Graphic? graphic = null;
+        var components = go.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (c.IsDestroyed)
+                continue;
+            switch (c)
+            {
+                case CanvasGroup g:
+                    group ??= g;
+                    break;
+                case ScrollRect sr:
+                    scroll ??= sr;
+                    break;
+                case Graphic gr:
+                    graphic ??= gr;
+                    break;
+            }
+        }
+        if (group is { Enabled: true })
         {
             alpha *= group.Alpha;
             if (alpha <= InvisibleAlpha)
                 return;
         }
         var savedClip = batch.Clip;
-        if (go.GetComponent<ScrollRect>() is { } scroll)
+        if (scroll is not null)
         {
             var viewport = scroll.Viewport ?? node as RectTransform;
             if (viewport is not null)
@@ -38,7 +62,7 @@ internal sealed class CanvasDrawer(QuadBatch batch, SpriteDrawer sprites, TextDr
                 batch.SetClip(savedClip.Intersect(ClipOf(viewport, worldToTarget)));
             }
         }
-        if (go.GetComponent<Graphic>() is { Enabled: true } graphic && node is RectTransform rect)
+        if (graphic is { Enabled: true } && node is RectTransform rect)
         {
             var toTarget = rect.LocalToWorld * worldToTarget;
             switch (graphic)

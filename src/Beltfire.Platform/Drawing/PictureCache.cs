@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Raylib_cs;
 
 namespace Beltfire.Platform.Drawing;
 
@@ -10,9 +11,13 @@ namespace Beltfire.Platform.Drawing;
 /// pixels: the same steps drawn the same way) instead of drawing them. Among them may be quads
 /// that change (the belt's scrolling face, an item riding on it): those, and whatever is drawn
 /// over them, are left out of the picture and drawn after the copy, which is the same picture
-/// as long as no cached quad after them covers their pixels. A frame that departs from that (a cached step changed, or a changed
-/// quad under a cached one) draws everything itself, and the picture is drawn anew once the
-/// frames agree again.
+/// as long as no cached quad after them covers their pixels; so is what is drawn in another
+/// blend mode, which comes and goes. Where a quad comes in under cached
+/// ones or a cached quad changes or goes, the picture is wrong only in that quad's box: the
+/// frame copies it all the same and draws those few small areas anew afterwards
+/// (<see cref="PicturePatches"/>). A frame that departs further (a cached switch changed, too
+/// many or too large areas) draws everything itself, and the picture is drawn anew once the
+/// frames agree again; so is a picture that has needed areas drawn anew for a while.
 /// </summary>
 /// <param name="stableFrames">Only steps unchanged for this many frames are cached: what
 /// changes now and then (a machine's progress, a blinking slot) is drawn after the copy
@@ -49,6 +54,9 @@ internal sealed class PictureCache(IPictureTarget target, int stableFrames = Pic
     private int[] m_previousAge = new int[InitialSteps];
     private int[] m_hash = new int[InitialSteps];
     private int[] m_previousHash = new int[InitialSteps];
+    // Each frame's first step with each hash, to find a step again beyond the look-ahead.
+    private StepIndex m_previousAt = new(InitialSteps);
+    private StepIndex m_currentAt = new(InitialSteps);
     // Per held step: it is in the cached picture.
     private bool[] m_inPicture = new bool[InitialSteps];
 
@@ -60,6 +68,8 @@ internal sealed class PictureCache(IPictureTarget target, int stableFrames = Pic
     // The cached picture: these steps drawn in order over the background (none: no picture).
     private FrameRecording.Step[] m_key = new FrameRecording.Step[InitialSteps];
     private FrameRecording.Step[] m_candidate = new FrameRecording.Step[InitialSteps];
+    private int[] m_keyHash = new int[InitialSteps];
+    private int[] m_candidateHash = new int[InitialSteps];
     private readonly PixelBoxGrid m_keyBoxes = new();
     private readonly PixelBoxGrid m_changedBoxes = new();
     private int m_keyCount;
@@ -70,6 +80,17 @@ internal sealed class PictureCache(IPictureTarget target, int stableFrames = Pic
 
     private bool m_matching;
     private int m_matched;
+    // Within steps drawn in another blend mode than alpha, which the picture never holds.
+    private bool m_otherBlend;
+    private bool m_finished;
+    private readonly PicturePatches m_patches = new();
+    // The steps sent for this frame's patches, kept for a recording.
+    private readonly List<FrameRecording.Step> m_patchSteps = new(InitialSteps);
+    // Frames in a row that needed patches: the picture is then drawn anew when it can be.
+    private int m_patchedFrames;
+    // Whether the screen's game area has been filled this frame (cleared or copied over):
+    // clearing waits for the first step drawn, so a frame that copies the picture never clears.
+    private bool m_filled;
 
     /// <summary>Off: every step is drawn (to compare pictures, or to measure what the cache saves).</summary>
     public bool Enabled { get; set; } = true;
@@ -84,6 +105,16 @@ internal sealed class PictureCache(IPictureTarget target, int stableFrames = Pic
 
     public ReadOnlySpan<FrameRecording.Step> Steps => m_steps.AsSpan(0, m_count);
 
+    /// <summary>The areas this frame drew anew over the copy, each followed by its steps.</summary>
+    public IReadOnlyList<FrameRecording.Step> PatchSteps => m_patchSteps;
+
+    /// <summary>Blend mode switches sent for this frame's patches.</summary>
+    public int PatchBlendChanges { get; private set; }
+
+    /// <summary>Whether this frame's game area was cleared to the background before its steps
+    /// (otherwise the cached picture was copied over it).</summary>
+    public bool Cleared { get; private set; }
+
     /// <summary>Per step of this frame: whether the cached picture stood for it.</summary>
     public ReadOnlySpan<bool> Copied => m_inPicture.AsSpan(0, CopiedQuads > 0 ? m_count : 0);
 
@@ -95,6 +126,13 @@ internal sealed class PictureCache(IPictureTarget target, int stableFrames = Pic
         m_matched = 0;
         CopiedQuads = 0;
         m_redrawn = false;
+        m_filled = false;
+        m_finished = false;
+        m_otherBlend = false;
+        Cleared = false;
+        m_patches.Clear();
+        m_patchSteps.Clear();
+        PatchBlendChanges = 0;
         if (!Enabled || frame != m_keyFrame || background != m_keyBackground)
             m_keyCount = 0;
         m_matching = m_keyCount > 0;
@@ -106,21 +144,35 @@ internal sealed class PictureCache(IPictureTarget target, int stableFrames = Pic
         Keep(step);
         if (m_matching)
         {
-            if (Same(step, m_key[m_matched]))
+            if (!m_otherBlend && (Same(step, m_key[m_matched]) || DropKeyStepsBefore(i)))
             {
                 m_inPicture[i] = true;
                 if (++m_matched == m_keyCount)
                     CopyCached();
                 return;
             }
-            if (step.What == FrameRecording.Kind.Quad && !m_keyBoxes.AnyOverlap(PixelBox.Of(step), m_matched))
+            if (step.What == FrameRecording.Kind.Blend)
             {
-                // Drawn after the copy: no cached quad still to come covers its pixels.
+                // Never in the picture: sent after the copy in its place, with the quads it
+                // switches for (see CacheWhatStays).
+                m_otherBlend = step.Blend != BlendMode.Alpha;
                 m_inPicture[i] = false;
                 return;
             }
+            if (step.What == FrameRecording.Kind.Quad)
+            {
+                var box = PixelBox.Of(step);
+                // Drawn after the copy: no cached quad still to come covers its pixels; or,
+                // where some do, drawn with them in a patch.
+                if (!m_keyBoxes.AnyOverlap(box, m_matched) || m_patches.Add(box, m_frame))
+                {
+                    m_inPicture[i] = false;
+                    return;
+                }
+            }
             Depart(i);
         }
+        Fill();
         target.Send(step);
     }
 
@@ -128,8 +180,8 @@ internal sealed class PictureCache(IPictureTarget target, int stableFrames = Pic
     /// last frames agree on are cached when that pays.</summary>
     public void EndFrame()
     {
-        if (m_matching)
-            Depart(m_count);
+        FinishSteps();
+        m_patchedFrames = m_patches.Count > 0 ? m_patchedFrames + 1 : 0;
         CompareWithPrevious();
         if (Enabled)
             CacheWhatStays();
@@ -137,8 +189,50 @@ internal sealed class PictureCache(IPictureTarget target, int stableFrames = Pic
         (m_previousAge, m_age) = (m_age, m_previousAge);
         (m_previousHash, m_hash) = (m_hash, m_previousHash);
         m_previousCount = m_count;
+        (m_previousAt, m_currentAt) = (m_currentAt, m_previousAt);
         m_previousFrame = m_frame;
         m_previousBackground = m_background;
+    }
+
+    /// <summary>Sends what the frame still owes the screen: the steps held back if it ended
+    /// within the cached ones, or the clear of a frame with no steps; then the patches.</summary>
+    public void FinishSteps()
+    {
+        if (m_finished)
+            return;
+        m_finished = true;
+        if (m_matching)
+            Depart(m_count);
+        Fill();
+        PatchBlendChanges = m_patches.Draw(m_steps.AsSpan(0, m_count), m_background, target, m_patchSteps);
+    }
+
+    /// <summary>Whether the step at <paramref name="index"/> is one of the next few cached
+    /// steps, so those before it were dropped or changed: each of them a quad whose box is
+    /// then patched. Moves the match on to the step found.</summary>
+    private bool DropKeyStepsBefore(int index)
+    {
+        int last = Math.Min(m_keyCount, m_matched + 1 + LookAhead);
+        for (int k = m_matched + 1; k < last; k++)
+        {
+            if (m_keyHash[k] != m_hash[index] || !Same(m_steps[index], m_key[k]))
+                continue;
+            // A dropped switch changes how everything after it was drawn: no area mends that.
+            for (int d = m_matched; d < k; d++)
+            {
+                if (m_key[d].What != FrameRecording.Kind.Quad)
+                    return false;
+            }
+            for (int d = m_matched; d < k; d++)
+            {
+                // Areas already added for the others stay: drawing an area anew is never wrong.
+                if (!m_patches.Add(PixelBox.Of(m_key[d]), m_frame))
+                    return false;
+            }
+            m_matched = k;
+            return true;
+        }
+        return false;
     }
 
     /// <summary>Follows each step back to the previous frame: the same step there, where steps
@@ -147,6 +241,9 @@ internal sealed class PictureCache(IPictureTarget target, int stableFrames = Pic
     {
         bool sameFrame = m_frame == m_previousFrame && m_background == m_previousBackground;
         int n = m_count, pn = sameFrame ? m_previousCount : 0;
+        m_currentAt.Clear();
+        for (int j = 0; j < n; j++)
+            m_currentAt.Add(m_hash[j], j);
         int i = 0, p = 0;
         while (i < n)
         {
@@ -161,6 +258,21 @@ internal sealed class PictureCache(IPictureTarget target, int stableFrames = Pic
             {
                 p += dropped;
                 continue;
+            }
+            // Beyond the look-ahead, many steps went or came (an enemy, an effect): the
+            // steps after them, the interface above all, keep their age.
+            if (dropped < 0 && added < 0 && p < pn)
+            {
+                if (m_previousAt.TryGet(m_hash[i], out int q) && q > p && SameAt(i, q))
+                {
+                    p = q;
+                    continue;
+                }
+                if (m_currentAt.TryGet(m_previousHash[p], out int c) && c > i && SameAt(c, p))
+                {
+                    m_age[i++] = 0;
+                    continue;
+                }
             }
             m_age[i++] = 0;
             if (added < 0)
@@ -191,10 +303,18 @@ internal sealed class PictureCache(IPictureTarget target, int stableFrames = Pic
         m_changedBoxes.Clear(m_frame);
         int count = 0, quads = 0, changed = 0;
         long covered = 0;
+        bool otherBlend = false;
         for (int i = 0; i < m_count; i++)
         {
             ref readonly var step = ref m_steps[i];
-            bool stays = m_age[i] >= stableFrames;
+            if (step.What == FrameRecording.Kind.Blend)
+            {
+                // What is drawn in another blend mode (glows, sparks) comes and goes: it is
+                // drawn after the copy, its switches too, and the picture goes on past it.
+                otherBlend = step.Blend != BlendMode.Alpha;
+                continue;
+            }
+            bool stays = !otherBlend && m_age[i] >= stableFrames;
             bool quad = step.What == FrameRecording.Kind.Quad;
             var box = quad ? PixelBox.Of(step) : default;
             if (!stays)
@@ -214,18 +334,25 @@ internal sealed class PictureCache(IPictureTarget target, int stableFrames = Pic
                 continue;
             }
             if (count == m_candidate.Length)
+            {
                 Array.Resize(ref m_candidate, count * 2);
+                Array.Resize(ref m_candidateHash, count * 2);
+            }
             if (quad)
             {
                 covered += box.AreaWithin(m_frame);
                 quads++;
             }
+            m_candidateHash[count] = m_hash[i];
             m_candidate[count++] = step;
         }
         float share = covered / Math.Max(1f, (float)m_frame.Width * m_frame.Height);
-        if (share < MinCoveredShare || (m_keyCount > 0 && share < m_keyShare + ExtendByShare))
+        bool patchedTooLong = m_patchedFrames >= stableFrames;
+        if (share < MinCoveredShare || (m_keyCount > 0 && !patchedTooLong && share < m_keyShare + ExtendByShare))
             return;
         (m_key, m_candidate) = (m_candidate, m_key);
+        (m_keyHash, m_candidateHash) = (m_candidateHash, m_keyHash);
+        m_patchedFrames = 0;
         m_keyBoxes.Clear(m_frame);
         for (int k = 0; k < count; k++)
         {
@@ -241,6 +368,17 @@ internal sealed class PictureCache(IPictureTarget target, int stableFrames = Pic
         m_redrawn = true;
     }
 
+    // Over the step's bytes eight at a time, a multiply and a rotation each: far cheaper than a
+    // general hash and spread enough to tell steps apart (equal hashes are compared in full).
+    private static int HashOf(in FrameRecording.Step step)
+    {
+        var words = MemoryMarshal.Cast<byte, ulong>(MemoryMarshal.AsBytes(new ReadOnlySpan<FrameRecording.Step>(in step)));
+        ulong h = 0x9E3779B97F4A7C15UL;
+        foreach (ulong w in words)
+            h = ulong.RotateLeft((h ^ w) * 0xFF51AFD7ED558CCDUL, 29);
+        return (int)(h ^ (h >> 32));
+    }
+
     // Byte for byte: a frame differs here wherever its steps are not exactly the same.
     private static bool Same(in FrameRecording.Step a, in FrameRecording.Step b) =>
         MemoryMarshal.AsBytes(new ReadOnlySpan<FrameRecording.Step>(in a)).SequenceEqual(MemoryMarshal.AsBytes(new ReadOnlySpan<FrameRecording.Step>(in b)));
@@ -248,6 +386,7 @@ internal sealed class PictureCache(IPictureTarget target, int stableFrames = Pic
     private void CopyCached()
     {
         m_matching = false;
+        m_filled = true;
         target.CopyCached(m_frame);
         // The screen is now as if the cached steps had been drawn; the switches among them
         // (blending, blend mode, clip) and the changed quads are sent in their order.
@@ -264,9 +403,21 @@ internal sealed class PictureCache(IPictureTarget target, int stableFrames = Pic
     private void Depart(int index)
     {
         m_matching = false;
+        m_patches.Clear();
+        Fill();
         for (int j = 0; j < index; j++)
             target.Send(m_steps[j]);
         m_keyCount = 0;
+    }
+
+    /// <summary>Clears the game area before the first step drawn, unless the picture was copied.</summary>
+    private void Fill()
+    {
+        if (m_filled)
+            return;
+        m_filled = true;
+        Cleared = true;
+        target.Clear(m_frame, m_background);
     }
 
     private void Keep(in FrameRecording.Step step)
@@ -283,9 +434,7 @@ internal sealed class PictureCache(IPictureTarget target, int stableFrames = Pic
             Array.Resize(ref m_inPicture, size);
         }
         m_inPicture[m_count] = false;
-        var hash = default(HashCode);
-        hash.AddBytes(MemoryMarshal.AsBytes(new ReadOnlySpan<FrameRecording.Step>(in step)));
-        m_hash[m_count] = hash.ToHashCode();
+        m_hash[m_count] = HashOf(step);
         m_steps[m_count++] = step;
     }
 }

@@ -10,8 +10,9 @@ internal sealed class PixelBoxGrid
     private const int Columns = 8;
     private const int Rows = 16;
 
-    // Room for a busy frame's boxes per cell from the start, so the lists rarely grow in play.
-    private const int CellCapacity = 128;
+    // Room for a busy frame's boxes per cell from the start (a crowd of enemies under a cached
+    // picture that reaches the interface), so the lists rarely grow in play.
+    private const int CellCapacity = 256;
 
     private readonly List<(int Index, PixelBox Box)>[] m_cells = new List<(int, PixelBox)>[Columns * Rows];
     private ClipRect m_area;

@@ -54,8 +54,12 @@ internal sealed class QuadBatch : IDisposable
         m_clip = frame;
         m_clipOfFrame = frame;
         m_background = background;
+        // Bars beside a letterboxed game area are black. The game area itself is cleared by
+        // the cache only when the frame does not start with its picture: a clear there would
+        // be overwritten, and costs a software renderer a pass over the pixels and a flush.
+        if (!Covers(frame, Raylib.GetRenderWidth(), Raylib.GetRenderHeight()))
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
         Raylib.BeginScissorMode(frame.X, frame.Y, frame.Width, frame.Height);
-        Raylib.ClearBackground(new Raylib_cs.Color(background.R, background.G, background.B, background.A));
         m_cache.BeginFrame(frame, background);
     }
 
@@ -63,6 +67,8 @@ internal sealed class QuadBatch : IDisposable
     {
         BlendAgain();
         SetBlend(BlendMode.Alpha);
+        m_cache.FinishSteps();
+        CountPatches();
         Raylib.EndScissorMode();
         Rlgl.SetTexture(0);
         var recording = Recording;
@@ -72,7 +78,10 @@ internal sealed class QuadBatch : IDisposable
             recording.Steps.AddRange(m_cache.Steps);
             recording.FromPicture.Clear();
             recording.FromPicture.AddRange(m_cache.Copied);
+            recording.Patches.Clear();
+            recording.Patches.AddRange(m_cache.PatchSteps);
             recording.FrameClip = (m_clipOfFrame.X, m_clipOfFrame.Y, m_clipOfFrame.Width, m_clipOfFrame.Height);
+            recording.Cleared = m_cache.Cleared;
             recording.Background = (m_background.R, m_background.G, m_background.B, m_background.A);
         }
         m_cache.EndFrame();
@@ -82,6 +91,33 @@ internal sealed class QuadBatch : IDisposable
             recording.PictureDrawn.AddRange(m_cache.Redrawn);
         }
     }
+
+    /// <summary>Adds the draw calls and blend changes of the areas drawn anew over the cached picture.</summary>
+    private void CountPatches()
+    {
+        var steps = m_cache.PatchSteps;
+        uint texture = uint.MaxValue;
+        for (int i = 0; i < steps.Count; i++)
+        {
+            var step = steps[i];
+            if (step.What != FrameRecording.Kind.Quad)
+            {
+                texture = uint.MaxValue;
+                DrawCalls++;
+            }
+            else if (step.Texture != texture)
+            {
+                if (texture != uint.MaxValue)
+                    DrawCalls++;
+                texture = step.Texture;
+            }
+        }
+        BlendChanges += m_cache.PatchBlendChanges;
+    }
+
+    /// <summary>Whether the frame fills the whole window (no bars to clear beside it).</summary>
+    public static bool Covers(ClipRect frame, int width, int height) =>
+        frame.X <= 0 && frame.Y <= 0 && frame.X + frame.Width >= width && frame.Y + frame.Height >= height;
 
     /// <summary>Whether the unchanging leading steps are copied from a cached picture.</summary>
     public bool CachesPicture

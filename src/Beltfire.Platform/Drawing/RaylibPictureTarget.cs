@@ -17,6 +17,10 @@ internal sealed partial class RaylibPictureTarget : IPictureTarget, IDisposable
 
     private RenderTexture2D m_picture;
 
+    public void Clear(ClipRect frame, Rgba background) =>
+        // Within the frame's clip, which is in force when a frame starts.
+        Raylib.ClearBackground(new Color(background.R, background.G, background.B, background.A));
+
     public void Send(in FrameRecording.Step step)
     {
         switch (step.What)
@@ -51,6 +55,11 @@ internal sealed partial class RaylibPictureTarget : IPictureTarget, IDisposable
                 break;
             case FrameRecording.Kind.Clip:
                 Raylib.BeginScissorMode(step.ClipX, step.ClipY, step.ClipWidth, step.ClipHeight);
+                break;
+            case FrameRecording.Kind.Patch:
+                // The clip flushes what was sent before, so the area's clear comes after it.
+                Raylib.BeginScissorMode(step.ClipX, step.ClipY, step.ClipWidth, step.ClipHeight);
+                Raylib.ClearBackground(new Color(step.R, step.G, step.Bl, step.Alpha));
                 break;
         }
     }

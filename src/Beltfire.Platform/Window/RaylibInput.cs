@@ -45,6 +45,9 @@ internal sealed class RaylibInput
             m_down = false;
             input.QueuePointer(PointerEventKind.Up, screen);
         }
+        float wheel = Raylib.GetMouseWheelMove();
+        if (wheel != 0f && box.ContainsWindowPoint(window))
+            input.QueueScroll(wheel);
 
         bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
         foreach (var (from, to) in s_keys)

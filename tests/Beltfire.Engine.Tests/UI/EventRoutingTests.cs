@@ -157,6 +157,28 @@ public sealed class EventRoutingTests
         Assert.Equal(scrolled, content.RectTransform.AnchoredPosition.Y, 3);
     }
 
+    [Theory]
+    [InlineData(0f, -2f, 400f)] // down two notches, over a button inside the content
+    [InlineData(0f, -20f, 1200f)] // no further than the content's end
+    [InlineData(0f, 3f, 0f)] // no higher than its top
+    [InlineData(500f, -2f, 0f)] // the wheel beside the view scrolls nothing
+    public void The_mouse_wheel_scrolls_the_view_under_the_mouse_within_its_content(float mouseX, float notches, float scrolled)
+    {
+        using var ui = new UiFixture();
+        var view = UiFixture.Add<Image>(ui.Canvas.Transform, "View", Vector2.Zero, new Vector2(600f, 800f));
+        var scroll = view.GameObject.AddComponent<ScrollRect>();
+        var content = UiFixture.Add<Image>(view.Transform, "Content", Vector2.Zero, new Vector2(600f, 2000f));
+        scroll.Content = content.RectTransform;
+        UiFixture.Add<Image>(content.Transform, "Item", Vector2.Zero, new Vector2(400f, 200f)).GameObject.AddComponent<Button>();
+        UiFixture.Add<Image>(ui.Canvas.Transform, "Beside", new Vector2(500f, 0f), new Vector2(200f, 200f));
+
+        ui.Host.PointerMove(UiFixture.ScreenOf(new Vector2(mouseX, 0f)));
+        ui.Host.Scroll(notches);
+        ui.Host.Step();
+
+        Assert.Equal(scrolled, content.RectTransform.AnchoredPosition.Y, 3);
+    }
+
     [Fact]
     public void A_press_shows_the_pressed_tint_until_the_release()
     {
@@ -192,6 +214,24 @@ public sealed class EventRoutingTests
         Assert.Equal(expected, slider.Value, 4);
         Assert.Equal(0.5f, reported[0], 4);
         Assert.Equal(expected, reported[^1], 4);
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(0.6f)]
+    public void A_slider_places_its_fill_and_handle_at_a_value_set_before_any_change(float value)
+    {
+        using var ui = new UiFixture();
+        var track = UiFixture.Add<Image>(ui.Canvas.Transform, "Volume", Vector2.Zero, new Vector2(600f, 80f));
+        var fill = UiFixture.Add<Image>(track.Transform, "Fill", Vector2.Zero, new Vector2(10f, 10f)).RectTransform;
+        var handle = UiFixture.Add<Image>(track.Transform, "Handle", new Vector2(40f, 0f), new Vector2(10f, 10f)).RectTransform;
+        var slider = track.GameObject.AddComponent<Slider>();
+        slider.SetValueWithoutNotify(value);
+        slider.FillRect = fill;
+        slider.HandleRect = handle;
+
+        Assert.Equal((value, value), (fill.AnchorMax.X, handle.AnchorMin.X));
+        Assert.Equal(Vector2.Zero, handle.AnchoredPosition);
     }
 
     [Fact]

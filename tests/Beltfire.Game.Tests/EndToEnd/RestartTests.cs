@@ -72,6 +72,28 @@ public sealed class RestartTests : IDisposable
     }
 
     [Fact]
+    public void A_window_closed_on_the_victory_popup_keeps_the_win_and_the_reward_it_showed()
+    {
+        m_game.WriteTutorialDone();
+        var player = m_game.Launch();
+        player.WaitForMenu();
+        player.PressPlay();
+        Assert.True(new LevelPlayer(player).PlayUntil(() => player.Game.gameState == GameState.EndGame, 300f));
+        player.WaitForPopup(player.Hud.winPopup, State.Open);
+
+        // Nothing is at stake on the result: the window closes without a question.
+        Assert.True(m_game.Host.World.GetService<Beltfire.Engine.Hosting.AppLifetime>()!.RequestClose());
+        m_game.Quit();
+        player = m_game.Launch();
+        player.WaitForMenu();
+
+        var game = ApplicationManager.config.game;
+        Assert.Equal("STAGE 2", player.Menu.m_homeTab.m_tmpCurrentStage.Text);
+        Assert.Equal((game.hardCurrencyWinAmount, game.metaXpEarnedOnVictory),
+            (ApplicationManager.datas.hardCurrency, ApplicationManager.datas.xp));
+    }
+
+    [Fact]
     public void A_tutorial_won_and_the_game_closed_before_the_skill_tree_is_not_played_again()
     {
         var player = m_game.Launch();

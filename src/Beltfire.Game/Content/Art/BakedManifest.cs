@@ -25,9 +25,12 @@ public sealed record BakedManifest
 
     public required BakedPage[] Pages { get; init; }
 
-    public required SortedDictionary<string, BakedSprite> Sprites { get; init; }
+    // Written from sorted dictionaries, so the file lists them by name; read into plain ones,
+    // which keep that order: a sorted one read back costs the start its tree and the compiling
+    // of its generic code.
+    public required IReadOnlyDictionary<string, BakedSprite> Sprites { get; init; }
 
-    public required SortedDictionary<string, BakedSound> Sounds { get; init; }
+    public required IReadOnlyDictionary<string, BakedSound> Sounds { get; init; }
 }
 
 /// <summary>An atlas page: a PNG of sprites drawn together, with padding filled from their edges.</summary>

@@ -32,7 +32,7 @@ public sealed class BeltGrid
         for (int i = 0; i < belt.Layout.Length; i++)
         {
             var seg = belt.Layout[i];
-            if (!Enum.TryParse<MainConveyorBelt.Direction>(seg.Direction, ignoreCase: false, out var direction) || !Enum.IsDefined(direction))
+            if (!EnumNames.TryParseDefined<MainConveyorBelt.Direction>(seg.Direction, out var direction))
                 throw new ContentException(file, $"belt.layout[{i}].direction", $"'{seg.Direction}' is none of Up, Right, Left");
             if (seg.Lenght <= 0)
                 throw new ContentException(file, $"belt.layout[{i}].lenght", $"a segment needs at least one cell, got {seg.Lenght}");

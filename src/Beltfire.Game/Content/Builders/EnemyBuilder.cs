@@ -102,7 +102,7 @@ public static class EnemyBuilder
     }
 
     internal static Enemy.EnemyType ParseKind(string kind) =>
-        Enum.TryParse<Enemy.EnemyType>(kind, ignoreCase: false, out var parsed) && Enum.IsDefined(parsed)
+        EnumNames.TryParseDefined<Enemy.EnemyType>(kind, out var parsed)
             ? parsed
             : throw new ContentException("enemies.json", "kind", $"unknown enemy kind \"{kind}\"");
 

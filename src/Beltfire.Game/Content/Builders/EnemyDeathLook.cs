@@ -38,9 +38,31 @@ internal sealed class EnemyDeathLook
         return art.Effects.Sized(EffectLibrary.DeathDebris, piece.Size.X, art.Sprite, piece);
     }
 
-    /// <summary>One look per kind the level's waves can send.</summary>
-    public static List<EnemyDeathLook> ForKinds(IEnumerable<Enemy.EnemyType> kinds, CombatArt art) =>
-        kinds.Distinct().Select(kind => new EnemyDeathLook(kind, art)).ToList();
+    /// <summary>One look per kind the level's waves can send: the kinds the waves spawn, then those
+    /// the generated wave adds, each where it first appears. Plain loops: a query over the kinds
+    /// would have the start compile its generic code for the enumeration first.</summary>
+    public static List<EnemyDeathLook> ForKinds(Level.EnemyWave[] waves, int[] generatedKinds, CombatArt art)
+    {
+        var looks = new List<EnemyDeathLook>();
+        foreach (var wave in waves)
+        {
+            foreach (var spawn in wave.enemySpawn)
+                AddOnce(looks, spawn.enemyType, art);
+        }
+        foreach (int kind in generatedKinds)
+            AddOnce(looks, (Enemy.EnemyType)kind, art);
+        return looks;
+    }
+
+    private static void AddOnce(List<EnemyDeathLook> looks, Enemy.EnemyType kind, CombatArt art)
+    {
+        foreach (var look in looks)
+        {
+            if (look.m_kind == kind)
+                return;
+        }
+        looks.Add(new EnemyDeathLook(kind, art));
+    }
 
     public Enemy.EnemyType Kind => m_kind;
 

@@ -53,12 +53,11 @@ public static class LevelBuilder
         var speed = ParseSpeed(definition);
         var miniature = art.Miniature(definition.Miniature);
         var effects = parts.Effects;
-        var deathLooks = EnemyDeathLook.ForKinds(waves.SelectMany(w => w.enemySpawn).Select(s => s.enemyType)
-            .Concat(generatedKinds.Select(k => (Enemy.EnemyType)k)), art);
+        var deathLooks = EnemyDeathLook.ForKinds(waves, generatedKinds, art);
         var gunnerController = parts.GunnerController;
         // Looked up when the level is built, not here: a themed backdrop's page loads on first use,
         // and every level's template is made at start-up.
-        string backdropName = ArtNames.ShootingBackdrop(Enum.Parse<MiniatureTheme>(definition.Miniature.Theme));
+        string backdropName = ArtNames.ShootingBackdrop(EnumNames.Parse<MiniatureTheme>(definition.Miniature.Theme));
         var floor = art.Sprite("bg.floor");
         var divider = art.Sprite("bg.divider");
         float lowestFeet = WorldLayout.GroundY - Level.DefaultEnemySpawnOffsetY;
@@ -146,7 +145,7 @@ public static class LevelBuilder
     }
 
     private static Level.GameSpeed ParseSpeed(LevelDefinition definition) =>
-        Enum.TryParse<Level.GameSpeed>(definition.GameSpeed, ignoreCase: false, out var speed) && Enum.IsDefined(speed)
+        EnumNames.TryParseDefined<Level.GameSpeed>(definition.GameSpeed, out var speed)
             ? speed
             : throw new ContentException(definition.File, "gameSpeed", $"unknown game speed \"{definition.GameSpeed}\"");
 }

@@ -30,7 +30,7 @@ internal static class LevelWaves
     }
 
     public static Enemy.EnemyType ParseEnemy(LevelDefinition definition, string field, string name) =>
-        Enum.TryParse<Enemy.EnemyType>(name, ignoreCase: false, out var kind) && Enum.IsDefined(kind)
+        EnumNames.TryParseDefined<Enemy.EnemyType>(name, out var kind)
             ? kind
             : throw new ContentException(definition.File, field, $"unknown enemy kind \"{name}\"");
 }

@@ -111,9 +111,10 @@ public static class SlotBuilder
             SortingOrder = 6,
         });
         var canvas = WorldUi.Canvas(plate.Transform, "Label", Vector2.Zero, new Vector2(78f, 36f), sortingOrder: 1);
-        WorldUi.Image(canvas.Transform, "Coin", art.Coin, new Vector2(-22f, 0f), new Vector2(24f, 24f));
+        // A small gap between the coin and the price, which may have three digits.
+        WorldUi.Image(canvas.Transform, "Coin", art.Coin, new Vector2(-24f, 0f), new Vector2(24f, 24f));
         int price = settings.machineSlotCost[(int)slot.m_slotCostLevel];
-        slot.m_slotCostValue = WorldUi.Label(canvas.Transform, "Value", price.ToString(CultureInfo.InvariantCulture), new Vector2(12f, 0f), new Vector2(48f, 30f), 24f, TextAnchor.MiddleLeft);
+        slot.m_slotCostValue = WorldUi.Label(canvas.Transform, "Value", price.ToString(CultureInfo.InvariantCulture), new Vector2(14f, 0f), new Vector2(48f, 30f), 24f, TextAnchor.MiddleLeft);
         slot.m_slotLockLabel = tag;
         tag.SetActive(false);
         overlay.GameObject.SetActive(slot.state == MachineSlot.SlotState.Locked);
@@ -173,8 +174,8 @@ public static class SlotBuilder
 
     private static T Parse<T>(string text, string file, string field) where T : struct, Enum
     {
-        if (Enum.TryParse<T>(text, ignoreCase: false, out var value) && Enum.IsDefined(value))
+        if (EnumNames.TryParseDefined<T>(text, out var value))
             return value;
-        throw new ContentException(file, field, $"'{text}' is none of {string.Join(", ", Enum.GetNames<T>())}");
+        throw new ContentException(file, field, $"'{text}' is none of {string.Join(", ", EnumNames.Of<T>())}");
     }
 }

@@ -81,8 +81,16 @@ public sealed class TutorialBuilder
     {
         Check(level, db.Machines.ContainsKey);
         var tutorial = level.Tutorial!;
-        var targets = tutorial.Hints.Select(h => HintTarget.Parse(h.Target)!.Value).ToArray();
-        var origins = tutorial.Hints.Select(h => h.Origin is null ? null : HintTarget.Parse(h.Origin)).ToArray();
+        // Loops rather than queries over the hint targets, a value type: a query would have the
+        // start compile its generic code for it first.
+        var targets = new HintTarget[tutorial.Hints.Length];
+        var origins = new HintTarget?[tutorial.Hints.Length];
+        for (int i = 0; i < targets.Length; i++)
+        {
+            var hint = tutorial.Hints[i];
+            targets[i] = HintTarget.Parse(hint.Target)!.Value;
+            origins[i] = hint.Origin is null ? null : HintTarget.Parse(hint.Origin);
+        }
         var fightTarget = HintTarget.Parse(tutorial.FightHint.Target)!.Value;
         var tapCurve = Curve(level, tutorial.TapCurve, "tutorial.tapCurve");
         var slideCurve = Curve(level, tutorial.SlideCurve, "tutorial.slideCurve");
@@ -242,7 +250,7 @@ public sealed class TutorialBuilder
 
     private static void CheckHint(LevelDefinition level, HintDefinition hint, string field)
     {
-        if (!Enum.TryParse<TutorialHint.HintType>(hint.Type, ignoreCase: false, out var type) || !Enum.IsDefined(type))
+        if (!EnumNames.TryParseDefined<TutorialHint.HintType>(hint.Type, out var type))
             throw new ContentException(level.File, field + ".type", $"'{hint.Type}' is neither Point nor Slide");
         if (HintTarget.Parse(hint.Target) is null)
             throw new ContentException(level.File, field + ".target", Unknown(hint.Target));
@@ -345,7 +353,7 @@ public sealed class TutorialBuilder
         var go = new GameObject(name, levelRoot, rectTransform: true);
         ((RectTransform)go.Transform).SizeDelta = Vector2.Zero;
         var hint = go.AddComponent<TutorialHint>();
-        hint.hintType = Enum.Parse<TutorialHint.HintType>(definition.Type);
+        hint.hintType = EnumNames.Parse<TutorialHint.HintType>(definition.Type);
         hint.speed = definition.Speed;
         hint.delay = definition.Delay;
         hint.offset = definition.Offset.Length == 2 ? new Vector2(definition.Offset[0], definition.Offset[1]) : Vector2.Zero;

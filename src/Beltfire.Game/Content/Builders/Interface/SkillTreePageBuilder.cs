@@ -37,7 +37,7 @@ internal static class SkillTreePageBuilder
         content.AnchorMax = Vector2.One;
         content.Pivot = Layout.Top;
         content.SizeDelta = new Vector2(0f, 100f);
-        VerticalList(content, paddingTop: 30f, paddingBottom: 50f, spacing: 10f);
+        VerticalList(content, paddingTop: 60f, paddingBottom: 50f, spacing: 10f);
         tree.m_scrollRect.Content = content;
 
         // The locked area's fixed first child is a spacer: its header comes after the slots, so
@@ -151,7 +151,8 @@ internal static class SkillTreePageBuilder
         var iconFrame = kit.At("IconFrame", rect, Layout.TopLeft, new Vector2(190f, 190f), new Vector2(50f, -50f));
         kit.Panel(iconFrame, blocksTouches: false);
         panel.m_iconSkill = kit.Picture(kit.Fill("Icon", iconFrame, 26f, 26f, 26f, 26f), "icon.star");
-        panel.m_tmpTitle = kit.Label(kit.At("Title", rect, Layout.TopLeft, new Vector2(500f, 100f), new Vector2(270f, -50f)), "",
+        // Ends short of the close button and its key cap: a long name shrinks instead of running under them.
+        panel.m_tmpTitle = kit.Label(kit.At("Title", rect, Layout.TopLeft, new Vector2(440f, 100f), new Vector2(270f, -50f)), "",
             InterfaceSkin.HeadingSize * 0.85f, dark, TextAnchor.MiddleLeft, outlined: false);
         panel.m_tmpBonusAmount = kit.Label(kit.At("Bonus", rect, Layout.TopLeft, new Vector2(500f, 90f), new Vector2(270f, -150f)), "",
             InterfaceSkin.BodySize, InterfaceSkin.Positive, TextAnchor.MiddleLeft, outlined: false);
