@@ -7,7 +7,7 @@ namespace Beltfire.Bench;
 
 /// <summary>
 /// Plays every shipped level headless with every kind of scripted player: from fresh progress
-/// on the tuning, the held-out, the fresh, the unseen and the new seeds (one table each), and as campaigns
+/// on the tuning, the held-out, the fresh, the unseen, the new and the judge seeds (one table each), and as campaigns
 /// (the levels in order in one world) on every judged set; prints the tables and
 /// the rules with whether they hold on each set the tuning did not see, flags sudden deaths and
 /// draws the chart (docs/balance.md shows them).
