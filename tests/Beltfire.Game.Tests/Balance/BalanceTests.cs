@@ -23,6 +23,8 @@ public sealed class BalanceTests
     [InlineData(16, BalancePlayers.Strategy, 1, true, 2)]
     [InlineData(18, BalancePlayers.Strategy, 6, true, 3)]
     [InlineData(18, BalancePlayers.NoUnlock, 2, true, 2)]
+    // A pool play lost in level 18's last wave before its crowd was thinned: won now, barely.
+    [InlineData(18, BalancePlayers.Strategy, 3121, true, 1)]
     [InlineData(20, BalancePlayers.Strategy, 2, true, 2)]
     [InlineData(20, BalancePlayers.Merger, 7, false, 0)]
     [InlineData(20, BalancePlayers.Unlocker, 1, false, 0)]
