@@ -132,18 +132,24 @@ public sealed class EventRoutingTests
         Assert.Equal(button.DisabledTint, button.CurrentTint);
     }
 
+    /// <summary>A 600 x 800 view at the centre scrolling 2,000 units of content, with a button in the middle.</summary>
+    private static (Image Content, Button Button) ScrollView(UiFixture ui)
+    {
+        var view = UiFixture.Add<Image>(ui.Canvas.Transform, "View", Vector2.Zero, new Vector2(600f, 800f));
+        var scroll = view.GameObject.AddComponent<ScrollRect>();
+        var content = UiFixture.Add<Image>(view.Transform, "Content", Vector2.Zero, new Vector2(600f, 2000f));
+        scroll.Content = content.RectTransform;
+        var item = UiFixture.Add<Image>(content.Transform, "Item", Vector2.Zero, new Vector2(400f, 200f));
+        return (content, item.GameObject.AddComponent<Button>());
+    }
+
     [Theory]
     [InlineData(0f, 1, 0f)]
     [InlineData(200f, 0, 200f)]
     public void In_a_scroll_view_a_tap_clicks_the_button_and_a_drag_scrolls_instead(float dragDistance, int clicks, float scrolled)
     {
         using var ui = new UiFixture();
-        var view = UiFixture.Add<Image>(ui.Canvas.Transform, "View", Vector2.Zero, new Vector2(600f, 800f));
-        var scroll = view.GameObject.AddComponent<ScrollRect>();
-        var content = UiFixture.Add<Image>(view.Transform, "Content", Vector2.Zero, new Vector2(600f, 2000f));
-        scroll.Content = content.RectTransform;
-        var item = UiFixture.Add<Image>(content.Transform, "Item", Vector2.Zero, new Vector2(400f, 200f));
-        var button = item.GameObject.AddComponent<Button>();
+        var (content, button) = ScrollView(ui);
         int clicked = 0;
         button.OnClick.AddListener(() => clicked++);
         var start = UiFixture.ScreenOf(Vector2.Zero);
@@ -165,11 +171,7 @@ public sealed class EventRoutingTests
     public void The_mouse_wheel_scrolls_the_view_under_the_mouse_within_its_content(float mouseX, float notches, float scrolled)
     {
         using var ui = new UiFixture();
-        var view = UiFixture.Add<Image>(ui.Canvas.Transform, "View", Vector2.Zero, new Vector2(600f, 800f));
-        var scroll = view.GameObject.AddComponent<ScrollRect>();
-        var content = UiFixture.Add<Image>(view.Transform, "Content", Vector2.Zero, new Vector2(600f, 2000f));
-        scroll.Content = content.RectTransform;
-        UiFixture.Add<Image>(content.Transform, "Item", Vector2.Zero, new Vector2(400f, 200f)).GameObject.AddComponent<Button>();
+        var (content, _) = ScrollView(ui);
         UiFixture.Add<Image>(ui.Canvas.Transform, "Beside", new Vector2(500f, 0f), new Vector2(200f, 200f));
 
         ui.Host.PointerMove(UiFixture.ScreenOf(new Vector2(mouseX, 0f)));
