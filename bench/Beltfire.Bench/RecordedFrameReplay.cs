@@ -131,44 +131,5 @@ internal static partial class RecordedFrameReplay
             Send(steps[i]);
     }
 
-    private static void Send(in FrameRecording.Step step)
-    {
-        switch (step.What)
-        {
-            case FrameRecording.Kind.Quad:
-                Rlgl.CheckRenderBatchLimit(4);
-                Rlgl.SetTexture(step.Texture);
-                Rlgl.Begin((int)DrawMode.Quads);
-                Rlgl.Color4ub(step.R, step.G, step.Bl, step.Alpha);
-                Rlgl.TexCoord2f(step.UvA.X, step.UvA.Y);
-                Rlgl.Vertex2f(step.A.X, step.A.Y);
-                Rlgl.TexCoord2f(step.UvD.X, step.UvD.Y);
-                Rlgl.Vertex2f(step.D.X, step.D.Y);
-                Rlgl.TexCoord2f(step.UvC.X, step.UvC.Y);
-                Rlgl.Vertex2f(step.C.X, step.C.Y);
-                Rlgl.TexCoord2f(step.UvB.X, step.UvB.Y);
-                Rlgl.Vertex2f(step.B.X, step.B.Y);
-                Rlgl.End();
-                break;
-            case FrameRecording.Kind.Blend:
-                Raylib.EndBlendMode();
-                if (step.Blend != BlendMode.Alpha)
-                    Raylib.BeginBlendMode(step.Blend);
-                break;
-            case FrameRecording.Kind.Blending when step.Alpha == 0:
-                Rlgl.DisableColorBlend();
-                break;
-            case FrameRecording.Kind.Blending:
-                Rlgl.DrawRenderBatchActive();
-                Rlgl.EnableColorBlend();
-                break;
-            case FrameRecording.Kind.Clip:
-                Raylib.BeginScissorMode(step.ClipX, step.ClipY, step.ClipWidth, step.ClipHeight);
-                break;
-            case FrameRecording.Kind.Patch:
-                Raylib.BeginScissorMode(step.ClipX, step.ClipY, step.ClipWidth, step.ClipHeight);
-                Raylib.ClearBackground(new Color(step.R, step.G, step.Bl, step.Alpha));
-                break;
-        }
-    }
+    private static void Send(in FrameRecording.Step step) => RaylibStepSender.Send(step);
 }
