@@ -6,9 +6,9 @@ namespace Beltfire.Bench;
 /// <summary>
 /// The command line of the balance run. The levels are tuned on the tuning seeds and judged on
 /// the held-out seeds, which the tuning never looked at, again on the fresh and the unseen
-/// seeds, on the new seeds, and on the judge seeds, the latest set kept for a judgement that no
-/// retune before it looked at (once a report has shown a set, the next retune has seen it); the
-/// campaigns run on every judged set.
+/// seeds, on the new seeds, on the judge seeds and on the final seeds, the latest set kept for a
+/// judgement that no retune before it looked at (once a report has shown a set, the next retune
+/// has seen it); the campaigns run on every judged set.
 /// </summary>
 internal sealed record BalanceOptions(
     IReadOnlyList<int> Levels,
@@ -19,6 +19,7 @@ internal sealed record BalanceOptions(
     IReadOnlyList<int> UnseenSeeds,
     IReadOnlyList<int> NewSeeds,
     IReadOnlyList<int> JudgeSeeds,
+    IReadOnlyList<int> FinalSeeds,
     bool Campaign,
     string? Chart,
     int Jobs)
@@ -29,15 +30,16 @@ internal sealed record BalanceOptions(
     public static readonly IReadOnlyList<int> DefaultUnseenSeeds = Enumerable.Range(111, 50).ToArray();
     public static readonly IReadOnlyList<int> DefaultNewSeeds = Enumerable.Range(161, 50).ToArray();
     public static readonly IReadOnlyList<int> DefaultJudgeSeeds = Enumerable.Range(211, 50).ToArray();
+    public static readonly IReadOnlyList<int> DefaultFinalSeeds = Enumerable.Range(261, 50).ToArray();
 
     /// <summary>The sets the rules are judged on, in the order the run reports them.</summary>
     public IReadOnlyList<(string Name, IReadOnlyList<int> Seeds)> JudgedSets =>
-        [("held-out", HeldOutSeeds), ("fresh", FreshSeeds), ("unseen", UnseenSeeds), ("new", NewSeeds), ("judge", JudgeSeeds)];
+        [("held-out", HeldOutSeeds), ("fresh", FreshSeeds), ("unseen", UnseenSeeds), ("new", NewSeeds), ("judge", JudgeSeeds), ("final", FinalSeeds)];
 
     /// <summary>Where the chart goes when the run starts at the top of the repository.</summary>
     public const string DefaultChart = "docs/balance-chart.png";
 
-    private const string Usage = "options: --levels A-B, --players a,b (or handicapped), --tuning A-B, --held-out A-B, --fresh A-B, --unseen A-B, --new A-B, --judge A-B (ranges joined by commas; none to skip a set), --no-campaign, --chart FILE (none to skip), --jobs N";
+    private const string Usage = "options: --levels A-B, --players a,b (or handicapped), --tuning A-B, --held-out A-B, --fresh A-B, --unseen A-B, --new A-B, --judge A-B, --final A-B (ranges joined by commas; none to skip a set), --no-campaign, --chart FILE (none to skip), --jobs N";
 
     /// <param name="levelCount">Levels shipped, the tutorial (index 0) included.</param>
     public static BalanceOptions Parse(string[] args, int levelCount)
@@ -49,6 +51,7 @@ internal sealed record BalanceOptions(
         var unseen = DefaultUnseenSeeds;
         var newSeeds = DefaultNewSeeds;
         var judge = DefaultJudgeSeeds;
+        var final = DefaultFinalSeeds;
         bool campaign = true;
         string? chart = Directory.Exists(Path.GetDirectoryName(DefaultChart)) ? DefaultChart : null;
         int jobs = Math.Min(Environment.ProcessorCount, 4);
@@ -81,6 +84,9 @@ internal sealed record BalanceOptions(
                 case "--judge":
                     judge = Range(value);
                     break;
+                case "--final":
+                    final = Range(value);
+                    break;
                 case "--chart":
                     chart = value == "none" ? null : value;
                     break;
@@ -104,9 +110,9 @@ internal sealed record BalanceOptions(
         if (first < 1 || last >= levelCount || first > last)
             throw new ArgumentException($"levels run from 1 to {levelCount - 1}");
         // A seed in two sets would be judged on what it was tuned on.
-        if (tuning.Concat(heldOut).Concat(fresh).Concat(unseen).Concat(newSeeds).Concat(judge).GroupBy(s => s).FirstOrDefault(g => g.Count() > 1) is { } shared)
-            throw new ArgumentException($"seed {shared.Key} is in more than one of --tuning, --held-out, --fresh, --unseen, --new and --judge");
-        return new BalanceOptions(Enumerable.Range(first, last - first + 1).ToArray(), players, tuning, heldOut, fresh, unseen, newSeeds, judge, campaign, chart, Math.Max(jobs, 1));
+        if (tuning.Concat(heldOut).Concat(fresh).Concat(unseen).Concat(newSeeds).Concat(judge).Concat(final).GroupBy(s => s).FirstOrDefault(g => g.Count() > 1) is { } shared)
+            throw new ArgumentException($"seed {shared.Key} is in more than one of --tuning, --held-out, --fresh, --unseen, --new, --judge and --final");
+        return new BalanceOptions(Enumerable.Range(first, last - first + 1).ToArray(), players, tuning, heldOut, fresh, unseen, newSeeds, judge, final, campaign, chart, Math.Max(jobs, 1));
     }
 
     /// <summary>"A-B", "A", a list of those joined by commas ("1-10,1001-1300"), or "none".</summary>

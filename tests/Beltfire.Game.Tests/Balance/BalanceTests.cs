@@ -22,9 +22,16 @@ public sealed class BalanceTests
     [InlineData(12, BalancePlayers.Weak, 2, false, 0)]
     [InlineData(16, BalancePlayers.Strategy, 1, true, 2)]
     [InlineData(18, BalancePlayers.Strategy, 6, true, 3)]
-    [InlineData(18, BalancePlayers.NoUnlock, 2, true, 2)]
-    // A pool play lost in level 18's last wave before its crowd was thinned: won now, barely.
-    [InlineData(18, BalancePlayers.Strategy, 3121, true, 1)]
+    [InlineData(18, BalancePlayers.NoUnlock, 2, true, 1)]
+    // A pool play lost in level 18's last wave before its crowd was thinned: won now.
+    [InlineData(18, BalancePlayers.Strategy, 3121, true, 3)]
+    // Pool plays the strategy player lost after a boss had drained it mid-level (a ranged boss
+    // on 17's wave 6, a bossMedium on 18's wave 7): won now that a melee bossLow comes there.
+    [InlineData(17, BalancePlayers.Strategy, 6002, true, 2)]
+    [InlineData(18, BalancePlayers.Strategy, 6503, true, 2)]
+    // The careless buyer's one pool win of level 20, kept alive by medkits through the parade:
+    // the bossLow that closes the parade now finds its gun still busy.
+    [InlineData(20, BalancePlayers.Careless, 6503, false, 0)]
     [InlineData(20, BalancePlayers.Strategy, 2, true, 2)]
     [InlineData(20, BalancePlayers.Merger, 7, false, 0)]
     [InlineData(20, BalancePlayers.Unlocker, 1, false, 0)]
