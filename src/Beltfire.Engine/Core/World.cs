@@ -69,50 +69,30 @@ public sealed partial class World : IDisposable
     public void Step(float unscaledDeltaTime)
     {
         ObjectDisposedException.ThrowIf(IsDisposed, this);
-        bool probed = Diagnostics.AllocationProbe.Enabled;
-        if (probed)
-            Diagnostics.AllocationProbe.Enter();
-        Time.Advance(unscaledDeltaTime);
-        Input.BeginFrame();
-        if (probed)
-            Diagnostics.AllocationProbe.Exit("clock and input");
-        if (probed)
-            Diagnostics.AllocationProbe.Enter();
-        RunStarts();
-        if (probed)
-            Diagnostics.AllocationProbe.Exit("first-frame steps");
-        if (probed)
-            Diagnostics.AllocationProbe.Enter();
-        m_updates.ForEach(static c => c.Update(), this);
-        if (probed)
-            Diagnostics.AllocationProbe.Exit("per-frame steps (the list)");
-        if (probed)
-            Diagnostics.AllocationProbe.Enter();
-        Tasks.ResumeAll();
-        if (probed)
-            Diagnostics.AllocationProbe.Exit("timed tasks (the scheduler)");
-        if (probed)
-            Diagnostics.AllocationProbe.Enter();
-        Physics.Step(Time.DeltaTime);
-        if (probed)
-            Diagnostics.AllocationProbe.Exit("physics callbacks (dispatch)");
-        if (probed)
-            Diagnostics.AllocationProbe.Enter();
-        RunStarts();
-        if (probed)
-            Diagnostics.AllocationProbe.Exit("first-frame steps");
-        if (probed)
-            Diagnostics.AllocationProbe.Enter();
-        m_lateUpdates.ForEach(static c => c.LateUpdate(), this);
-        if (probed)
-            Diagnostics.AllocationProbe.Exit("late per-frame steps (the list)");
-        if (probed)
-            Diagnostics.AllocationProbe.Enter();
-        ProcessDestroyQueue();
-        m_updates.Compact();
-        m_lateUpdates.Compact();
-        if (probed)
-            Diagnostics.AllocationProbe.Exit("end-of-frame destruction");
+        // Each part of the frame is measured apart when the allocation probe is on.
+        using (Diagnostics.AllocationProbe.Section("clock and input"))
+        {
+            Time.Advance(unscaledDeltaTime);
+            Input.BeginFrame();
+        }
+        using (Diagnostics.AllocationProbe.Section("first-frame steps"))
+            RunStarts();
+        using (Diagnostics.AllocationProbe.Section("per-frame steps (the list)"))
+            m_updates.ForEach(static c => c.Update(), this);
+        using (Diagnostics.AllocationProbe.Section("timed tasks (the scheduler)"))
+            Tasks.ResumeAll();
+        using (Diagnostics.AllocationProbe.Section("physics callbacks (dispatch)"))
+            Physics.Step(Time.DeltaTime);
+        using (Diagnostics.AllocationProbe.Section("first-frame steps"))
+            RunStarts();
+        using (Diagnostics.AllocationProbe.Section("late per-frame steps (the list)"))
+            m_lateUpdates.ForEach(static c => c.LateUpdate(), this);
+        using (Diagnostics.AllocationProbe.Section("end-of-frame destruction"))
+        {
+            ProcessDestroyQueue();
+            m_updates.Compact();
+            m_lateUpdates.Compact();
+        }
         FrameEnded?.Invoke();
     }
 

@@ -39,6 +39,26 @@ public static class AllocationProbe
             .ToArray();
     }
 
+    /// <summary>Measures the part of a frame that ends when the result is disposed
+    /// (<c>using (AllocationProbe.Section("physics")) ...</c>); nothing when the probe is off.</summary>
+    internal static Scope Section(string site)
+    {
+        bool on = Enabled;
+        if (on)
+            Enter();
+        return new Scope(site, on);
+    }
+
+    /// <summary>An open <see cref="Section"/>: a ref struct, so opening one allocates nothing.</summary>
+    internal readonly ref struct Scope(string site, bool on)
+    {
+        public void Dispose()
+        {
+            if (on)
+                Exit(site);
+        }
+    }
+
     internal static void Enter() => s_open.Push((GC.GetAllocatedBytesForCurrentThread(), 0));
 
     // The namers are made with the probe: a lambda written at a call would be made the first

@@ -175,21 +175,19 @@ public sealed class PhysicsWorld2D
 
     internal void Step(float deltaTime)
     {
-        bool probed = AllocationProbe.Enabled;
-        if (probed)
-            AllocationProbe.Enter();
-        // The wall clock measures what the step costs, for the frame statistics; it never
-        // feeds the simulation, which runs on the world's clock.
+        using (AllocationProbe.Section("physics detection"))
+        {
+            // The wall clock measures what the step costs, for the frame statistics; it never
+            // feeds the simulation, which runs on the world's clock.
 #pragma warning disable RS0030
-        long start = Stopwatch.GetTimestamp();
-        MoveBodies(deltaTime);
-        PrepareShapes();
-        DetectTriggers();
-        DetectContacts();
-        LastStepDuration = Stopwatch.GetElapsedTime(start);
+            long start = Stopwatch.GetTimestamp();
+            MoveBodies(deltaTime);
+            PrepareShapes();
+            DetectTriggers();
+            DetectContacts();
+            LastStepDuration = Stopwatch.GetElapsedTime(start);
 #pragma warning restore RS0030
-        if (probed)
-            AllocationProbe.Exit("physics detection");
+        }
         Dispatch();
     }
 
