@@ -376,14 +376,26 @@ internal sealed class PictureCache(IPictureTarget target, int stableFrames = Pic
 
     // Over the step's bytes eight at a time, a multiply and a rotation each: far cheaper than a
     // general hash and spread enough to tell steps apart (equal hashes are compared in full).
+    // Four lanes take every fourth word, so each multiply need not wait for the one before.
     private static int HashOf(in FrameRecording.Step step)
     {
         var words = MemoryMarshal.Cast<byte, ulong>(MemoryMarshal.AsBytes(new ReadOnlySpan<FrameRecording.Step>(in step)));
-        ulong h = 0x9E3779B97F4A7C15UL;
-        foreach (ulong w in words)
-            h = ulong.RotateLeft((h ^ w) * 0xFF51AFD7ED558CCDUL, 29);
+        ulong h0 = 0x9E3779B97F4A7C15UL, h1 = 0xC2B2AE3D27D4EB4FUL, h2 = 0x165667B19E3779F9UL, h3 = 0x27D4EB2F165667C5UL;
+        int i = 0;
+        for (; i + 4 <= words.Length; i += 4)
+        {
+            h0 = Mix(h0, words[i]);
+            h1 = Mix(h1, words[i + 1]);
+            h2 = Mix(h2, words[i + 2]);
+            h3 = Mix(h3, words[i + 3]);
+        }
+        for (; i < words.Length; i++)
+            h0 = Mix(h0, words[i]);
+        ulong h = Mix(h0 ^ ulong.RotateLeft(h1, 16) ^ ulong.RotateLeft(h2, 32) ^ ulong.RotateLeft(h3, 48), 0);
         return (int)(h ^ (h >> 32));
     }
+
+    private static ulong Mix(ulong h, ulong word) => ulong.RotateLeft((h ^ word) * 0xFF51AFD7ED558CCDUL, 29);
 
     // Byte for byte: a frame differs here wherever its steps are not exactly the same.
     private static bool Same(in FrameRecording.Step a, in FrameRecording.Step b) =>
