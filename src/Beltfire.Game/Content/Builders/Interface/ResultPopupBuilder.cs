@@ -8,7 +8,7 @@ internal static class ResultPopupBuilder
     private static readonly Vector2 s_panelSize = new(1000f, 1000f);
 
     /// <summary>Names the key that continues too (Space does as well; one key is enough to say).</summary>
-    public const string ContinuePrompt = "CLICK OR PRESS " + KeyCaps.Enter;
+    public const string ContinuePrompt = "CLICK OR PRESS ENTER";
 
     private const float StarDelay = PopupShell.OpenLength;
     private const float StarStagger = 0.15f;
