@@ -40,6 +40,10 @@ public sealed class RaylibHost : IDisposable
     /// <summary>How full the loading bar is while the scene's first frames are still empty.</summary>
     private const float LastLoadingStep = 0.9f;
 
+    /// <summary>How often a minimised window looks for its return, a close or a signal; short
+    /// enough for the sound streams, which are fed meanwhile.</summary>
+    private static readonly TimeSpan s_minimisedPoll = TimeSpan.FromMilliseconds(20);
+
     private readonly HostOptions m_options;
     private readonly Task<GameFont> m_fontLoading;
     private readonly GameFont m_font;
@@ -50,6 +54,7 @@ public sealed class RaylibHost : IDisposable
     private readonly RaylibInput m_input = new();
     private readonly Stopwatch m_clock = Stopwatch.StartNew();
     private readonly StatsOverlay m_overlay = new();
+    private readonly FocusWatch m_focus = new();
     private readonly FixedStepper m_stepper;
     private readonly ConcurrentDictionary<string, Task<Raylib_cs.Image>> m_pageDecodes = new(StringComparer.Ordinal);
     private readonly int m_windowThread = Environment.CurrentManagedThreadId;
@@ -96,7 +101,9 @@ public sealed class RaylibHost : IDisposable
         Prepared = prepare is null ? Task.CompletedTask : Task.Run(() => prepare(this));
         // Opened hidden at a size every display takes, then sized for the monitor: asking the
         // windowing system for a window larger than it allows ends the process.
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow;
+        // Always run: raylib would otherwise wait inside its close check while the window is
+        // minimised, deaf to a signal; the loop below waits itself, awake (see IdleMinimised).
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow | ConfigFlags.AlwaysRunWindow;
         if (options.VSync && !options.Unthrottled)
             flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
@@ -240,9 +247,17 @@ public sealed class RaylibHost : IDisposable
         var lifetime = world.GetService<AppLifetime>()!;
         while (!lifetime.QuitRequested)
         {
+            bool minimised = Raylib.IsWindowMinimized();
+            if (m_focus.Lost(Raylib.IsWindowFocused(), minimised))
+                lifetime.LoseFocus();
             // The game may ask the player first (a run would be lost); it then quits by itself.
             if (Raylib.WindowShouldClose() && lifetime.RequestClose())
                 break;
+            if (minimised)
+            {
+                IdleMinimised();
+                continue;
+            }
             bool last = m_options.Frames is { } limit && FrameCount + 1 >= limit;
             m_captureNext = m_captureEveryFrame || (last && m_options.ScreenshotPath is not null);
             // The time the start-up spent loading is no play time: the first frame takes one step.
@@ -273,6 +288,15 @@ public sealed class RaylibHost : IDisposable
         Draw(world);
         Timings.Record(updateMs, m_lastDrawMs, LastFrame);
         FrameCount++;
+    }
+
+    /// <summary>Nothing to show: the world waits (a level is paused by now), the sound streams
+    /// are fed, and the window's events are read for its return.</summary>
+    private void IdleMinimised()
+    {
+        m_output?.Update();
+        Thread.Sleep(s_minimisedPoll);
+        Raylib.PollInputEvents();
     }
 
     /// <returns>How many steps ran.</returns>
@@ -479,9 +503,24 @@ public sealed class RaylibHost : IDisposable
 
     private void ToggleFullscreen()
     {
-        if (!IsFullscreen)
+        bool leaving = IsFullscreen;
+        if (!leaving)
             m_windowed = CurrentWindowed();
         Raylib.ToggleBorderlessWindowed();
+        // The size and place kept may be from a larger monitor (the last run's): fitted to this one.
+        if (leaving)
+            FitWindow(WindowFit.Choose(Raylib.GetMonitorWidth(Raylib.GetCurrentMonitor()),
+                Raylib.GetMonitorHeight(Raylib.GetCurrentMonitor()), remembered: m_windowed,
+                aspectWidth: m_options.AspectWidth, aspectHeight: m_options.AspectHeight));
+    }
+
+    /// <summary>Gives the window the chosen size and place on its monitor, and keeps them as the windowed ones.</summary>
+    private void FitWindow(WindowChoice choice)
+    {
+        var origin = Raylib.GetMonitorPosition(Raylib.GetCurrentMonitor());
+        Raylib.SetWindowSize(choice.Width, choice.Height);
+        Raylib.SetWindowPosition((int)origin.X + choice.X, (int)origin.Y + choice.Y);
+        m_windowed = new WindowPlacement(choice.X, choice.Y, choice.Width, choice.Height, Fullscreen: false);
     }
 
     /// <summary>
@@ -507,11 +546,8 @@ public sealed class RaylibHost : IDisposable
             options.AspectWidth, options.AspectHeight);
         if (choice.Clamped && options.WindowSize is { } asked)
             WindowNote = WindowFit.ClampNote(asked.Width, asked.Height, monitorWidth, monitorHeight, choice);
-        var origin = Raylib.GetMonitorPosition(monitor);
-        Raylib.SetWindowSize(choice.Width, choice.Height);
-        Raylib.SetWindowPosition((int)origin.X + choice.X, (int)origin.Y + choice.Y);
+        FitWindow(choice);
         PresentHidden();
-        m_windowed = new WindowPlacement(choice.X, choice.Y, choice.Width, choice.Height, Fullscreen: false);
         m_fullscreenOnShow = options.WindowSize is null && remembered is { Fullscreen: true };
         if (!options.StartHidden)
             Show();
