@@ -44,6 +44,10 @@ public sealed class RaylibHost : IDisposable
     /// enough for the sound streams, which are fed meanwhile.</summary>
     private static readonly TimeSpan s_minimisedPoll = TimeSpan.FromMilliseconds(20);
 
+    /// <summary>How often the window's own (un-maximised) place is read while it has one: each
+    /// reading asks the X server, and a maximised window is remembered at the last one.</summary>
+    private const int WindowedPlaceInterval = 30;
+
     private readonly HostOptions m_options;
     private readonly Task<GameFont> m_fontLoading;
     private readonly GameFont m_font;
@@ -72,6 +76,8 @@ public sealed class RaylibHost : IDisposable
     private bool m_disposed;
     private bool m_sceneShown;
     private bool m_fullscreenOnShow;
+    private bool m_maximizeOnShow;
+    private bool m_fullscreenFromMaximized;
     private float m_loadingProgress;
 
     /// <summary>
@@ -142,8 +148,12 @@ public sealed class RaylibHost : IDisposable
     /// <summary>Said once about the window's size when the one asked for did not fit the monitor; null otherwise.</summary>
     public string? WindowNote { get; private set; }
 
-    /// <summary>Where the window is now, with the windowed size and position while it fills the monitor.</summary>
-    public WindowPlacement Placement => IsFullscreen ? m_windowed with { Fullscreen = true } : CurrentWindowed();
+    /// <summary>Where the window is now, with the windowed size and position while it fills the
+    /// monitor or is maximised (what it returns to).</summary>
+    public WindowPlacement Placement =>
+        IsFullscreen ? m_windowed with { Fullscreen = true, Maximized = m_fullscreenFromMaximized }
+        : Raylib.IsWindowMaximized() ? m_windowed with { Maximized = true }
+        : CurrentWindowed();
 
     /// <summary>What the last frame cost to draw.</summary>
     public FrameStats LastFrame { get; private set; }
@@ -157,17 +167,27 @@ public sealed class RaylibHost : IDisposable
     /// <summary>The real-font text measurer, for layout before the first frame.</summary>
     public ITextMeasurer TextMeasurer => m_font;
 
-    /// <summary>Shows a window opened hidden (<see cref="HostOptions.StartHidden"/>), full-screen if it closed so.</summary>
+    /// <summary>Shows a window opened hidden (<see cref="HostOptions.StartHidden"/>), full-screen
+    /// or maximised if it closed so.</summary>
     public void Show()
     {
         // Filled while still hidden, so the first frame shown is drawn at the monitor's size.
         if (m_fullscreenOnShow)
         {
             m_fullscreenOnShow = false;
+            // The hidden window is not maximised yet; whether it was when it closed is kept.
+            bool maximized = m_fullscreenFromMaximized;
             ToggleFullscreen();
+            m_fullscreenFromMaximized = maximized;
             PresentHidden();
         }
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        // Once shown: the window manager maximises a window it manages.
+        if (m_maximizeOnShow)
+        {
+            m_maximizeOnShow = false;
+            Raylib.MaximizeWindow();
+        }
     }
 
     /// <summary>
@@ -277,6 +297,7 @@ public sealed class RaylibHost : IDisposable
         long start = Stopwatch.GetTimestamp();
         Attach(world);
         HandleWindowKeys();
+        KeepWindowedPlace();
         UpdateLayout();
         m_device!.ScreenWidth = m_box.Width;
         m_device.ScreenHeight = m_box.Height;
@@ -505,13 +526,32 @@ public sealed class RaylibHost : IDisposable
     {
         bool leaving = IsFullscreen;
         if (!leaving)
-            m_windowed = CurrentWindowed();
+        {
+            // A maximised window keeps the place it returns to, and is maximised again after.
+            m_fullscreenFromMaximized = Raylib.IsWindowMaximized();
+            if (!m_fullscreenFromMaximized)
+                m_windowed = CurrentWindowed();
+        }
         Raylib.ToggleBorderlessWindowed();
+        if (!leaving)
+            return;
         // The size and place kept may be from a larger monitor (the last run's): fitted to this one.
-        if (leaving)
-            FitWindow(WindowFit.Choose(Raylib.GetMonitorWidth(Raylib.GetCurrentMonitor()),
-                Raylib.GetMonitorHeight(Raylib.GetCurrentMonitor()), remembered: m_windowed,
-                aspectWidth: m_options.AspectWidth, aspectHeight: m_options.AspectHeight));
+        FitWindow(WindowFit.Choose(Raylib.GetMonitorWidth(Raylib.GetCurrentMonitor()),
+            Raylib.GetMonitorHeight(Raylib.GetCurrentMonitor()), remembered: m_windowed,
+            aspectWidth: m_options.AspectWidth, aspectHeight: m_options.AspectHeight));
+        if (m_fullscreenFromMaximized)
+            Raylib.MaximizeWindow();
+    }
+
+    /// <summary>
+    /// Reads now and then where the window stands while it is neither maximised nor filling
+    /// the monitor: the place a maximised window returns to and is remembered at. Not in a
+    /// frame whose size changed: the size may come a frame before the maximised state.
+    /// </summary>
+    private void KeepWindowedPlace()
+    {
+        if (FrameCount % WindowedPlaceInterval == 0 && !Raylib.IsWindowResized() && !IsFullscreen && !Raylib.IsWindowMaximized())
+            m_windowed = CurrentWindowed();
     }
 
     /// <summary>Gives the window the chosen size and place on its monitor, and keeps them as the windowed ones.</summary>
@@ -549,6 +589,8 @@ public sealed class RaylibHost : IDisposable
         FitWindow(choice);
         PresentHidden();
         m_fullscreenOnShow = options.WindowSize is null && remembered is { Fullscreen: true };
+        m_maximizeOnShow = options.WindowSize is null && remembered is { Maximized: true, Fullscreen: false };
+        m_fullscreenFromMaximized = m_fullscreenOnShow && remembered is { Maximized: true };
         if (!options.StartHidden)
             Show();
     }
