@@ -175,6 +175,42 @@ public sealed class DesktopHabitsTests : IDisposable
     }
 
     [Fact]
+    public void A_window_that_loses_focus_mid_wave_pauses_the_level_and_only_the_player_resumes_it()
+    {
+        var player = LaunchAfterTutorial();
+        var pause = player.Hud.pausePopup;
+
+        // On the menu nothing is at stake: nothing opens.
+        Lifetime.LoseFocus();
+        player.Wait(1f);
+        Assert.Equal((State.Closed, 1f), (pause.currentState, player.Host.Time.TimeScale));
+
+        // Mid-wave: frozen at once under the pause popup, as the pause button does.
+        player.PressPlay();
+        player.WaitForShop();
+        player.PressFight();
+        player.WaitForWave();
+        Lifetime.LoseFocus();
+        Assert.Equal(0f, player.Host.Time.TimeScale);
+        player.WaitForPopup(pause, State.Open);
+
+        // Coming back (and losing focus again while paused) changes nothing; the player resumes.
+        Lifetime.LoseFocus();
+        player.Wait(2f);
+        Assert.Equal((State.Open, 0f), (pause.currentState, player.Host.Time.TimeScale));
+        player.PressKey(Key.Escape);
+        player.WaitForPopup(pause, State.Closed);
+        Assert.Equal(1f, player.Host.Time.TimeScale);
+
+        // On a result popup the run is over: nothing opens over it.
+        player.Game.LevelFailed();
+        player.WaitForPopup(player.Hud.losePopup, State.Open);
+        Lifetime.LoseFocus();
+        player.Wait(1f);
+        Assert.Equal(State.Closed, pause.currentState);
+    }
+
+    [Fact]
     public void The_keys_named_on_the_buttons_press_them()
     {
         var player = LaunchAfterTutorial();
