@@ -40,6 +40,14 @@ public sealed class RaylibHost : IDisposable
     /// <summary>How full the loading bar is while the scene's first frames are still empty.</summary>
     private const float LastLoadingStep = 0.9f;
 
+    /// <summary>How often a minimised window looks for its return, a close or a signal; short
+    /// enough for the sound streams, which are fed meanwhile.</summary>
+    private static readonly TimeSpan s_minimisedPoll = TimeSpan.FromMilliseconds(20);
+
+    /// <summary>How often the window's own (un-maximised) place is read while it has one: each
+    /// reading asks the X server, and a maximised window is remembered at the last one.</summary>
+    private const int WindowedPlaceInterval = 30;
+
     private readonly HostOptions m_options;
     private readonly Task<GameFont> m_fontLoading;
     private readonly GameFont m_font;
@@ -50,6 +58,7 @@ public sealed class RaylibHost : IDisposable
     private readonly RaylibInput m_input = new();
     private readonly Stopwatch m_clock = Stopwatch.StartNew();
     private readonly StatsOverlay m_overlay = new();
+    private readonly FocusWatch m_focus = new();
     private readonly FixedStepper m_stepper;
     private readonly ConcurrentDictionary<string, Task<Raylib_cs.Image>> m_pageDecodes = new(StringComparer.Ordinal);
     private readonly int m_windowThread = Environment.CurrentManagedThreadId;
@@ -67,6 +76,8 @@ public sealed class RaylibHost : IDisposable
     private bool m_disposed;
     private bool m_sceneShown;
     private bool m_fullscreenOnShow;
+    private bool m_maximizeOnShow;
+    private bool m_fullscreenFromMaximized;
     private float m_loadingProgress;
 
     /// <summary>
@@ -96,7 +107,9 @@ public sealed class RaylibHost : IDisposable
         Prepared = prepare is null ? Task.CompletedTask : Task.Run(() => prepare(this));
         // Opened hidden at a size every display takes, then sized for the monitor: asking the
         // windowing system for a window larger than it allows ends the process.
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow;
+        // Always run: raylib would otherwise wait inside its close check while the window is
+        // minimised, deaf to a signal; the loop below waits itself, awake (see IdleMinimised).
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow | ConfigFlags.AlwaysRunWindow;
         if (options.VSync && !options.Unthrottled)
             flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
@@ -135,8 +148,12 @@ public sealed class RaylibHost : IDisposable
     /// <summary>Said once about the window's size when the one asked for did not fit the monitor; null otherwise.</summary>
     public string? WindowNote { get; private set; }
 
-    /// <summary>Where the window is now, with the windowed size and position while it fills the monitor.</summary>
-    public WindowPlacement Placement => IsFullscreen ? m_windowed with { Fullscreen = true } : CurrentWindowed();
+    /// <summary>Where the window is now, with the windowed size and position while it fills the
+    /// monitor or is maximised (what it returns to).</summary>
+    public WindowPlacement Placement =>
+        IsFullscreen ? m_windowed with { Fullscreen = true, Maximized = m_fullscreenFromMaximized }
+        : Raylib.IsWindowMaximized() ? m_windowed with { Maximized = true }
+        : CurrentWindowed();
 
     /// <summary>What the last frame cost to draw.</summary>
     public FrameStats LastFrame { get; private set; }
@@ -150,17 +167,27 @@ public sealed class RaylibHost : IDisposable
     /// <summary>The real-font text measurer, for layout before the first frame.</summary>
     public ITextMeasurer TextMeasurer => m_font;
 
-    /// <summary>Shows a window opened hidden (<see cref="HostOptions.StartHidden"/>), full-screen if it closed so.</summary>
+    /// <summary>Shows a window opened hidden (<see cref="HostOptions.StartHidden"/>), full-screen
+    /// or maximised if it closed so.</summary>
     public void Show()
     {
         // Filled while still hidden, so the first frame shown is drawn at the monitor's size.
         if (m_fullscreenOnShow)
         {
             m_fullscreenOnShow = false;
+            // The hidden window is not maximised yet; whether it was when it closed is kept.
+            bool maximized = m_fullscreenFromMaximized;
             ToggleFullscreen();
+            m_fullscreenFromMaximized = maximized;
             PresentHidden();
         }
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        // Once shown: the window manager maximises a window it manages.
+        if (m_maximizeOnShow)
+        {
+            m_maximizeOnShow = false;
+            Raylib.MaximizeWindow();
+        }
     }
 
     /// <summary>
@@ -240,9 +267,17 @@ public sealed class RaylibHost : IDisposable
         var lifetime = world.GetService<AppLifetime>()!;
         while (!lifetime.QuitRequested)
         {
+            bool minimised = Raylib.IsWindowMinimized();
+            if (m_focus.Lost(Raylib.IsWindowFocused(), minimised))
+                lifetime.LoseFocus();
             // The game may ask the player first (a run would be lost); it then quits by itself.
             if (Raylib.WindowShouldClose() && lifetime.RequestClose())
                 break;
+            if (minimised)
+            {
+                IdleMinimised();
+                continue;
+            }
             bool last = m_options.Frames is { } limit && FrameCount + 1 >= limit;
             m_captureNext = m_captureEveryFrame || (last && m_options.ScreenshotPath is not null);
             // The time the start-up spent loading is no play time: the first frame takes one step.
@@ -262,6 +297,7 @@ public sealed class RaylibHost : IDisposable
         long start = Stopwatch.GetTimestamp();
         Attach(world);
         HandleWindowKeys();
+        KeepWindowedPlace();
         UpdateLayout();
         m_device!.ScreenWidth = m_box.Width;
         m_device.ScreenHeight = m_box.Height;
@@ -273,6 +309,15 @@ public sealed class RaylibHost : IDisposable
         Draw(world);
         Timings.Record(updateMs, m_lastDrawMs, LastFrame);
         FrameCount++;
+    }
+
+    /// <summary>Nothing to show: the world waits (a level is paused by now), the sound streams
+    /// are fed, and the window's events are read for its return.</summary>
+    private void IdleMinimised()
+    {
+        m_output?.Update();
+        Thread.Sleep(s_minimisedPoll);
+        Raylib.PollInputEvents();
     }
 
     /// <returns>How many steps ran.</returns>
@@ -479,9 +524,43 @@ public sealed class RaylibHost : IDisposable
 
     private void ToggleFullscreen()
     {
-        if (!IsFullscreen)
-            m_windowed = CurrentWindowed();
+        bool leaving = IsFullscreen;
+        if (!leaving)
+        {
+            // A maximised window keeps the place it returns to, and is maximised again after.
+            m_fullscreenFromMaximized = Raylib.IsWindowMaximized();
+            if (!m_fullscreenFromMaximized)
+                m_windowed = CurrentWindowed();
+        }
         Raylib.ToggleBorderlessWindowed();
+        if (!leaving)
+            return;
+        // The size and place kept may be from a larger monitor (the last run's): fitted to this one.
+        FitWindow(WindowFit.Choose(Raylib.GetMonitorWidth(Raylib.GetCurrentMonitor()),
+            Raylib.GetMonitorHeight(Raylib.GetCurrentMonitor()), remembered: m_windowed,
+            aspectWidth: m_options.AspectWidth, aspectHeight: m_options.AspectHeight));
+        if (m_fullscreenFromMaximized)
+            Raylib.MaximizeWindow();
+    }
+
+    /// <summary>
+    /// Reads now and then where the window stands while it is neither maximised nor filling
+    /// the monitor: the place a maximised window returns to and is remembered at. Not in a
+    /// frame whose size changed: the size may come a frame before the maximised state.
+    /// </summary>
+    private void KeepWindowedPlace()
+    {
+        if (FrameCount % WindowedPlaceInterval == 0 && !Raylib.IsWindowResized() && !IsFullscreen && !Raylib.IsWindowMaximized())
+            m_windowed = CurrentWindowed();
+    }
+
+    /// <summary>Gives the window the chosen size and place on its monitor, and keeps them as the windowed ones.</summary>
+    private void FitWindow(WindowChoice choice)
+    {
+        var origin = Raylib.GetMonitorPosition(Raylib.GetCurrentMonitor());
+        Raylib.SetWindowSize(choice.Width, choice.Height);
+        Raylib.SetWindowPosition((int)origin.X + choice.X, (int)origin.Y + choice.Y);
+        m_windowed = new WindowPlacement(choice.X, choice.Y, choice.Width, choice.Height, Fullscreen: false);
     }
 
     /// <summary>
@@ -507,12 +586,11 @@ public sealed class RaylibHost : IDisposable
             options.AspectWidth, options.AspectHeight);
         if (choice.Clamped && options.WindowSize is { } asked)
             WindowNote = WindowFit.ClampNote(asked.Width, asked.Height, monitorWidth, monitorHeight, choice);
-        var origin = Raylib.GetMonitorPosition(monitor);
-        Raylib.SetWindowSize(choice.Width, choice.Height);
-        Raylib.SetWindowPosition((int)origin.X + choice.X, (int)origin.Y + choice.Y);
+        FitWindow(choice);
         PresentHidden();
-        m_windowed = new WindowPlacement(choice.X, choice.Y, choice.Width, choice.Height, Fullscreen: false);
         m_fullscreenOnShow = options.WindowSize is null && remembered is { Fullscreen: true };
+        m_maximizeOnShow = options.WindowSize is null && remembered is { Maximized: true, Fullscreen: false };
+        m_fullscreenFromMaximized = m_fullscreenOnShow && remembered is { Maximized: true };
         if (!options.StartHidden)
             Show();
     }

@@ -1,4 +1,5 @@
 using Beltfire.Engine;
+using Beltfire.Engine.Hosting;
 using Beltfire.Engine.Storage;
 using Beltfire.Game.Content;
 using Beltfire.Platform;
@@ -39,6 +40,9 @@ internal static class DesktopLauncher
         // The data files are checked while the window opens (hidden: a broken file is reported
         // the same way, before a missing display, with or without one).
         var check = Task.Run(() => BeltfireGame.LoadContent(contentRoot));
+        // From the start: a signal while the window still opens ends the game after it has.
+        var lifetime = new AppLifetime();
+        using var signals = new ShutdownSignals(lifetime);
         // The window's thread only opens the window: the world is made meanwhile, and the
         // console made ready (its first lines come from the scene's worker; the first use of
         // each stream costs milliseconds).
@@ -46,7 +50,9 @@ internal static class DesktopLauncher
         {
             _ = Console.Out;
             _ = Console.Error;
-            return new World(options.Seed) { Log = { Sink = ConsoleLog.Write } };
+            var made = new World(options.Seed) { Log = { Sink = ConsoleLog.Write } };
+            made.SetService(lifetime);
+            return made;
         });
 
         var storage = options.Storage();
@@ -99,12 +105,13 @@ internal static class DesktopLauncher
                 Console.Error.WriteLine($"Beltfire cannot start: {windowError!.Message}");
                 return WindowErrorExitCode;
             }
-            return RunWindow(host, world, check.Result, options, storage, log);
+            return RunWindow(host, world, check.Result, options, storage, log, signals);
         }
     }
 
     /// <summary>Shows the window, waits for the scene and runs the game until the window closes.</summary>
-    private static int RunWindow(RaylibHost host, World world, ContentDatabase database, CommandLine options, StoragePaths storage, Engine.Diagnostics.Log log)
+    private static int RunWindow(RaylibHost host, World world, ContentDatabase database, CommandLine options, StoragePaths storage, Engine.Diagnostics.Log log,
+        ShutdownSignals signals)
     {
         if (host.WindowNote is { } note)
             Console.WriteLine(note);
@@ -131,6 +138,8 @@ internal static class DesktopLauncher
         }
         StartTrace.Mark("scene ready");
         int status = host.Run(world);
+        if (signals.Received is { } signal)
+            world.Log.Info($"Closing on {signal}");
         var placement = host.Placement;
         var last = host.LastFrame;
         world.Log.Info($"{host.FrameCount} frames; the last drew {last.Quads} quads in {last.DrawCalls} draw calls");

@@ -56,10 +56,20 @@ public sealed class WindowFitTests
     [Theory]
     // Still on the monitor: where it was, as big as it was.
     [InlineData(1920, 1080, 100, 50, 600, 1000, 100, 50, 600, 1000)]
-    // Half off the monitor (another monitor, or a smaller one now): centred.
-    [InlineData(1920, 1080, 1700, 50, 600, 1000, 660, 40, 600, 1000)]
-    // The monitor became smaller than the window: shrunk quietly, centred.
-    [InlineData(1366, 768, 10, 10, 720, 1280, 467, 0, 432, 768)]
+    // Half off the monitor (another monitor, or a smaller one now): moved just onto it.
+    [InlineData(1920, 1080, 1700, 50, 600, 1000, 1320, 50, 600, 1000)]
+    [InlineData(1920, 1080, -300, 900, 540, 960, 0, 120, 540, 960)]
+    // At the top edge: lowered so the title bar stays on the screen.
+    [InlineData(1920, 1080, 100, 0, 540, 960, 100, 40, 540, 960)]
+    [InlineData(1920, 1080, 100, -20, 540, 960, 100, 40, 540, 960)]
+    // Taller than the monitor leaves room for a title bar: from a larger monitor, shrunk quietly
+    // to the share a fresh start takes, the title bar on the screen (the full-screen return on a
+    // 768-high monitor once put a 432x768 window at the very top).
+    [InlineData(1366, 768, 10, 10, 720, 1280, 10, 38, 388, 691)]
+    [InlineData(1366, 768, 467, 0, 540, 960, 467, 38, 388, 691)]
+    [InlineData(1920, 1080, 690, 60, 600, 1060, 690, 60, 550, 972)]
+    // Just room for the title bar: kept.
+    [InlineData(1920, 1080, 5, 40, 540, 1040, 5, 40, 540, 1040)]
     public void TheLastRunsWindowComesBackWhereItStillFits(int monitorW, int monitorH, int wasX, int wasY, int wasW, int wasH,
         int x, int y, int w, int h)
     {

@@ -19,15 +19,17 @@ public sealed class WindowMemoryTests : IDisposable
         Assert.Null(WindowMemory.Load(Storage, new Log()));
     }
 
-    [Fact]
-    public void The_placement_comes_back_and_the_settings_written_during_the_run_stay()
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void The_placement_comes_back_and_the_settings_written_during_the_run_stay(bool fullscreen, bool maximized)
     {
         var log = new Log();
         // What the game's own store holds when the run ends: a sound setting written meanwhile.
         var game = SettingsStore.Open(Storage, log);
         game.SetFloat("music", 0.25f);
         game.Save();
-        var placement = new WindowPlacement(120, 40, 432, 768, Fullscreen: true);
+        var placement = new WindowPlacement(120, 40, 432, 768, fullscreen, maximized);
 
         WindowMemory.Save(Storage, placement, log);
 

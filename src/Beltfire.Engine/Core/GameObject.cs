@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Beltfire.Engine.Diagnostics;
 
 namespace Beltfire.Engine;
@@ -49,6 +50,10 @@ public sealed class GameObject : INamed
     public bool IsPendingDestroy { get; internal set; }
 
     public IReadOnlyList<Component> Components => m_components;
+
+    /// <summary>The components as a span, for the walks over every object each frame (drawing):
+    /// no interface call per component. Valid until a component is added or removed.</summary>
+    internal ReadOnlySpan<Component> ComponentSpan => CollectionsMarshal.AsSpan(m_components);
 
     public bool CompareTag(string tag) => string.Equals(Tag, tag, StringComparison.Ordinal);
 

@@ -46,8 +46,8 @@ public sealed class DrawList
     {
         if (!go.ActiveInHierarchy || go.IsDestroyed)
             return;
-        var components = go.Components;
-        for (int i = 0; i < components.Count; i++)
+        var components = go.ComponentSpan;
+        for (int i = 0; i < components.Length; i++)
         {
             if (components[i] is SortingGroup { Enabled: true, IsDestroyed: false } g)
             {
@@ -55,7 +55,7 @@ public sealed class DrawList
                 groupRank = m_rank++;
             }
         }
-        for (int i = 0; i < components.Count; i++)
+        for (int i = 0; i < components.Length; i++)
         {
             var c = components[i];
             if (!c.Enabled || c.IsDestroyed)

@@ -47,6 +47,15 @@ public sealed class ApplicationManager : Singleton<ApplicationManager>
         m_audioManager.Init();
     }
 
+    /// <summary>Every way out of the game ends here: the home page's quit, a closed window, the end of
+    /// the host's frames. What is not yet on disk is written now.</summary>
+    protected override void OnDestroy()
+    {
+        // A manager built without a data store (a bare one in a test) has nothing to keep.
+        if (IsRegistered)
+            m_gameDatas?.SaveBeforeQuit();
+    }
+
     public static void AddSoftCurrency(ulong amount) => ChangeCurrency(ref datas.m_savedDatas.softCurrency, amount, add: true, OnSoftCurrencyChangedAction);
 
     public static void RemoveSoftCurrency(ulong amount) => ChangeCurrency(ref datas.m_savedDatas.softCurrency, amount, add: false, OnSoftCurrencyChangedAction);

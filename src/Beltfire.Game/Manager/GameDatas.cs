@@ -12,6 +12,15 @@ public sealed partial class GameDatas
     internal bool m_gameDatasChanged;
     internal bool m_settingDatasChanged;
 
+    /// <summary>The records were read from storage: until then a save would write defaults over the player's file.</summary>
+    internal bool m_isLoaded;
+
+    /// <summary>True from a failed progress write until one succeeds; the player is told, and every save point tries again.</summary>
+    public bool isProgressSaveFailing { get; private set; }
+
+    /// <summary>Failed progress writes so far, so each one can be told even while the last is still shown.</summary>
+    public int progressSaveFailureCount { get; private set; }
+
     public bool isSoundActive
     {
         get => m_seetingDatas.soundActive;
@@ -73,6 +82,7 @@ public sealed partial class GameDatas
     {
         m_seetingDatas = SettingDatas.LoadDatas();
         m_savedDatas = SavedDatas.LoadFile();
+        m_isLoaded = true;
         int replay = m_savedDatas.indexRandomPostLevel;
         if (ApplicationManager.Instance is { } app
             && m_savedDatas.ForgetUnreachableReplay(app.m_gameAssets.levels.Length))
@@ -97,11 +107,30 @@ public sealed partial class GameDatas
         {
             SavedDatas.SaveDatas(m_savedDatas);
             m_gameDatasChanged = false;
+            isProgressSaveFailing = false;
         }
         catch (Exception ex)
         {
+            isProgressSaveFailing = true;
+            progressSaveFailureCount++;
             storageLog.Error($"Could not save progress: {ex.Message}");
         }
+    }
+
+    /// <summary>
+    /// The last chance to keep what is still only in memory (a save that failed on a full disk,
+    /// a setting changed without its popup closing). Progress follows the rule of the game's
+    /// own save points: nothing reaches the file before the first-run guidance is over.
+    /// </summary>
+    public void SaveBeforeQuit()
+    {
+        if (!m_isLoaded)
+            return;
+        if (m_savedDatas.haveCompleteTutorial)
+            SaveGame();
+        SaveSettings();
+        // The store keeps a write that failed; this tries it once more.
+        settingsStore.Save();
     }
 
     public void SaveSettings()

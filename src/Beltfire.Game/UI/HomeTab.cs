@@ -11,6 +11,7 @@ public sealed class HomeTab : Component
     internal TextLabel m_tmpPlayerLvl = null!;
     internal Image m_filledGaugePlayerLvl = null!;
     internal GameObject m_skillTreeTuto = null!;
+    internal Button m_playButton = null!;
 
     private static GameDatas datas => ApplicationManager.datas;
 

@@ -5,8 +5,10 @@ namespace Beltfire.Game.UI;
 /// <summary>
 /// The keyboard beside the mouse: Escape goes back (answers an open question "no", closes the
 /// menu's top popup or panel, asks before quitting from the bare menu; in a level the HUD
-/// pauses with it), Space fights, R rolls the shop, and 1 to 3 pick a level-up card. Each key
-/// presses the same button a click would, under the same rules.
+/// pauses with it) and Enter goes forward (answers the question "yes", continues from a
+/// result, plays from the home page). Space continues and plays too, and fights; R rolls the
+/// shop, 1 to 3 pick a level-up card, the arrows turn the how-to-play pages. Each key presses
+/// the same button a click would, under the same rules, and one press does one thing.
 /// </summary>
 public sealed class UiKeyboardShortcuts : Component
 {
@@ -19,12 +21,32 @@ public sealed class UiKeyboardShortcuts : Component
     /// <summary>The menu's popups, back to front.</summary>
     internal UiPopup[] m_menuPopups = [];
 
+    internal UiPopupCarousel m_howToPlay = null!;
+
     protected override void Update()
     {
         var input = World.Input;
         if (input.GetKeyDown(Key.Escape))
             OnEscape();
-        if (m_quit.confirm.currentState != UiPopup.State.Closed)
+        var confirm = m_quit.confirm;
+        if (confirm.currentState != UiPopup.State.Closed)
+        {
+            if (input.GetKeyDown(Key.Enter))
+                confirm.OnClickConfirm();
+            return;
+        }
+        bool forward = input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Space);
+        if (forward && ContinueFromResult())
+            return;
+        if (m_howToPlay.currentState == UiPopup.State.Open)
+        {
+            if (input.GetKeyDown(Key.Left))
+                Press(m_howToPlay.prevButton);
+            else if (input.GetKeyDown(Key.Right))
+                Press(m_howToPlay.nextButton);
+            return;
+        }
+        if (forward && PlayFromHome())
             return;
         if (input.GetKeyDown(Key.Space))
             PressShopButton(static shop => shop.fightButton);
@@ -67,6 +89,46 @@ public sealed class UiKeyboardShortcuts : Component
         m_quit.AskQuitGame();
     }
 
+    /// <returns>True when a result popup was open and took the key.</returns>
+    private bool ContinueFromResult()
+    {
+        UiResultPopup[] results = [m_hud.winPopup, m_hud.losePopup];
+        foreach (var result in results)
+        {
+            // Open means its prompt shows; before that a click would not continue either.
+            if (result.currentState == UiPopup.State.Open)
+            {
+                result.OnClickContinue();
+                return true;
+            }
+        }
+        return false;
+    }
+
+    /// <returns>True when the bare home page was shown and the key pressed its play button.</returns>
+    private bool PlayFromHome()
+    {
+        var home = m_menu.m_homeTab;
+        if (!m_menu.GameObject.ActiveSelf || !home.GameObject.ActiveInHierarchy)
+            return false;
+        // Nothing may stand over the page: a menu popup, or a result popup still closing over the returning menu.
+        foreach (var popup in m_menuPopups)
+        {
+            if (popup.currentState != UiPopup.State.Closed)
+                return false;
+        }
+        if (m_hud.winPopup.currentState != UiPopup.State.Closed || m_hud.losePopup.currentState != UiPopup.State.Closed)
+            return false;
+        Press(home.m_playButton);
+        return true;
+    }
+
+    private static void Press(Button? button)
+    {
+        if (button is not null && button.IsInteractable())
+            button.OnClick.Invoke();
+    }
+
     /// <summary>Presses a shop button while the shop takes touches, and only then.</summary>
     private static void PressShopButton(Func<FactoryShop, Button> which)
     {
@@ -75,8 +137,6 @@ public sealed class UiKeyboardShortcuts : Component
         var shop = level.m_Shop;
         if (!shop.isOpen || !shop.takesTouches)
             return;
-        var button = which(shop);
-        if (button.IsInteractable())
-            button.OnClick.Invoke();
+        Press(which(shop));
     }
 }

@@ -5,7 +5,8 @@ namespace Beltfire.Game.UI;
 /// <summary>
 /// Leaving a level and leaving the game: both ask first when a run would be lost, and a
 /// close of the window during a level freezes it behind the same question (a level that has
-/// ended, on its result popup, closes at once).
+/// ended, on its result popup, closes at once). A window that loses focus or is minimised
+/// during a level pauses it as the pause button does, so nobody is attacked while away.
 /// </summary>
 public sealed class UiQuitFlow : Component
 {
@@ -29,12 +30,15 @@ public sealed class UiQuitFlow : Component
             World.SetService(m_lifetime);
         }
         m_lifetime.CloseHandler = OnWindowClose;
+        m_lifetime.FocusLost += OnFocusLost;
     }
 
     protected override void OnDestroy()
     {
         if (m_lifetime is not null && m_lifetime.CloseHandler == OnWindowClose)
             m_lifetime.CloseHandler = null;
+        if (m_lifetime is not null)
+            m_lifetime.FocusLost -= OnFocusLost;
     }
 
     /// <summary>A level is being played: leaving now loses the run. Once it has ended, its
@@ -54,6 +58,14 @@ public sealed class UiQuitFlow : Component
     }
 
     public void QuitGame() => m_lifetime?.Quit();
+
+    /// <summary>The pause button's own rules apply: not on the menu, a result, an open
+    /// upgrade choice or a pause already open. Regaining focus resumes nothing.</summary>
+    private void OnFocusLost()
+    {
+        if (runAtStake)
+            m_hud.OnClickPause();
+    }
 
     /// <returns>true when the question is asked (or already open); false lets the window close at once.</returns>
     private bool OnWindowClose()

@@ -28,8 +28,8 @@ internal sealed class CanvasDrawer(QuadBatch batch, SpriteDrawer sprites, TextDr
         CanvasGroup? group = null;
         ScrollRect? scroll = null;
         Graphic? graphic = null;
-        var components = go.Components;
-        for (int i = 0; i < components.Count; i++)
+        var components = go.ComponentSpan;
+        for (int i = 0; i < components.Length; i++)
         {
             var c = components[i];
             if (c.IsDestroyed)

@@ -54,6 +54,9 @@ internal sealed class PictureCache(IPictureTarget target, int stableFrames = Pic
     private int[] m_previousAge = new int[InitialSteps];
     private int[] m_hash = new int[InitialSteps];
     private int[] m_previousHash = new int[InitialSteps];
+    // Per quad of this frame: the pixels it may touch, worked out once when it comes in (the
+    // search, the choice of what stays and the patches all ask).
+    private PixelBox[] m_box = new PixelBox[InitialSteps];
     // Each frame's first step with each hash, to find a step again beyond the look-ahead.
     private StepIndex m_previousAt = new(InitialSteps);
     private StepIndex m_currentAt = new(InitialSteps);
@@ -67,9 +70,10 @@ internal sealed class PictureCache(IPictureTarget target, int stableFrames = Pic
 
     // The cached picture: these steps drawn in order over the background (none: no picture).
     private FrameRecording.Step[] m_key = new FrameRecording.Step[InitialSteps];
-    private FrameRecording.Step[] m_candidate = new FrameRecording.Step[InitialSteps];
     private int[] m_keyHash = new int[InitialSteps];
-    private int[] m_candidateHash = new int[InitialSteps];
+    private PixelBox[] m_keyBox = new PixelBox[InitialSteps];
+    // This frame's steps that would make the picture, by index: copied only when they do.
+    private int[] m_candidate = new int[InitialSteps];
     private readonly PixelBoxGrid m_keyBoxes = new();
     private readonly PixelBoxGrid m_changedBoxes = new();
     private int m_keyCount;
@@ -161,7 +165,7 @@ internal sealed class PictureCache(IPictureTarget target, int stableFrames = Pic
             }
             if (step.What == FrameRecording.Kind.Quad)
             {
-                var box = PixelBox.Of(step);
+                var box = m_box[i];
                 // Drawn after the copy: no cached quad still to come covers its pixels; or,
                 // where some do, drawn with them in a patch.
                 if (!m_keyBoxes.AnyOverlap(box, m_matched) || m_patches.Add(box, m_frame))
@@ -204,7 +208,7 @@ internal sealed class PictureCache(IPictureTarget target, int stableFrames = Pic
         if (m_matching)
             Depart(m_count);
         Fill();
-        PatchBlendChanges = m_patches.Draw(m_steps.AsSpan(0, m_count), m_background, target, m_patchSteps);
+        PatchBlendChanges = m_patches.Draw(m_steps.AsSpan(0, m_count), m_box.AsSpan(0, m_count), m_background, target, m_patchSteps);
     }
 
     /// <summary>Whether the step at <paramref name="index"/> is one of the next few cached
@@ -226,7 +230,7 @@ internal sealed class PictureCache(IPictureTarget target, int stableFrames = Pic
             for (int d = m_matched; d < k; d++)
             {
                 // Areas already added for the others stay: drawing an area anew is never wrong.
-                if (!m_patches.Add(PixelBox.Of(m_key[d]), m_frame))
+                if (!m_patches.Add(m_keyBox[d], m_frame))
                     return false;
             }
             m_matched = k;
@@ -316,7 +320,7 @@ internal sealed class PictureCache(IPictureTarget target, int stableFrames = Pic
             }
             bool stays = !otherBlend && m_age[i] >= stableFrames;
             bool quad = step.What == FrameRecording.Kind.Quad;
-            var box = quad ? PixelBox.Of(step) : default;
+            var box = quad ? m_box[i] : default;
             if (!stays)
             {
                 if (!quad || ++changed > MaxChangedAmongCached)
@@ -333,31 +337,33 @@ internal sealed class PictureCache(IPictureTarget target, int stableFrames = Pic
                 m_changedBoxes.Add(i, box);
                 continue;
             }
-            if (count == m_candidate.Length)
-            {
-                Array.Resize(ref m_candidate, count * 2);
-                Array.Resize(ref m_candidateHash, count * 2);
-            }
             if (quad)
             {
                 covered += box.AreaWithin(m_frame);
                 quads++;
             }
-            m_candidateHash[count] = m_hash[i];
-            m_candidate[count++] = step;
+            m_candidate[count++] = i;
         }
         float share = covered / Math.Max(1f, (float)m_frame.Width * m_frame.Height);
         bool patchedTooLong = m_patchedFrames >= stableFrames;
         if (share < MinCoveredShare || (m_keyCount > 0 && !patchedTooLong && share < m_keyShare + ExtendByShare))
             return;
-        (m_key, m_candidate) = (m_candidate, m_key);
-        (m_keyHash, m_candidateHash) = (m_candidateHash, m_keyHash);
+        if (m_key.Length < count)
+        {
+            m_key = new FrameRecording.Step[m_candidate.Length];
+            m_keyHash = new int[m_candidate.Length];
+            m_keyBox = new PixelBox[m_candidate.Length];
+        }
         m_patchedFrames = 0;
         m_keyBoxes.Clear(m_frame);
         for (int k = 0; k < count; k++)
         {
-            if (m_key[k].What == FrameRecording.Kind.Quad)
-                m_keyBoxes.Add(k, PixelBox.Of(m_key[k]));
+            int i = m_candidate[k];
+            m_key[k] = m_steps[i];
+            m_keyHash[k] = m_hash[i];
+            m_keyBox[k] = m_box[i];
+            if (m_steps[i].What == FrameRecording.Kind.Quad)
+                m_keyBoxes.Add(k, m_box[i]);
         }
         m_keyCount = count;
         m_keyQuads = quads;
@@ -370,14 +376,26 @@ internal sealed class PictureCache(IPictureTarget target, int stableFrames = Pic
 
     // Over the step's bytes eight at a time, a multiply and a rotation each: far cheaper than a
     // general hash and spread enough to tell steps apart (equal hashes are compared in full).
+    // Four lanes take every fourth word, so each multiply need not wait for the one before.
     private static int HashOf(in FrameRecording.Step step)
     {
         var words = MemoryMarshal.Cast<byte, ulong>(MemoryMarshal.AsBytes(new ReadOnlySpan<FrameRecording.Step>(in step)));
-        ulong h = 0x9E3779B97F4A7C15UL;
-        foreach (ulong w in words)
-            h = ulong.RotateLeft((h ^ w) * 0xFF51AFD7ED558CCDUL, 29);
+        ulong h0 = 0x9E3779B97F4A7C15UL, h1 = 0xC2B2AE3D27D4EB4FUL, h2 = 0x165667B19E3779F9UL, h3 = 0x27D4EB2F165667C5UL;
+        int i = 0;
+        for (; i + 4 <= words.Length; i += 4)
+        {
+            h0 = Mix(h0, words[i]);
+            h1 = Mix(h1, words[i + 1]);
+            h2 = Mix(h2, words[i + 2]);
+            h3 = Mix(h3, words[i + 3]);
+        }
+        for (; i < words.Length; i++)
+            h0 = Mix(h0, words[i]);
+        ulong h = Mix(h0 ^ ulong.RotateLeft(h1, 16) ^ ulong.RotateLeft(h2, 32) ^ ulong.RotateLeft(h3, 48), 0);
         return (int)(h ^ (h >> 32));
     }
+
+    private static ulong Mix(ulong h, ulong word) => ulong.RotateLeft((h ^ word) * 0xFF51AFD7ED558CCDUL, 29);
 
     // Byte for byte: a frame differs here wherever its steps are not exactly the same.
     private static bool Same(in FrameRecording.Step a, in FrameRecording.Step b) =>
@@ -431,10 +449,13 @@ internal sealed class PictureCache(IPictureTarget target, int stableFrames = Pic
             Array.Resize(ref m_previousAge, size);
             Array.Resize(ref m_hash, size);
             Array.Resize(ref m_previousHash, size);
+            Array.Resize(ref m_box, size);
+            Array.Resize(ref m_candidate, size);
             Array.Resize(ref m_inPicture, size);
         }
         m_inPicture[m_count] = false;
         m_hash[m_count] = HashOf(step);
+        m_box[m_count] = step.What == FrameRecording.Kind.Quad ? PixelBox.Of(step) : default;
         m_steps[m_count++] = step;
     }
 }

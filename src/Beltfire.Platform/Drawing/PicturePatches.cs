@@ -73,16 +73,17 @@ internal sealed class PicturePatches
     /// <summary>Draws each area anew: cleared, and every step of the frame that touches it sent
     /// again, clipped to it. Switches are sent only before a quad that needs them, so an area
     /// with no additive effect in it changes no blend mode. What is sent is also added to
-    /// <paramref name="sent"/>; returns the blend mode switches sent.</summary>
-    public int Draw(ReadOnlySpan<FrameRecording.Step> steps, Rgba background, IPictureTarget target, List<FrameRecording.Step> sent)
+    /// <paramref name="sent"/>; returns the blend mode switches sent. <paramref name="boxes"/>
+    /// holds each quad's <see cref="PixelBox"/>, at the quad's index.</summary>
+    public int Draw(ReadOnlySpan<FrameRecording.Step> steps, ReadOnlySpan<PixelBox> boxes, Rgba background, IPictureTarget target, List<FrameRecording.Step> sent)
     {
         int blendChanges = 0;
         foreach (var box in Areas)
-            blendChanges += DrawArea(box, steps, background, target, sent);
+            blendChanges += DrawArea(box, steps, boxes, background, target, sent);
         return blendChanges;
     }
 
-    private static int DrawArea(PixelBox box, ReadOnlySpan<FrameRecording.Step> steps, Rgba background, IPictureTarget target, List<FrameRecording.Step> sent)
+    private static int DrawArea(PixelBox box, ReadOnlySpan<FrameRecording.Step> steps, ReadOnlySpan<PixelBox> boxes, Rgba background, IPictureTarget target, List<FrameRecording.Step> sent)
     {
         void Send(in FrameRecording.Step step)
         {
@@ -99,8 +100,9 @@ internal sealed class PicturePatches
         var sentBlend = blend;
         bool sentBlending = blending;
         var sentClip = clip;
-        foreach (ref readonly var step in steps)
+        for (int i = 0; i < steps.Length; i++)
         {
+            ref readonly var step = ref steps[i];
             switch (step.What)
             {
                 case FrameRecording.Kind.Blend:
@@ -112,7 +114,7 @@ internal sealed class PicturePatches
                 case FrameRecording.Kind.Clip:
                     clip = new ClipRect(step.ClipX, step.ClipY, step.ClipWidth, step.ClipHeight).Intersect(area);
                     continue;
-                case FrameRecording.Kind.Quad when PixelBox.Of(step).Overlaps(box):
+                case FrameRecording.Kind.Quad when boxes[i].Overlaps(box):
                     break;
                 default:
                     continue;

@@ -8,8 +8,10 @@ public readonly record struct WindowChoice(int Width, int Height, int X, int Y, 
 /// preferred 540 x 960, or at the largest exact 9:16 size that takes about 90 % of the
 /// monitor's height where that is smaller. A size asked for on the command line is kept
 /// where the monitor holds it, else shrunk in its own proportions to the monitor, and says
-/// so. A size remembered from the last run is kept, shrunk quietly if the monitor got
-/// smaller, at its old position while the window still lies on the monitor.
+/// so. A size remembered from the last run (or the windowed size kept while in full screen)
+/// is kept while it fits the monitor with its title bar; a larger one, from a larger
+/// monitor, is shrunk quietly in its proportions to the share a fresh start takes. Its old
+/// position is moved just enough to lie on the monitor, the title bar below the top edge.
 /// Pure, so the rule is tested without a window.
 /// </summary>
 public static class WindowFit
@@ -24,6 +26,11 @@ public static class WindowFit
     /// <summary>The smallest window, also the floor of every choice (the game's minimum size).</summary>
     public const int MinimumWidth = 90;
     public const int MinimumHeight = 160;
+
+    /// <summary>Room kept above the window's client area for the title bar the window manager
+    /// adds: the remembered and restored places are positions of the client area, and one at
+    /// the monitor's top edge puts the title bar above the screen, out of the mouse's reach.</summary>
+    public const int TitleBarAllowance = 40;
 
     /// <summary>A window side the windowing system takes whatever the monitor (X11 refuses more than 32767).</summary>
     public const int MaximumSide = 16384;
@@ -45,19 +52,21 @@ public static class WindowFit
         }
         else if (remembered is { Width: > 0, Height: > 0 } last)
         {
-            // The player's own last size: shrunk quietly if this monitor is smaller.
-            size = Shrink(last.Width, last.Height, maxWidth, maxHeight);
+            // The player's own last size while it fits with its title bar; from a larger
+            // monitor, shrunk quietly to what a fresh start would take here.
+            bool fits = last.Width <= maxWidth && last.Height + (monitorKnown ? TitleBarAllowance : 0) <= maxHeight;
+            size = Shrink(last.Width, last.Height, maxWidth, fits || !monitorKnown ? maxHeight : Comfortable(monitorHeight));
             size.clamped = false;
         }
         else
         {
-            int comfortable = monitorKnown ? (int)(monitorHeight * MonitorHeightShare) : PreferredHeight;
+            int comfortable = monitorKnown ? Comfortable(monitorHeight) : PreferredHeight;
             size = Default(Math.Min(maxWidth, PreferredWidth), Math.Min(comfortable, PreferredHeight), aspectWidth, aspectHeight);
         }
 
         var (x, y) = Centred(size.w, size.h, monitorWidth, monitorHeight);
-        if (requested is null && remembered is { } was && monitorKnown && Holds(was.X, was.Y, size.w, size.h, monitorWidth, monitorHeight))
-            (x, y) = (was.X, was.Y);
+        if (requested is null && remembered is { } was && monitorKnown)
+            (x, y) = OnScreen(was.X, was.Y, size.w, size.h, monitorWidth, monitorHeight);
         return new WindowChoice(size.w, size.h, x, y, size.clamped);
     }
 
@@ -113,6 +122,15 @@ public static class WindowFit
     private static (int, int) Centred(int width, int height, int monitorWidth, int monitorHeight) =>
         monitorWidth > 0 && monitorHeight > 0 ? (Math.Max(0, (monitorWidth - width) / 2), Math.Max(0, (monitorHeight - height) / 2)) : (0, 0);
 
-    private static bool Holds(int x, int y, int width, int height, int monitorWidth, int monitorHeight) =>
-        x >= 0 && y >= 0 && x + width <= monitorWidth && y + height <= monitorHeight;
+    private static int Comfortable(int monitorHeight) => (int)(monitorHeight * MonitorHeightShare);
+
+    /// <summary>The nearest place to the old one where the window lies on the monitor, with room
+    /// for its title bar above (never less than a centred window would have).</summary>
+    private static (int, int) OnScreen(int x, int y, int width, int height, int monitorWidth, int monitorHeight)
+    {
+        int roomX = Math.Max(0, monitorWidth - width);
+        int roomY = Math.Max(0, monitorHeight - height);
+        int top = Math.Min(TitleBarAllowance, roomY / 2);
+        return (Math.Clamp(x, 0, roomX), Math.Clamp(y, top, roomY));
+    }
 }

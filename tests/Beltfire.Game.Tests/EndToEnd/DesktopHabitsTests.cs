@@ -9,6 +9,7 @@ using Beltfire.Game.Gameplay;
 using Beltfire.Game.Manager;
 using Beltfire.Game.UI;
 using Beltfire.Game.UI.SkillTree;
+using Caps = Beltfire.Game.Content.Builders.KeyCaps;
 using State = Beltfire.Game.UI.UiPopup.State;
 
 namespace Beltfire.Game.Tests.EndToEnd;
@@ -174,6 +175,42 @@ public sealed class DesktopHabitsTests : IDisposable
     }
 
     [Fact]
+    public void A_window_that_loses_focus_mid_wave_pauses_the_level_and_only_the_player_resumes_it()
+    {
+        var player = LaunchAfterTutorial();
+        var pause = player.Hud.pausePopup;
+
+        // On the menu nothing is at stake: nothing opens.
+        Lifetime.LoseFocus();
+        player.Wait(1f);
+        Assert.Equal((State.Closed, 1f), (pause.currentState, player.Host.Time.TimeScale));
+
+        // Mid-wave: frozen at once under the pause popup, as the pause button does.
+        player.PressPlay();
+        player.WaitForShop();
+        player.PressFight();
+        player.WaitForWave();
+        Lifetime.LoseFocus();
+        Assert.Equal(0f, player.Host.Time.TimeScale);
+        player.WaitForPopup(pause, State.Open);
+
+        // Coming back (and losing focus again while paused) changes nothing; the player resumes.
+        Lifetime.LoseFocus();
+        player.Wait(2f);
+        Assert.Equal((State.Open, 0f), (pause.currentState, player.Host.Time.TimeScale));
+        player.PressKey(Key.Escape);
+        player.WaitForPopup(pause, State.Closed);
+        Assert.Equal(1f, player.Host.Time.TimeScale);
+
+        // On a result popup the run is over: nothing opens over it.
+        player.Game.LevelFailed();
+        player.WaitForPopup(player.Hud.losePopup, State.Open);
+        Lifetime.LoseFocus();
+        player.Wait(1f);
+        Assert.Equal(State.Closed, pause.currentState);
+    }
+
+    [Fact]
     public void The_keys_named_on_the_buttons_press_them()
     {
         var player = LaunchAfterTutorial();
@@ -217,6 +254,59 @@ public sealed class DesktopHabitsTests : IDisposable
         Assert.Single(chosen);
         Assert.False(player.UpgradeOffered);
         Assert.Equal(Level.LevelState.Shooting, player.Level.levelState);
+    }
+
+    [Fact]
+    public void Enter_goes_forward_through_the_menu_the_questions_and_the_results_and_the_arrows_turn_the_pages()
+    {
+        var player = LaunchAfterTutorial();
+        var play = PlayerDriver.ButtonIn(player.Menu.m_homeTab, "Play");
+        Assert.Equal([Caps.Enter], KeyCaps(play));
+        Assert.Equal([Caps.Enter], KeyCaps(PlayerDriver.ButtonIn(Confirm, "Confirm")));
+
+        // The pages turn both ways; the keys that go forward elsewhere do nothing over them.
+        Open(player, HowToPlay, "HowToPlay");
+        Assert.Equal([Caps.Left], KeyCaps(HowToPlay.prevButton!));
+        Assert.Equal([Caps.Right], KeyCaps(HowToPlay.nextButton));
+        player.PressKey(Key.Right);
+        player.PressKey(Key.Right);
+        player.PressKey(Key.Left);
+        player.PressKey(Key.Enter);
+        player.PressKey(Key.Space);
+        Assert.Equal((1, State.Open, true), (HowToPlay.pageIndex, HowToPlay.currentState, player.Menu.GameObject.ActiveSelf));
+        for (int i = 0; i < HowToPlay.pages.Length; i++)
+            player.PressKey(Key.Right);
+        player.WaitForPopup(HowToPlay, State.Closed);
+
+        // Play, and in the level Enter answers the question yes; Space still fights.
+        player.PressKey(Key.Enter);
+        player.WaitForShop();
+        player.PressKey(Key.Escape);
+        player.WaitForPopup(player.Hud.pausePopup, State.Open);
+        player.Tap(PlayerDriver.ButtonIn(player.Hud.pausePopup, "Quit"));
+        player.WaitForPopup(Confirm, State.Open);
+        player.PressKey(Key.Enter);
+        player.WaitForMenu();
+        player.WaitForPopup(Confirm, State.Closed);
+
+        // Space plays too, and on each result popup Enter or Space continues, once.
+        foreach (var (win, key) in new[] { (true, Key.Enter), (false, Key.Space) })
+        {
+            player.PressKey(Key.Space);
+            player.WaitForShop();
+            UiResultPopup result = win ? player.Hud.winPopup : player.Hud.losePopup;
+            if (win)
+                player.Game.LevelWon();
+            else
+                player.Game.LevelFailed();
+            player.PressKey(key);
+            Assert.NotEqual(State.Closed, result.currentState);
+            player.WaitForPopup(result, State.Open);
+            player.PressKey(key);
+            player.WaitForMenu();
+            player.WaitForPopup(result, State.Closed);
+            Assert.True(player.Menu.GameObject.ActiveSelf);
+        }
     }
 
     [Fact]

@@ -73,12 +73,54 @@ public sealed class GameDatasFacadeTests
 
         Assert.Equal(before, File.ReadAllBytes(game.SavePath));
         Assert.True(game.Datas.m_gameDatasChanged);
+        Assert.True(game.Datas.isProgressSaveFailing);
         Assert.True(game.Headless.Log.Contains(LogLevel.Error, "Could not save progress: disk full"));
 
         GameDatas.ConfigureStorage(game.Folder.Path, ManagerWorld.Key, game.Settings, game.Headless.Log);
         game.Datas.SaveGame();
         Assert.Equal(99UL, ManagerWorld.ReadSave(game.SavePath).hardCurrency);
         Assert.False(game.Datas.m_gameDatasChanged);
+        Assert.False(game.Datas.isProgressSaveFailing);
+    }
+
+    [Theory]
+    [InlineData(true, 99UL)]
+    [InlineData(false, 10UL)] // before the guidance is over progress stays in memory, as at every save point
+    public void Quitting_writes_what_a_full_disk_kept_back_and_the_settings_not_yet_saved(bool tutorialDone, ulong gemsAfterRestart)
+    {
+        bool diskFull = true;
+        using var game = new ManagerWorld(levelCount: 1, writeFile: (path, bytes) =>
+        {
+            if (diskFull)
+                throw new IOException("No space left on device");
+            AtomicFile.WriteAllBytes(path, bytes);
+        });
+        game.WriteSave(d => (d.hardCurrency, d.haveCompleteTutorial) = (10, tutorialDone));
+        game.Run();
+        game.Datas.hardCurrency = 99;
+        game.Datas.SaveGame();
+        Assert.Equal((true, true, 1), (game.Datas.m_gameDatasChanged, game.Datas.isProgressSaveFailing, game.Datas.progressSaveFailureCount));
+        game.Datas.musicVolume = 0.25f;
+
+        diskFull = false;
+        using var next = game.Restart().Run();
+
+        Assert.Equal((gemsAfterRestart, 0.25f), (next.Datas.hardCurrency, next.Datas.musicVolume));
+    }
+
+    [Fact]
+    public void A_game_closed_before_it_read_the_progress_leaves_the_file_alone()
+    {
+        using var game = new ManagerWorld(levelCount: 1);
+        game.WriteSave(d => (d.hardCurrency, d.haveCompleteTutorial) = (10, true));
+        byte[] before = File.ReadAllBytes(game.SavePath);
+        game.Build();
+        // The defaults in memory, changed, must not reach the player's file unread.
+        game.Datas.haveCompleteTutorial = true;
+
+        game.Headless.Dispose();
+
+        Assert.Equal(before, File.ReadAllBytes(game.SavePath));
     }
 
     [Fact]

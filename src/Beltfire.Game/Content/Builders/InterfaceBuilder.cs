@@ -38,6 +38,8 @@ public static class InterfaceBuilder
         quit.m_hud = hud;
         hud.m_questionPopup = quit.m_confirm;
         quit.m_menu = menu.Menu;
+        // Over even the question: a failed save is told whatever is on the screen.
+        SaveWarningBuilder.Build(kit, root);
 
         kit.IconButton(menu.SettingsButton, ButtonStyle.Secondary, "icon.settings", settings.OpenPopup, out _);
         kit.TextButton(menu.HowToPlayButton, ButtonStyle.Secondary, "?", InterfaceSkin.TitleSize, howToPlay.OpenPopup);
@@ -48,6 +50,7 @@ public static class InterfaceBuilder
         keys.m_menu = menu.Menu;
         keys.m_quit = quit;
         keys.m_menuPopups = [settings, howToPlay];
+        keys.m_howToPlay = howToPlay;
         return group;
     }
 }

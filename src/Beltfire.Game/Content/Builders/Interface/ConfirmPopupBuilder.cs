@@ -12,10 +12,11 @@ internal static class ConfirmPopupBuilder
         popup.m_tmpQuestion.WordWrap = true;
         var cancel = kit.TextButton(kit.At("Cancel", panel, new Vector2(0.27f, 0f), new Vector2(380f, 160f), new Vector2(0f, 70f), Layout.Bottom),
             ButtonStyle.Secondary, "STAY", InterfaceSkin.HeadingSize, popup.OnClickCancel);
-        KeyCaps.Add(kit, (RectTransform)cancel.Transform, "Esc");
-        kit.Button(kit.At("Confirm", panel, new Vector2(0.73f, 0f), new Vector2(380f, 160f), new Vector2(0f, 70f), Layout.Bottom),
-            ButtonStyle.Danger, popup.OnClickConfirm, out var content);
+        KeyCaps.Add(kit, (RectTransform)cancel.Transform, KeyCaps.Escape);
+        var confirm = kit.At("Confirm", panel, new Vector2(0.73f, 0f), new Vector2(380f, 160f), new Vector2(0f, 70f), Layout.Bottom);
+        kit.Button(confirm, ButtonStyle.Danger, popup.OnClickConfirm, out var content);
         popup.m_tmpConfirm = kit.Label(Layout.Inset(kit.Fill("Label", content), 20f, 18f, 20f, 10f), "QUIT", InterfaceSkin.HeadingSize);
+        KeyCaps.Add(kit, confirm, KeyCaps.Enter);
         return popup;
     }
 }

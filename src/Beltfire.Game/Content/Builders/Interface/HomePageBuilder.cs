@@ -29,7 +29,8 @@ internal static class HomePageBuilder
         home.m_filledGaugePlayerLvl = kit.Gauge(kit.At("Gauge", level, new Vector2(1f, 0.35f), new Vector2(610f, 80f), pivot: Layout.Right));
 
         var play = kit.At("Play", page, Layout.Top, new Vector2(640f, 210f), new Vector2(0f, -1340f));
-        kit.Button(play, ButtonStyle.Primary, home.OnClickPlay, out var content);
+        home.m_playButton = kit.Button(play, ButtonStyle.Primary, home.OnClickPlay, out var content);
+        KeyCaps.Add(kit, play, KeyCaps.Enter);
         kit.Icon("Icon", content, "icon.play", new Vector2(0.22f, 0.55f), 120f);
         kit.Label(kit.At("Label", content, new Vector2(0.6f, 0.55f), new Vector2(360f, 130f)), "PLAY", InterfaceSkin.TitleSize * 1.1f);
 

@@ -34,7 +34,7 @@ internal static class HudBuilder
         var bar = Layout.Band(kit.Rect("TopBar", elements), top: true, height: 190f, offset: 24f, sideMargin: 24f);
         var pause = kit.IconButton(kit.At("Pause", bar, Layout.TopLeft, new Vector2(160f, 160f)), ButtonStyle.Secondary, "icon.pause",
             hud.OnClickPause, out _);
-        KeyCaps.Add(kit, (RectTransform)pause.Transform, "Esc", below: true);
+        KeyCaps.Add(kit, (RectTransform)pause.Transform, KeyCaps.Escape, below: true);
 
         var wave = kit.At("Wave", bar, Layout.Top, new Vector2(440f, 130f), new Vector2(-40f, -14f));
         kit.Panel(wave, blocksTouches: false);

@@ -8,6 +8,11 @@ internal static class KeyCaps
     private const float Padding = 34f;
     private const float TextSize = 38f;
 
+    public const string Escape = "Esc";
+    public const string Enter = "Enter";
+    public const string Left = "\u2190";
+    public const string Right = "\u2192";
+
     /// <summary>A key cap straddling the top-right corner of <paramref name="button"/> (the bottom-right
     /// one for a button at the top of the screen); it takes no touches.</summary>
     public static void Add(InterfaceKit kit, RectTransform button, string key, bool below = false)

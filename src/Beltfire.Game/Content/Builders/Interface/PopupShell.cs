@@ -46,6 +46,6 @@ internal static class PopupShell
     {
         var cross = kit.IconButton(kit.At("Close", panel, Layout.TopRight, new Vector2(130f, 130f), new Vector2(-20f, -20f), new Vector2(0.5f, 0.5f)),
             ButtonStyle.Danger, "icon.close", popup.ClosePopup, out _);
-        KeyCaps.Add(kit, (RectTransform)cross.Transform, "Esc", below: true);
+        KeyCaps.Add(kit, (RectTransform)cross.Transform, KeyCaps.Escape, below: true);
     }
 }

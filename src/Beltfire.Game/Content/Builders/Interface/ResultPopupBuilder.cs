@@ -2,10 +2,13 @@ using Beltfire.Game.Content.Sound;
 
 namespace Beltfire.Game.Content.Builders;
 
-/// <summary>The victory and defeat popups: reward, player level with its gauge, tap to continue.</summary>
+/// <summary>The victory and defeat popups: reward, player level with its gauge, click or a key to continue.</summary>
 internal static class ResultPopupBuilder
 {
     private static readonly Vector2 s_panelSize = new(1000f, 1000f);
+
+    /// <summary>Names the key that continues too (Space does as well; one key is enough to say).</summary>
+    public const string ContinuePrompt = "CLICK OR PRESS ENTER";
 
     private const float StarDelay = PopupShell.OpenLength;
     private const float StarStagger = 0.15f;
@@ -73,7 +76,7 @@ internal static class ResultPopupBuilder
         var prompt = kit.Fill("TapToContinue", popup.Transform);
         var catcher = kit.Solid(prompt, InterfaceSkin.Invisible, blocksTouches: true);
         kit.Touchable(prompt, catcher, popup.OnClickContinue);
-        var text = kit.Label(kit.At("Label", prompt, Layout.Center, new Vector2(900f, 110f), new Vector2(0f, -640f)), "TAP TO CONTINUE",
+        var text = kit.Label(kit.At("Label", prompt, Layout.Center, new Vector2(900f, 110f), new Vector2(0f, -640f)), ContinuePrompt,
             InterfaceSkin.HeadingSize);
         var pulse = text.GameObject.AddComponent<UiAnimTextBounce>();
         pulse.m_tmp = text;

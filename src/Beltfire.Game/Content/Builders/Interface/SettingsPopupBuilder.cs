@@ -25,7 +25,7 @@ internal static class SettingsPopupBuilder
         });
         var resume = kit.TextButton(kit.At("Resume", buttons, Layout.Top, s_pauseButtonSize), ButtonStyle.Primary, "RESUME",
             InterfaceSkin.HeadingSize, popup.ClosePopup);
-        KeyCaps.Add(kit, (RectTransform)resume.Transform, "Esc");
+        KeyCaps.Add(kit, (RectTransform)resume.Transform, KeyCaps.Escape);
         kit.TextButton(kit.At("Quit", buttons, Layout.Top, s_pauseButtonSize), ButtonStyle.Danger, "QUIT LEVEL", InterfaceSkin.BodySize,
             askQuit);
         // Last in the column, shown only while the tutorial is played; the panel grows to hold it.

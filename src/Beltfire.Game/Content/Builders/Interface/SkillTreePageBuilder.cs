@@ -187,7 +187,7 @@ internal static class SkillTreePageBuilder
         panel.m_textNeedPreviousUpgrades = "Buy the skills below it first.";
         var close = kit.IconButton(kit.At("Close", rect, Layout.TopRight, new Vector2(110f, 110f), new Vector2(-16f, -16f), Layout.Center),
             ButtonStyle.Danger, "icon.close", tree.OnClickOutside, out _);
-        KeyCaps.Add(kit, (RectTransform)close.Transform, "Esc", below: true);
+        KeyCaps.Add(kit, (RectTransform)close.Transform, KeyCaps.Escape, below: true);
         rect.GameObject.SetActive(false);
         return panel;
     }
