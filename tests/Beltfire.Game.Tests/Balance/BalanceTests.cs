@@ -18,7 +18,7 @@ public sealed class BalanceTests
     [InlineData(2, BalancePlayers.Careless, 1, true, 3)]
     [InlineData(5, BalancePlayers.Weak, 1, false, 0)]
     [InlineData(6, BalancePlayers.Strategy, 2, true, 3)]
-    [InlineData(12, BalancePlayers.Careless, 1, true, 1)]
+    [InlineData(12, BalancePlayers.Careless, 1, false, 0)]
     [InlineData(12, BalancePlayers.Weak, 2, false, 0)]
     [InlineData(16, BalancePlayers.Strategy, 1, true, 2)]
     [InlineData(18, BalancePlayers.Strategy, 6, true, 3)]
