@@ -25,7 +25,7 @@ internal static class HowToPlayBuilder
             Page(kit, pages, 1, "BUILD", "Buy machines in the shop and drag them onto free slots. Each one makes items and pushes them onto the belt.", BuildScene),
             Page(kit, pages, 2, "MACHINES", "Makers put items on the belt. Presses turn passing ammo into special rounds. The generator speeds everything up.", MachinesScene),
             Page(kit, pages, 3, "MERGE", "Drop a machine on an equal one to merge them into the next level. Drag a machine onto the recycler to sell it.", MergeScene),
-            Page(kit, pages, 4, "FIGHT", "Press Fight! to send the wave. The belt carries ammunition to your gunner, who shoots the closest enemy.", WaveScene),
+            Page(kit, pages, 4, "FIGHT", "Press Fight! to send the wave. The belt feeds your gunner, who shoots the closest enemy. The less it is hurt, the more stars you win.", WaveScene),
             Page(kit, pages, 5, "LEVEL UP", "Kills give experience. At each level-up, pick one upgrade for the rest of the level. Gems buy lasting skills.", UpgradeScene),
         ];
         popup.prevButton = kit.IconButton(kit.At("Previous", panel, new Vector2(0.2f, 0f), new Vector2(230f, 170f), new Vector2(0f, 50f), Layout.Bottom),
