@@ -14,44 +14,34 @@ internal sealed record BalanceOptions(
     IReadOnlyList<int> Levels,
     IReadOnlyList<string> Players,
     IReadOnlyList<int> TuningSeeds,
-    IReadOnlyList<int> HeldOutSeeds,
-    IReadOnlyList<int> FreshSeeds,
-    IReadOnlyList<int> UnseenSeeds,
-    IReadOnlyList<int> NewSeeds,
-    IReadOnlyList<int> JudgeSeeds,
-    IReadOnlyList<int> FinalSeeds,
+    IReadOnlyList<(string Name, IReadOnlyList<int> Seeds)> JudgedSets,
     bool Campaign,
     string? Chart,
     int Jobs)
 {
     public static readonly IReadOnlyList<int> DefaultTuningSeeds = Enumerable.Range(1, 10).ToArray();
-    public static readonly IReadOnlyList<int> DefaultHeldOutSeeds = Enumerable.Range(11, 50).ToArray();
-    public static readonly IReadOnlyList<int> DefaultFreshSeeds = Enumerable.Range(61, 50).ToArray();
-    public static readonly IReadOnlyList<int> DefaultUnseenSeeds = Enumerable.Range(111, 50).ToArray();
-    public static readonly IReadOnlyList<int> DefaultNewSeeds = Enumerable.Range(161, 50).ToArray();
-    public static readonly IReadOnlyList<int> DefaultJudgeSeeds = Enumerable.Range(211, 50).ToArray();
-    public static readonly IReadOnlyList<int> DefaultFinalSeeds = Enumerable.Range(261, 50).ToArray();
 
-    /// <summary>The sets the rules are judged on, in the order the run reports them.</summary>
-    public IReadOnlyList<(string Name, IReadOnlyList<int> Seeds)> JudgedSets =>
-        [("held-out", HeldOutSeeds), ("fresh", FreshSeeds), ("unseen", UnseenSeeds), ("new", NewSeeds), ("judge", JudgeSeeds), ("final", FinalSeeds)];
+    /// <summary>Seeds in each judged set unless its option says otherwise.</summary>
+    private const int JudgedSetSize = 50;
+
+    /// <summary>The sets the rules are judged on, in the order the run reports them, each with its
+    /// option (--held-out ...) and its first seed; a new set goes at the end, after the last seed used.</summary>
+    private static readonly (string Name, int FirstSeed)[] s_judgedSets =
+        [("held-out", 11), ("fresh", 61), ("unseen", 111), ("new", 161), ("judge", 211), ("final", 261)];
 
     /// <summary>Where the chart goes when the run starts at the top of the repository.</summary>
     public const string DefaultChart = "docs/balance-chart.png";
 
-    private const string Usage = "options: --levels A-B, --players a,b (or handicapped), --tuning A-B, --held-out A-B, --fresh A-B, --unseen A-B, --new A-B, --judge A-B, --final A-B (ranges joined by commas; none to skip a set), --no-campaign, --chart FILE (none to skip), --jobs N";
+    private static readonly string s_setOptions = string.Join(", ", s_judgedSets.Select(set => $"--{set.Name} A-B"));
+
+    private static readonly string s_usage = $"options: --levels A-B, --players a,b (or handicapped), --tuning A-B, {s_setOptions} (ranges joined by commas; none to skip a set), --no-campaign, --chart FILE (none to skip), --jobs N";
 
     /// <param name="levelCount">Levels shipped, the tutorial (index 0) included.</param>
     public static BalanceOptions Parse(string[] args, int levelCount)
     {
         int first = 1, last = levelCount - 1;
         var tuning = DefaultTuningSeeds;
-        var heldOut = DefaultHeldOutSeeds;
-        var fresh = DefaultFreshSeeds;
-        var unseen = DefaultUnseenSeeds;
-        var newSeeds = DefaultNewSeeds;
-        var judge = DefaultJudgeSeeds;
-        var final = DefaultFinalSeeds;
+        var judged = s_judgedSets.ToDictionary(set => set.Name, set => (IReadOnlyList<int>)Enumerable.Range(set.FirstSeed, JudgedSetSize).ToArray(), StringComparer.Ordinal);
         bool campaign = true;
         string? chart = Directory.Exists(Path.GetDirectoryName(DefaultChart)) ? DefaultChart : null;
         int jobs = Math.Min(Environment.ProcessorCount, 4);
@@ -63,29 +53,14 @@ internal sealed record BalanceOptions(
                 campaign = false;
                 continue;
             }
-            string value = i + 1 < args.Length ? args[i + 1] : throw new ArgumentException($"{args[i]} needs a value; {Usage}");
+            string value = i + 1 < args.Length ? args[i + 1] : throw new ArgumentException($"{args[i]} needs a value; {s_usage}");
             switch (args[i])
             {
                 case "--tuning":
                     tuning = Range(value);
                     break;
-                case "--held-out":
-                    heldOut = Range(value);
-                    break;
-                case "--fresh":
-                    fresh = Range(value);
-                    break;
-                case "--unseen":
-                    unseen = Range(value);
-                    break;
-                case "--new":
-                    newSeeds = Range(value);
-                    break;
-                case "--judge":
-                    judge = Range(value);
-                    break;
-                case "--final":
-                    final = Range(value);
+                case var option when option.StartsWith("--", StringComparison.Ordinal) && judged.ContainsKey(option[2..]):
+                    judged[option[2..]] = Range(value);
                     break;
                 case "--chart":
                     chart = value == "none" ? null : value;
@@ -103,16 +78,17 @@ internal sealed record BalanceOptions(
                     (first, last) = (levels[0], levels[^1]);
                     break;
                 default:
-                    throw new ArgumentException($"unknown option {args[i]}; {Usage}");
+                    throw new ArgumentException($"unknown option {args[i]}; {s_usage}");
             }
             i++;
         }
         if (first < 1 || last >= levelCount || first > last)
             throw new ArgumentException($"levels run from 1 to {levelCount - 1}");
+        var sets = s_judgedSets.Select(set => (Name: set.Name, Seeds: judged[set.Name])).ToArray();
         // A seed in two sets would be judged on what it was tuned on.
-        if (tuning.Concat(heldOut).Concat(fresh).Concat(unseen).Concat(newSeeds).Concat(judge).Concat(final).GroupBy(s => s).FirstOrDefault(g => g.Count() > 1) is { } shared)
-            throw new ArgumentException($"seed {shared.Key} is in more than one of --tuning, --held-out, --fresh, --unseen, --new, --judge and --final");
-        return new BalanceOptions(Enumerable.Range(first, last - first + 1).ToArray(), players, tuning, heldOut, fresh, unseen, newSeeds, judge, final, campaign, chart, Math.Max(jobs, 1));
+        if (tuning.Concat(sets.SelectMany(set => set.Seeds)).GroupBy(s => s).FirstOrDefault(g => g.Count() > 1) is { } shared)
+            throw new ArgumentException($"seed {shared.Key} is in more than one of --tuning, {string.Join(", ", s_judgedSets.Select(set => "--" + set.Name))}");
+        return new BalanceOptions(Enumerable.Range(first, last - first + 1).ToArray(), players, tuning, sets, campaign, chart, Math.Max(jobs, 1));
     }
 
     /// <summary>"A-B", "A", a list of those joined by commas ("1-10,1001-1300"), or "none".</summary>
@@ -153,5 +129,5 @@ internal sealed record BalanceOptions(
     }
 
     private static int Number(string text) => int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n)
-        ? n : throw new ArgumentException($"'{text}' is not a number; {Usage}");
+        ? n : throw new ArgumentException($"'{text}' is not a number; {s_usage}");
 }

@@ -90,19 +90,15 @@ public sealed class UiKeyboardShortcuts : Component
     }
 
     /// <returns>True when a result popup was open and took the key.</returns>
-    private bool ContinueFromResult()
+    private bool ContinueFromResult() => Continue(m_hud.winPopup) || Continue(m_hud.losePopup);
+
+    private static bool Continue(UiResultPopup result)
     {
-        UiResultPopup[] results = [m_hud.winPopup, m_hud.losePopup];
-        foreach (var result in results)
-        {
-            // Open means its prompt shows; before that a click would not continue either.
-            if (result.currentState == UiPopup.State.Open)
-            {
-                result.OnClickContinue();
-                return true;
-            }
-        }
-        return false;
+        // Open means its prompt shows; before that a click would not continue either.
+        if (result.currentState != UiPopup.State.Open)
+            return false;
+        result.OnClickContinue();
+        return true;
     }
 
     /// <returns>True when the bare home page was shown and the key pressed its play button.</returns>
