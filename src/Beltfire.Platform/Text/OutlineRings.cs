@@ -35,7 +35,7 @@ internal sealed class OutlineRings
         m_top = (font.FirstFreeRow + OutlineRingImage.Grid - 1) / OutlineRingImage.Grid * OutlineRingImage.Grid;
         if (!TextureLevels.Available || font.TextureHeight <= m_top)
             return;
-        m_packer = new ShelfPacker(font.TextureWidth, font.TextureHeight - m_top);
+        m_packer = new ShelfPacker(font.TextureWidth, font.TextureHeight - m_top, (font.TextureHeight - m_top) / OutlineRingImage.Grid);
         // Room for the largest ring at once, so the first frames of a fight that meet new
         // glyphs allocate nothing.
         m_image.Reserve(font.LargestGlyph.Width, font.LargestGlyph.Height, WidestOutline);
