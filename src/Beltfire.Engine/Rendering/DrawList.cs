@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Beltfire.Engine.UI;
 
 namespace Beltfire.Engine.Rendering;
@@ -14,6 +15,8 @@ public sealed class DrawList
     private readonly List<DrawItem> m_world = new();
     private readonly List<(Canvas Canvas, int Rank)> m_screen = new();
     private readonly List<Canvas> m_screenCanvases = new();
+    private DrawItem[] m_sortBuffer = [];
+    private ulong[] m_sortKeys = [];
     private int m_rank;
 
     public IReadOnlyList<DrawItem> WorldItems => m_world;
@@ -29,7 +32,7 @@ public sealed class DrawList
         var roots = world.RootObjects;
         for (int i = 0; i < roots.Count; i++)
             Visit(roots[i], null, 0);
-        m_world.Sort(DrawItemOrder.Comparison);
+        DrawItemOrder.Sort(CollectionsMarshal.AsSpan(m_world), ref m_sortKeys, ref m_sortBuffer);
         m_screen.Sort(static (a, b) =>
         {
             int c = a.Canvas.SortingLayer.CompareTo(b.Canvas.SortingLayer);
