@@ -31,7 +31,7 @@ public sealed class DrawList
         m_rank = 0;
         var roots = world.RootObjects;
         for (int i = 0; i < roots.Count; i++)
-            Visit(roots[i], null, 0);
+            Visit(roots[i].Transform, null, 0);
         DrawItemOrder.Sort(CollectionsMarshal.AsSpan(m_world), ref m_sortKeys, ref m_sortBuffer);
         m_screen.Sort(static (a, b) =>
         {
@@ -45,9 +45,12 @@ public sealed class DrawList
             m_screenCanvases.Add(canvas);
     }
 
-    private void Visit(GameObject go, SortingGroup? group, int groupRank)
+    private void Visit(Transform t, SortingGroup? group, int groupRank)
     {
-        if (!go.ActiveInHierarchy || go.IsDestroyed)
+        if (!t.ActiveInHierarchy)
+            return;
+        var go = t.GameObject;
+        if (go.IsDestroyed)
             return;
         var components = go.ComponentSpan;
         for (int i = 0; i < components.Length; i++)
@@ -80,9 +83,8 @@ public sealed class DrawList
                     return;
             }
         }
-        var t = go.Transform;
         for (int i = 0; i < t.ChildCount; i++)
-            Visit(t.GetChild(i).GameObject, group, groupRank);
+            Visit(t.GetChild(i), group, groupRank);
     }
 
     private void Add(Component drawable, int layer, int order, SortingGroup? group, int groupRank)

@@ -73,6 +73,43 @@ public sealed class DrawListTests
     }
 
     [Theory]
+    // What is drawn follows each object's activity as its parents' change: hidden, shown again,
+    // moved under a hidden parent and out again.
+    [InlineData("hide parent", "other")]
+    [InlineData("hide parent,show parent", "parent,child,other")]
+    [InlineData("hide child,hide parent,show parent", "parent,other")]
+    [InlineData("child under other,hide other", "parent")]
+    [InlineData("hide other,child under other,child to root", "parent,child")]
+    public void Only_objects_active_with_all_their_parents_are_drawn(string changes, string expected)
+    {
+        using var host = new HeadlessWorld();
+        var w = host.World;
+        var objects = new Dictionary<string, GameObject>();
+        objects["parent"] = Sprite(w, "parent").GameObject;
+        objects["child"] = Sprite(w, "child", parent: objects["parent"].Transform).GameObject;
+        objects["other"] = Sprite(w, "other", order: 1).GameObject;
+        foreach (var change in changes.Split(','))
+        {
+            var words = change.Split(' ');
+            switch (words[0])
+            {
+                case "hide":
+                    objects[words[1]].SetActive(false);
+                    break;
+                case "show":
+                    objects[words[1]].SetActive(true);
+                    break;
+                default:
+                    var to = words[2] == "root" ? null : objects[words[2]].Transform;
+                    objects[words[0]].Transform.SetParent(to);
+                    break;
+            }
+        }
+
+        Assert.Equal(expected, string.Join(',', Order(w)));
+    }
+
+    [Theory]
     // Items in so many sorted stretches (as the walk brings each layer's part of the hierarchy),
     // from none to every item its own; with layers too far apart to pack the keys in a number.
     [InlineData(0, 1, 0)]
