@@ -28,6 +28,7 @@ public class Transform
     /// walks that draw a frame pass every inactive child (pooled enemies, hidden pages)
     /// without reading the object itself.</summary>
     internal bool ActiveInHierarchy { get; set; }
+
     public string Name => GameObject.Name;
 
     public Transform? Parent => m_parent;

@@ -74,7 +74,7 @@ internal static class DrawItemOrder
     }
 
     /// <summary>Sorts by merging neighbouring sorted stretches in pairs until one is left.</summary>
-    public static void MergeStretches(Span<DrawItem> items, DrawItem[] buffer)
+    private static void MergeStretches(Span<DrawItem> items, DrawItem[] buffer)
     {
         int n = items.Length;
         Span<DrawItem> from = items, to = buffer.AsSpan(0, n);
