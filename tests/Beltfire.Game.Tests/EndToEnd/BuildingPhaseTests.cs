@@ -107,6 +107,31 @@ public sealed class BuildingPhaseTests : IDisposable
         Assert.True(player.SeeAmmoRise(10f), "no shot reached the gunner after the unlock");
     }
 
+    [Fact]
+    public void The_gunners_health_and_shield_show_in_the_hud_while_building_hides_him_and_only_then()
+    {
+        m_game.WriteTutorialDone();
+        var player = m_game.Launch(Seed);
+        player.WaitForMenu();
+        player.PressPlay();
+        player.WaitForShop();
+        var hud = player.Hud;
+        var gauge = hud.m_gunnerHealth!;
+        var gunner = player.Level.gunner;
+        Assert.True(gauge.GameObject.ActiveInHierarchy, "no gunner health in the building phase");
+        Assert.Equal((Shown(gunner.health), gunner.health / (float)gunner.maxHealth, false),
+            (gauge.m_tmpHp.Text, gauge.m_filledHp.FillAmount, gauge.m_shield.ActiveSelf));
+
+        // A shield bought before the fight shows at once, as over his head.
+        gunner.AddShield(3);
+        player.Host.Step();
+        Assert.Equal((true, "3"), (gauge.m_shield.ActiveSelf, gauge.m_tmpShield.Text));
+
+        player.PressFight();
+        player.WaitForWave();
+        Assert.False(gauge.GameObject.ActiveInHierarchy, "the building phase's health gauge stayed over the fight");
+    }
+
     private static FactoryShopItem Offered(PlayerDriver player, string catalogName) =>
         player.Offer(catalogName) ?? throw new InvalidOperationException($"the first shop of seed {Seed} no longer offers {catalogName}; pick a seed that does");
 
