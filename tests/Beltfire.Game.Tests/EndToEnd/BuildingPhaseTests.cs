@@ -132,6 +132,54 @@ public sealed class BuildingPhaseTests : IDisposable
         Assert.False(gauge.GameObject.ActiveInHierarchy, "the building phase's health gauge stayed over the fight");
     }
 
+    public enum RefusedDrop
+    {
+        OfferOnTheSellingSlot,
+        OfferBeyondTheCoins,
+        OfferOnAnUnequalMachine,
+        MachineOnALockedSlot,
+    }
+
+    [Theory]
+    [InlineData(RefusedDrop.OfferOnTheSellingSlot, DropRefusal.BuyFirst)]
+    [InlineData(RefusedDrop.OfferBeyondTheCoins, DropRefusal.NotEnoughCoins)]
+    [InlineData(RefusedDrop.OfferOnAnUnequalMachine, DropRefusal.NotMergeable)]
+    [InlineData(RefusedDrop.MachineOnALockedSlot, DropRefusal.SlotLocked)]
+    public void A_refused_drop_flies_home_and_says_why_where_it_was_dropped(RefusedDrop drop, string reason)
+    {
+        m_game.WriteTutorialDone();
+        var player = m_game.Launch(Seed);
+        player.WaitForMenu();
+        player.PressPlay();
+        player.WaitForShop();
+        var level = player.Level;
+        var slots = player.Slots;
+        var starter = slots[0].currentMachine!;
+        var unequal = player.Shop.shopItems.First(e => e.CanDrag() && !starter.CanLevelupWith(e.machine!));
+        switch (drop)
+        {
+            case RefusedDrop.OfferOnTheSellingSlot:
+                player.Buy(Offered(player, "Ammo"), player.SellSlot);
+                break;
+            case RefusedDrop.OfferBeyondTheCoins:
+                level.SpendCoins(level.playerCoins);
+                player.Buy(Offered(player, "Ammo"), slots[1]);
+                break;
+            case RefusedDrop.OfferOnAnUnequalMachine:
+                player.Buy(unequal, slots[0]);
+                break;
+            case RefusedDrop.MachineOnALockedSlot:
+                player.Move(slots[0], slots[LockedSlot]);
+                break;
+        }
+
+        Assert.Same(starter, slots[0].currentMachine);
+        Assert.Equal(SlotState.Empty, slots[1].state);
+        var texts = new List<TextMachine>();
+        level.GameObject.GetComponentsInChildren(texts, includeInactive: true);
+        Assert.Contains(reason, texts.Where(t => t.GameObject.ActiveInHierarchy).Select(t => t.m_tmp.Text));
+    }
+
     private static FactoryShopItem Offered(PlayerDriver player, string catalogName) =>
         player.Offer(catalogName) ?? throw new InvalidOperationException($"the first shop of seed {Seed} no longer offers {catalogName}; pick a seed that does");
 
