@@ -17,14 +17,20 @@ public sealed class BuildingPhaseTests : IDisposable
 
     public void Dispose() => m_game.Dispose();
 
-    [Fact]
-    public void Buy_merge_swap_sell_and_unlock_by_hand_and_the_factory_feeds_the_gunner()
+    private PlayerDriver StartFirstBuildingPhase()
     {
         m_game.WriteTutorialDone();
         var player = m_game.Launch(Seed);
         player.WaitForMenu();
         player.PressPlay();
         player.WaitForShop();
+        return player;
+    }
+
+    [Fact]
+    public void Buy_merge_swap_sell_and_unlock_by_hand_and_the_factory_feeds_the_gunner()
+    {
+        var player = StartFirstBuildingPhase();
         var level = player.Level;
         var slots = player.Slots;
         var shop = player.Shop;
@@ -110,11 +116,7 @@ public sealed class BuildingPhaseTests : IDisposable
     [Fact]
     public void The_gunners_health_and_shield_show_in_the_hud_while_building_hides_him_and_only_then()
     {
-        m_game.WriteTutorialDone();
-        var player = m_game.Launch(Seed);
-        player.WaitForMenu();
-        player.PressPlay();
-        player.WaitForShop();
+        var player = StartFirstBuildingPhase();
         var hud = player.Hud;
         var gauge = hud.m_gunnerHealth!;
         var gunner = player.Level.gunner;
@@ -147,11 +149,7 @@ public sealed class BuildingPhaseTests : IDisposable
     [InlineData(RefusedDrop.MachineOnALockedSlot, DropRefusal.SlotLocked)]
     public void A_refused_drop_flies_home_and_says_why_where_it_was_dropped(RefusedDrop drop, string reason)
     {
-        m_game.WriteTutorialDone();
-        var player = m_game.Launch(Seed);
-        player.WaitForMenu();
-        player.PressPlay();
-        player.WaitForShop();
+        var player = StartFirstBuildingPhase();
         var level = player.Level;
         var slots = player.Slots;
         var starter = slots[0].currentMachine!;

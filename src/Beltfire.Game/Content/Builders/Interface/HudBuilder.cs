@@ -92,10 +92,7 @@ internal static class HudBuilder
 
         // On the bar, not the panel: the gauge shows itself when updated, and the phase decides the panel.
         var gauge = bar.GameObject.AddComponent<UiHP>();
-        gauge.m_filledHp = fill;
-        gauge.m_tmpHp = number;
-        gauge.m_shield = badge.GameObject;
-        gauge.m_tmpShield = shieldNumber;
+        gauge.Bind(fill, number, badge.GameObject, shieldNumber);
         hud.m_gunnerHealth = gauge;
         hud.m_arHudSandboxElements = [panel.GameObject];
         FadeIn(panel.GameObject, ShotElementsFadeSeconds);
