@@ -74,12 +74,12 @@ internal static class HudBuilder
     }
 
     /// <summary>
-    /// The gunner's health and shield while the view shows the factory and not him, where the
-    /// ammunition stands in the fight: the same bar, number and shield badge as above his head.
+    /// The gunner's health and shield while the view shows the factory and not him, just under
+    /// the top bar, clear of the factory's slots: the same bar, number and shield badge as above his head.
     /// </summary>
     private static void BuildGunnerHealth(InterfaceKit kit, RectTransform elements, UiGameHud hud)
     {
-        var panel = kit.At("GunnerHealth", elements, Layout.TopLeft, new Vector2(420f, 110f), new Vector2(40f, -340f));
+        var panel = kit.At("GunnerHealth", elements, Layout.Top, new Vector2(420f, 100f), new Vector2(0f, -222f));
         kit.Panel(panel, blocksTouches: false);
         kit.Icon("Icon", panel, "icon.heart", Layout.Left, 84f, new Vector2(60f, 0f));
         var bar = Layout.Inset(kit.Fill("Gauge", panel), 110f, 24f, 26f, 24f);
