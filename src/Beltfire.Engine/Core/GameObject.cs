@@ -13,6 +13,7 @@ public sealed class GameObject : INamed
 
     private readonly List<Component> m_components = new();
     private bool m_activeSelf = true;
+    private bool m_activeInHierarchy;
 
     /// <param name="rectTransform">Give the object an interface rectangle instead of a plain transform.</param>
     public GameObject(World world, string name = "GameObject", Transform? parent = null, bool rectTransform = false)
@@ -43,7 +44,16 @@ public sealed class GameObject : INamed
     public string Tag { get; set; } = Untagged;
 
     public bool ActiveSelf => m_activeSelf;
-    public bool ActiveInHierarchy { get; internal set; }
+    public bool ActiveInHierarchy
+    {
+        get => m_activeInHierarchy;
+        internal set
+        {
+            m_activeInHierarchy = value;
+            Transform.ActiveInHierarchy = value;
+        }
+    }
+
     public bool IsDestroyed { get; internal set; }
 
     /// <summary>The object has been handed to <see cref="World.Destroy"/> and goes at frame end.</summary>

@@ -23,6 +23,12 @@ public class Transform
     internal Transform(GameObject gameObject) => GameObject = gameObject;
 
     public GameObject GameObject { get; }
+
+    /// <summary>The object's <see cref="GameObject.ActiveInHierarchy"/>, kept here too: the
+    /// walks that draw a frame pass every inactive child (pooled enemies, hidden pages)
+    /// without reading the object itself.</summary>
+    internal bool ActiveInHierarchy { get; set; }
+
     public string Name => GameObject.Name;
 
     public Transform? Parent => m_parent;

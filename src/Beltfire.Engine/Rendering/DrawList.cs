@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Beltfire.Engine.UI;
 
 namespace Beltfire.Engine.Rendering;
@@ -14,6 +15,8 @@ public sealed class DrawList
     private readonly List<DrawItem> m_world = new();
     private readonly List<(Canvas Canvas, int Rank)> m_screen = new();
     private readonly List<Canvas> m_screenCanvases = new();
+    private DrawItem[] m_sortBuffer = [];
+    private ulong[] m_sortKeys = [];
     private int m_rank;
 
     public IReadOnlyList<DrawItem> WorldItems => m_world;
@@ -28,8 +31,8 @@ public sealed class DrawList
         m_rank = 0;
         var roots = world.RootObjects;
         for (int i = 0; i < roots.Count; i++)
-            Visit(roots[i], null, 0);
-        m_world.Sort(DrawItemOrder.Comparison);
+            Visit(roots[i].Transform, null, 0);
+        DrawItemOrder.Sort(CollectionsMarshal.AsSpan(m_world), ref m_sortKeys, ref m_sortBuffer);
         m_screen.Sort(static (a, b) =>
         {
             int c = a.Canvas.SortingLayer.CompareTo(b.Canvas.SortingLayer);
@@ -42,9 +45,12 @@ public sealed class DrawList
             m_screenCanvases.Add(canvas);
     }
 
-    private void Visit(GameObject go, SortingGroup? group, int groupRank)
+    private void Visit(Transform t, SortingGroup? group, int groupRank)
     {
-        if (!go.ActiveInHierarchy || go.IsDestroyed)
+        if (!t.ActiveInHierarchy)
+            return;
+        var go = t.GameObject;
+        if (go.IsDestroyed)
             return;
         var components = go.ComponentSpan;
         for (int i = 0; i < components.Length; i++)
@@ -77,9 +83,8 @@ public sealed class DrawList
                     return;
             }
         }
-        var t = go.Transform;
         for (int i = 0; i < t.ChildCount; i++)
-            Visit(t.GetChild(i).GameObject, group, groupRank);
+            Visit(t.GetChild(i), group, groupRank);
     }
 
     private void Add(Component drawable, int layer, int order, SortingGroup? group, int groupRank)

@@ -9,6 +9,10 @@ internal sealed class AtlasRegion(uint texture, float u0, float v0, float u1, fl
     public float U1 { get; } = u1;
     public float V1 { get; } = v1;
 
+    /// <summary>Whether every pixel of the sprite placed here is fully opaque, once someone has
+    /// looked (a region belongs to one sprite).</summary>
+    public bool? Opaque { get; set; }
+
     public float U(float share) => U0 + (U1 - U0) * share;
 
     public float V(float shareFromTop) => V0 + (V1 - V0) * shareFromTop;

@@ -20,9 +20,9 @@ internal sealed class CanvasDrawer(QuadBatch batch, SpriteDrawer sprites, TextDr
 
     private void Visit(Transform node, in Matrix3x2 worldToTarget, float alpha)
     {
-        var go = node.GameObject;
-        if (!go.ActiveInHierarchy)
+        if (!node.ActiveInHierarchy)
             return;
+        var go = node.GameObject;
         // The first live group, scroll view and graphic of the node, in one pass over its
         // components: every node of every canvas is visited each frame.
         CanvasGroup? group = null;

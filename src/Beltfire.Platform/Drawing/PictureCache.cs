@@ -304,6 +304,13 @@ internal sealed class PictureCache(IPictureTarget target, int stableFrames = Pic
     /// changed quads among them and the quads drawn over those.</summary>
     private void CacheWhatStays()
     {
+        bool patchedTooLong = m_patchedFrames >= stableFrames;
+        float area = Math.Max(1f, (float)m_frame.Width * m_frame.Height);
+        // Most frames keep the picture they have: the walk below (against the changed quads'
+        // boxes) is skipped when even every unchanged quad would not cover enough to redraw it.
+        float needed = m_keyCount > 0 && !patchedTooLong ? Math.Max(MinCoveredShare, m_keyShare + ExtendByShare) : MinCoveredShare;
+        if (StableCoverage() / area < needed)
+            return;
         m_changedBoxes.Clear(m_frame);
         int count = 0, quads = 0, changed = 0;
         long covered = 0;
@@ -344,8 +351,7 @@ internal sealed class PictureCache(IPictureTarget target, int stableFrames = Pic
             }
             m_candidate[count++] = i;
         }
-        float share = covered / Math.Max(1f, (float)m_frame.Width * m_frame.Height);
-        bool patchedTooLong = m_patchedFrames >= stableFrames;
+        float share = covered / area;
         if (share < MinCoveredShare || (m_keyCount > 0 && !patchedTooLong && share < m_keyShare + ExtendByShare))
             return;
         if (m_key.Length < count)
@@ -372,6 +378,23 @@ internal sealed class PictureCache(IPictureTarget target, int stableFrames = Pic
         m_keyBackground = m_background;
         target.DrawCached(m_key.AsSpan(0, count), m_frame, m_background);
         m_redrawn = true;
+    }
+
+    /// <summary>The pixels of the game area the unchanged quads in alpha blend cover, overlaps
+    /// counted twice: at least what a picture made of them would cover.</summary>
+    private long StableCoverage()
+    {
+        long covered = 0;
+        bool otherBlend = false;
+        for (int i = 0; i < m_count; i++)
+        {
+            var what = m_steps[i].What;
+            if (what == FrameRecording.Kind.Blend)
+                otherBlend = m_steps[i].Blend != BlendMode.Alpha;
+            else if (what == FrameRecording.Kind.Quad && !otherBlend && m_age[i] >= stableFrames)
+                covered += m_box[i].AreaWithin(m_frame);
+        }
+        return covered;
     }
 
     // Over the step's bytes eight at a time, a multiply and a rotation each: far cheaper than a

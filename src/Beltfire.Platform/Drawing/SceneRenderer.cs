@@ -23,7 +23,6 @@ internal sealed class SceneRenderer : IDisposable
     private readonly DrawList m_drawList = new();
     private readonly List<Camera> m_cameras = new();
     private readonly List<ParticleEffect> m_additive = new();
-    private readonly Dictionary<Sprite, bool> m_opaque = new(ReferenceEqualityComparer.Instance);
     private readonly SpriteAtlas m_atlas;
     private readonly SpriteDrawer m_sprites;
     private readonly CanvasDrawer m_canvases;
@@ -156,18 +155,23 @@ internal sealed class SceneRenderer : IDisposable
     /// bake marked its baked ones, and a loose picture counts as see-through.</summary>
     private bool IsOpaque(Sprite sprite)
     {
-        if (m_opaque.TryGetValue(sprite, out bool opaque))
-            return opaque;
+        // Kept with the sprite's place in the atlas, which drawing it looks up anyway.
+        var region = m_atlas.Region(sprite);
+        if (region.Opaque is { } known)
+            return known;
+        bool opaque;
         if (sprite.File is { } file)
         {
-            m_opaque[sprite] = file.Opaque;
-            return file.Opaque;
+            opaque = file.Opaque;
         }
-        var pixels = sprite.Image.Pixels;
-        opaque = pixels.Length > 0;
-        for (int i = 3; i < pixels.Length && opaque; i += 4)
-            opaque = pixels[i] == byte.MaxValue;
-        m_opaque[sprite] = opaque;
+        else
+        {
+            var pixels = sprite.Image.Pixels;
+            opaque = pixels.Length > 0;
+            for (int i = 3; i < pixels.Length && opaque; i += 4)
+                opaque = pixels[i] == byte.MaxValue;
+        }
+        region.Opaque = opaque;
         return opaque;
     }
 

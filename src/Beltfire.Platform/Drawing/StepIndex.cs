@@ -2,14 +2,20 @@ namespace Beltfire.Platform.Drawing;
 
 /// <summary>
 /// A frame's steps by hash: the first step with each hash. Filled and searched once a frame
-/// for every step, so it is a flat table cleared by a stamp rather than a dictionary; it grows
-/// only past the busiest frame so far.
+/// for every step, so it is a flat table cleared by a stamp rather than a dictionary, each
+/// slot's stamp, hash and step side by side so a probe reads one place; it grows only past
+/// the busiest frame so far.
 /// </summary>
 internal sealed class StepIndex
 {
-    private int[] m_hashes;
-    private int[] m_steps;
-    private int[] m_stamps;
+    private struct Slot
+    {
+        public int Stamp;
+        public int Hash;
+        public int Step;
+    }
+
+    private Slot[] m_slots;
     private int m_stamp = 1;
     private int m_count;
 
@@ -18,9 +24,7 @@ internal sealed class StepIndex
         int size = 1;
         while (size < steps * 2)
             size *= 2;
-        m_hashes = new int[size];
-        m_steps = new int[size];
-        m_stamps = new int[size];
+        m_slots = new Slot[size];
     }
 
     public void Clear()
@@ -28,7 +32,7 @@ internal sealed class StepIndex
         m_count = 0;
         if (++m_stamp == int.MaxValue)
         {
-            Array.Clear(m_stamps);
+            Array.Clear(m_slots);
             m_stamp = 1;
         }
     }
@@ -36,32 +40,33 @@ internal sealed class StepIndex
     /// <summary>Keeps <paramref name="step"/> for <paramref name="hash"/> unless an earlier step has it.</summary>
     public void Add(int hash, int step)
     {
-        if (m_count * 2 >= m_hashes.Length)
+        if (m_count * 2 >= m_slots.Length)
             Grow();
-        int mask = m_hashes.Length - 1;
-        for (int slot = Spread(hash) & mask; ; slot = (slot + 1) & mask)
+        var slots = m_slots;
+        int mask = slots.Length - 1;
+        for (int at = Spread(hash) & mask; ; at = (at + 1) & mask)
         {
-            if (m_stamps[slot] != m_stamp)
+            ref var slot = ref slots[at];
+            if (slot.Stamp != m_stamp)
             {
-                m_stamps[slot] = m_stamp;
-                m_hashes[slot] = hash;
-                m_steps[slot] = step;
+                slot = new Slot { Stamp = m_stamp, Hash = hash, Step = step };
                 m_count++;
                 return;
             }
-            if (m_hashes[slot] == hash)
+            if (slot.Hash == hash)
                 return;
         }
     }
 
     public bool TryGet(int hash, out int step)
     {
-        int mask = m_hashes.Length - 1;
-        for (int slot = Spread(hash) & mask; m_stamps[slot] == m_stamp; slot = (slot + 1) & mask)
+        var slots = m_slots;
+        int mask = slots.Length - 1;
+        for (int at = Spread(hash) & mask; slots[at].Stamp == m_stamp; at = (at + 1) & mask)
         {
-            if (m_hashes[slot] == hash)
+            if (slots[at].Hash == hash)
             {
-                step = m_steps[slot];
+                step = slots[at].Step;
                 return true;
             }
         }
@@ -74,15 +79,13 @@ internal sealed class StepIndex
 
     private void Grow()
     {
-        var (hashes, steps, stamps, stamp) = (m_hashes, m_steps, m_stamps, m_stamp);
-        m_hashes = new int[hashes.Length * 2];
-        m_steps = new int[hashes.Length * 2];
-        m_stamps = new int[hashes.Length * 2];
+        var (slots, stamp) = (m_slots, m_stamp);
+        m_slots = new Slot[slots.Length * 2];
         m_count = 0;
-        for (int i = 0; i < hashes.Length; i++)
+        foreach (var slot in slots)
         {
-            if (stamps[i] == stamp)
-                Add(hashes[i], steps[i]);
+            if (slot.Stamp == stamp)
+                Add(slot.Hash, slot.Step);
         }
     }
 }

@@ -18,6 +18,9 @@ internal sealed unsafe class GameFont : ITextMeasurer, IDisposable
     public const float LineAdvance = 1.12f;
 
     private readonly Dictionary<int, int> m_glyphIndex = new();
+    // The first 256 characters' glyphs by code (nearly every text), read for every character
+    // laid out and drawn each frame.
+    private readonly int[] m_latinIndex = new int[256];
     private readonly int m_fallback;
     private readonly string m_path;
     private Font m_font;
@@ -43,6 +46,8 @@ internal sealed unsafe class GameFont : ITextMeasurer, IDisposable
         for (int i = 0; i < m_font.GlyphCount; i++)
             m_glyphIndex[m_font.Glyphs[i].Value] = i;
         m_fallback = m_glyphIndex.TryGetValue('?', out int q) ? q : 0;
+        for (int c = 0; c < m_latinIndex.Length; c++)
+            m_latinIndex[c] = m_glyphIndex.TryGetValue(c, out int index) ? index : m_fallback;
         float bottom = 0f;
         int widest = 0, tallest = 0;
         for (int i = 0; i < m_font.GlyphCount; i++)
@@ -121,7 +126,9 @@ internal sealed unsafe class GameFont : ITextMeasurer, IDisposable
     /// <summary>The glyph of a character (a question mark for characters the font lacks).</summary>
     public ref GlyphInfo Glyph(int codepoint, out int index)
     {
-        if (!m_glyphIndex.TryGetValue(codepoint, out index))
+        if ((uint)codepoint < (uint)m_latinIndex.Length)
+            index = m_latinIndex[codepoint];
+        else if (!m_glyphIndex.TryGetValue(codepoint, out index))
             index = m_fallback;
         return ref m_font.Glyphs[index];
     }
