@@ -21,14 +21,18 @@ public sealed class BalanceTests
     [InlineData(12, BalancePlayers.Careless, 1, false, 0)]
     [InlineData(12, BalancePlayers.Weak, 2, false, 0)]
     [InlineData(16, BalancePlayers.Strategy, 1, true, 2)]
-    [InlineData(18, BalancePlayers.Strategy, 6, true, 3)]
-    [InlineData(18, BalancePlayers.NoUnlock, 2, true, 1)]
+    [InlineData(18, BalancePlayers.Strategy, 6, true, 2)]
+    [InlineData(18, BalancePlayers.NoUnlock, 2, false, 0)]
     // A pool play lost in level 18's last wave before its crowd was thinned: won now.
-    [InlineData(18, BalancePlayers.Strategy, 3121, true, 3)]
+    [InlineData(18, BalancePlayers.Strategy, 3121, true, 2)]
     // Pool plays the strategy player lost after a boss had drained it mid-level (a ranged boss
     // on 17's wave 6, a bossMedium on 18's wave 7): won now that a melee bossLow comes there.
     [InlineData(17, BalancePlayers.Strategy, 6002, true, 2)]
-    [InlineData(18, BalancePlayers.Strategy, 6503, true, 2)]
+    [InlineData(18, BalancePlayers.Strategy, 6503, true, 3)]
+    // Pool plays lost before the last retune: a careless play that fell in level 15's third
+    // wave (its wall of elitShooters, thinner now) and a strategy play lost in 19's last wave.
+    [InlineData(15, BalancePlayers.Careless, 9004, true, 1)]
+    [InlineData(19, BalancePlayers.Strategy, 9469, true, 2)]
     // The careless buyer's one pool win of level 20, kept alive by medkits through the parade:
     // the bossLow that closes the parade now finds its gun still busy.
     [InlineData(20, BalancePlayers.Careless, 6503, false, 0)]
