@@ -4,9 +4,9 @@ namespace Beltfire.Platform.Drawing;
 /// Places rectangles on a page in rows ("shelves"): good enough for sprites of similar
 /// heights added over time, and it never moves what is already placed.
 /// </summary>
-internal sealed class ShelfPacker(int width, int height)
+internal sealed class ShelfPacker(int width, int height, int shelfCapacity = 4)
 {
-    private readonly List<(int Y, int Height, int X)> m_shelves = new();
+    private readonly List<(int Y, int Height, int X)> m_shelves = new(shelfCapacity);
     private int m_nextShelfY;
 
     public int Width { get; } = width;

@@ -43,6 +43,17 @@ internal sealed unsafe class GameFont : ITextMeasurer, IDisposable
         for (int i = 0; i < m_font.GlyphCount; i++)
             m_glyphIndex[m_font.Glyphs[i].Value] = i;
         m_fallback = m_glyphIndex.TryGetValue('?', out int q) ? q : 0;
+        float bottom = 0f;
+        int widest = 0, tallest = 0;
+        for (int i = 0; i < m_font.GlyphCount; i++)
+        {
+            var rec = m_font.Recs[i];
+            bottom = MathF.Max(bottom, rec.Y + rec.Height);
+            widest = Math.Max(widest, (int)rec.Width);
+            tallest = Math.Max(tallest, (int)rec.Height);
+        }
+        FirstFreeRow = (int)MathF.Ceiling(bottom) + FontRaster.GlyphPadding;
+        LargestGlyph = (widest, tallest);
     }
 
     /// <summary>What raylib's own font loading does once the glyphs are drawn: the atlas
@@ -68,6 +79,15 @@ internal sealed unsafe class GameFont : ITextMeasurer, IDisposable
     public int TextureWidth => m_font.Texture.Width;
     public int TextureHeight => m_font.Texture.Height;
     public int GlyphPadding => m_font.GlyphPadding;
+    public int TextureMipmaps => m_font.Texture.Mipmaps;
+    public PixelFormat TextureFormat => m_font.Texture.Format;
+
+    /// <summary>The first row of the atlas below every glyph and its padding: the rows from
+    /// there down are free (outline rings go there).</summary>
+    public int FirstFreeRow { get; }
+
+    /// <summary>The widest and the tallest glyph's picture, in pixels.</summary>
+    public (int Width, int Height) LargestGlyph { get; }
 
     public Vector2 Measure(string text, float fontSize, FontWeight weight)
     {
@@ -107,6 +127,9 @@ internal sealed unsafe class GameFont : ITextMeasurer, IDisposable
     }
 
     public Rectangle GlyphRect(int index) => m_font.Recs[index];
+
+    /// <summary>A glyph by its index, with its own coverage picture (kept until the font is freed).</summary>
+    public GlyphInfo GlyphInfoAt(int index) => m_font.Glyphs[index];
 
     public void Dispose()
     {
