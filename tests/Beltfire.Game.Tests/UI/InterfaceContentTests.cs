@@ -29,7 +29,7 @@ public sealed class InterfaceContentTests
     }
 
     [Fact]
-    public void TheTreeSellsEveryKindAtPricesThatNeverFall()
+    public void TheTreeSellsEveryKindForAGainAtPricesThatNeverFall()
     {
         var tree = Read<SkillTreeDefinition>("skilltree.json");
 
@@ -39,5 +39,8 @@ public sealed class InterfaceContentTests
         Assert.Equal(costs.Order(), costs);
         Assert.All(tree.Steps, s => Assert.NotEmpty(s.Purchases));
         Assert.All(tree.Skills, s => Assert.DoesNotContain("{", Fill(s.TextBonusAmount)));
+        // Health, shield and ammunition are added as whole points: a fraction would be dropped
+        // and a purchase below one point would give nothing.
+        Assert.All(tree.Skills, s => Assert.True(s.PercentBonus ? s.BonusAmount > 0f : s.BonusAmount >= 1f && s.BonusAmount % 1f == 0f, s.SkillType));
     }
 }
