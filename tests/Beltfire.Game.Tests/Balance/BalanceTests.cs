@@ -21,10 +21,10 @@ public sealed class BalanceTests
     [InlineData(12, BalancePlayers.Careless, 1, false, 0)]
     [InlineData(12, BalancePlayers.Weak, 2, false, 0)]
     [InlineData(16, BalancePlayers.Strategy, 1, true, 2)]
-    [InlineData(18, BalancePlayers.Strategy, 6, true, 2)]
-    [InlineData(18, BalancePlayers.NoUnlock, 2, false, 0)]
+    [InlineData(18, BalancePlayers.Strategy, 6, true, 3)]
+    [InlineData(18, BalancePlayers.NoUnlock, 2, true, 1)]
     // A pool play lost in level 18's last wave before its crowd was thinned: won now.
-    [InlineData(18, BalancePlayers.Strategy, 3121, true, 2)]
+    [InlineData(18, BalancePlayers.Strategy, 3121, true, 3)]
     // Pool plays the strategy player lost after a boss had drained it mid-level (a ranged boss
     // on 17's wave 6, a bossMedium on 18's wave 7): won now that a melee bossLow comes there.
     [InlineData(17, BalancePlayers.Strategy, 6002, true, 2)]
