@@ -96,15 +96,17 @@ public sealed class FactoryShopItem : Draggable
             return false;
         var level = currentLevel;
         if (level.playerCoins < m_data.coinCost)
-        {
-            GameSound.Play(SoundNames.Refuse);
             return false;
-        }
         if (!dropSlot.TryPlaceMachine(this))
             return false;
         level.SpendCoins(m_data.coinCost);
         return true;
     }
+
+    protected override string? RefusalReason(MachineSlot slot) =>
+        slot is DestroySlot ? DropRefusal.BuyFirst
+        : m_data is not null && currentLevel.playerCoins < m_data.coinCost ? DropRefusal.NotEnoughCoins
+        : base.RefusalReason(slot);
 
     // A refused entry flies home itself; a bought machine flies to its slot while the entry
     // stays where the finger left it.

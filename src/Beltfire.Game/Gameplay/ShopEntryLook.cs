@@ -3,12 +3,23 @@ namespace Beltfire.Game.Gameplay;
 /// <summary>
 /// Greys out the machine and the price of an offer that cannot be taken now (the tutorial
 /// switches entries off one by one), so the offer the finger shows is the one that looks
-/// available.
+/// available; that offer can also glow.
 /// </summary>
 public sealed class ShopEntryLook : Component
 {
     internal FactoryShopItem m_entry = null!;
     internal Color m_unavailableTint = new(0.42f, 0.42f, 0.48f, 1f);
+
+    /// <summary>Lights the offer a hint takes from (optional; it stays with the plate while the offer is dragged).</summary>
+    internal GameObject? m_guideGlow;
+
+    public bool isGuided => m_guideGlow is { ActiveSelf: true };
+
+    public void ShowGuide(bool shown)
+    {
+        if (m_guideGlow is { } glow && glow.ActiveSelf != shown)
+            glow.SetActive(shown);
+    }
 
     private SpriteRenderer? m_greyed;
 

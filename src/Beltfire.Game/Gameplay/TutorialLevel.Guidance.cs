@@ -5,8 +5,8 @@ namespace Beltfire.Game.Gameplay;
 
 // What the script says back to a move it does not want: a machine picked up against the
 // script flies back and shakes, a press on a machine the script keeps still shakes it where it
-// stands; either way the refusal sound plays and the shown hint beats. The slot a hint leads
-// to glows meanwhile.
+// stands; either way the refusal sound plays, a short text says to follow the hand and the
+// shown hint beats. The slot a hint leads to glows meanwhile, and so does the offer it takes from.
 public sealed partial class TutorialLevel
 {
     /// <summary>Sideways shake of a refused machine, in world units, and how long it lasts.</summary>
@@ -57,8 +57,17 @@ public sealed partial class TutorialLevel
     protected override void LateUpdate()
     {
         // A drag's end puts out every slot's drop highlight; the slot the hint leads to keeps glowing.
-        if (levelState == LevelState.Sandbox && currentHint?.target?.GameObject.GetComponent<MachineSlot>() is { } slot && slot.Enabled)
+        var hint = levelState == LevelState.Sandbox ? currentHint : null;
+        if (hint?.target?.GameObject.GetComponent<MachineSlot>() is { } slot && slot.Enabled)
             slot.m_highlightVisuals.SetActive(true);
+        // The offer the hint takes from glows too: two look-alike machines in the shop are no guess.
+        foreach (var entry in shopItems)
+        {
+            if (entry.IsDestroyed)
+                continue;
+            bool guided = hint is not null && entry.Enabled && entry.machine is not null && ReferenceEquals(hint.origin, entry.Transform);
+            entry.GetComponent<ShopEntryLook>()?.ShowGuide(guided);
+        }
     }
 
     /// <summary>Shows an objective's hint; a slide carries a picture of the machine it moves.</summary>
@@ -118,10 +127,13 @@ public sealed partial class TutorialLevel
 
     private void Refuse(Draggable draggable, bool afterFlight)
     {
-        GameSound.Play(SoundNames.Refuse);
         currentHint?.Pulse();
         if (draggable.visuals is not { } visuals)
+        {
+            GameSound.Play(SoundNames.Refuse);
             return;
+        }
+        DropRefusal.Say(DropRefusal.FollowTheHand, afterFlight ? draggable.m_startPos : visuals.Position.XY());
         if (!afterFlight)
         {
             Shake(visuals);

@@ -74,12 +74,18 @@ public class Draggable : Component
         }
         else
         {
+            // A refusal leaves everything as it was, so its reason can still be read off the slot.
+            if (!forceCancel && slot is not null && RefusalReason(slot) is { } reason)
+                DropRefusal.Say(reason, slot.Transform.Position.XY());
             CancelDrag();
         }
         m_liDropZone.Clear();
     }
 
     public virtual bool TryPlace(MachineSlot dropSlot, FactoryMachine? machine) => dropSlot.TryPlaceMachine(this);
+
+    /// <summary>Why <paramref name="slot"/> refused this drop, for the player; null when nothing needs saying.</summary>
+    protected virtual string? RefusalReason(MachineSlot slot) => m_machine is { } dropped ? DropRefusal.OfSlot(slot, dropped) : null;
 
     public virtual void MoveTo(MachineSlot targetSlot) => StartSnap(targetSlot.Transform.Position.XY(), isCancel: false);
 

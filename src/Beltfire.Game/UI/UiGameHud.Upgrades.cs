@@ -5,6 +5,9 @@ public sealed partial class UiGameHud
 {
     private readonly UpgradeOffer m_offer = new();
 
+    /// <summary>Whether the level-up cards are offered.</summary>
+    public bool upgradesShown => m_upgradeContainer.ActiveInHierarchy;
+
     public void SetUpgradeContainer()
     {
         var pool = ApplicationManager.config.game.arUpgrade;

@@ -16,6 +16,13 @@ public sealed partial class UiGameHud : Singleton<UiGameHud>
     internal UiLosePopup m_uiLosePopup = null!;
     internal GameObject? m_sandBoxContainer;
     internal GameObject[] m_arHudShotElements = [];
+
+    /// <summary>Elements shown only in the building phase.</summary>
+    internal GameObject[] m_arHudSandboxElements = [];
+
+    /// <summary>The gunner's health while the building phase hides him (optional).</summary>
+    internal UiHP? m_gunnerHealth;
+    private (int Health, int MaxHealth, int Shield) m_gunnerHealthShown = (-1, -1, -1);
     internal TextLabel m_tmpWave = null!;
 
     /// <summary>What the wave label says before a level's first wave (the label's built text).</summary>
@@ -78,6 +85,7 @@ public sealed partial class UiGameHud : Singleton<UiGameHud>
         if (World.Input.GetKeyDown(Engine.Input.Key.Escape) && m_questionPopup is not { currentState: not UiPopup.State.Closed })
             OnPauseKey();
         AdvanceCoinBump();
+        ShowGunnerHealth();
     }
 
     protected override void OnDestroy()
@@ -138,6 +146,24 @@ public sealed partial class UiGameHud : Singleton<UiGameHud>
         bool visible = levelState != Level.LevelState.Sandbox;
         foreach (var element in m_arHudShotElements)
             element.SetActive(visible);
+        foreach (var element in m_arHudSandboxElements)
+            element.SetActive(!visible);
+    }
+
+    // Read from the gunner rather than hooked to each change: it is his own gauge's figures,
+    // and the labels are written only when they change.
+    private void ShowGunnerHealth()
+    {
+        if (m_gunnerHealth is not { } gauge || !isPlaying || !gauge.Transform.Parent!.GameObject.ActiveInHierarchy)
+            return;
+        if (GameManager.Instance?.currentLevel is not { IsDestroyed: false, gunner: { IsDestroyed: false } gunner } || gunner.maxHealth <= 0)
+            return;
+        var now = (gunner.health, gunner.maxHealth, gunner.shield);
+        if (now == m_gunnerHealthShown)
+            return;
+        m_gunnerHealthShown = now;
+        gauge.UpdateHpGauge(now.health, now.maxHealth);
+        gauge.UpdateShield(now.shield);
     }
 
     public void SetTextAmmo(int amount) => m_tmpAmmoAmount.Text = Gameplay.NumberText.Of(amount);

@@ -8,6 +8,15 @@ public sealed class UiHP : Component
     internal GameObject m_shield = null!;
     internal TextLabel m_tmpShield = null!;
 
+    /// <summary>Wires a gauge to its parts: the bar's fill, the number on it, the shield badge and its number.</summary>
+    internal void Bind(Image fill, TextLabel number, GameObject shield, TextLabel shieldNumber)
+    {
+        m_filledHp = fill;
+        m_tmpHp = number;
+        m_shield = shield;
+        m_tmpShield = shieldNumber;
+    }
+
     /// <param name="maxHp">Greater than 0.</param>
     public void UpdateHpGauge(int currentHp, int maxHp)
     {

@@ -17,14 +17,20 @@ public sealed class BuildingPhaseTests : IDisposable
 
     public void Dispose() => m_game.Dispose();
 
-    [Fact]
-    public void Buy_merge_swap_sell_and_unlock_by_hand_and_the_factory_feeds_the_gunner()
+    private PlayerDriver StartFirstBuildingPhase()
     {
         m_game.WriteTutorialDone();
         var player = m_game.Launch(Seed);
         player.WaitForMenu();
         player.PressPlay();
         player.WaitForShop();
+        return player;
+    }
+
+    [Fact]
+    public void Buy_merge_swap_sell_and_unlock_by_hand_and_the_factory_feeds_the_gunner()
+    {
+        var player = StartFirstBuildingPhase();
         var level = player.Level;
         var slots = player.Slots;
         var shop = player.Shop;
@@ -105,6 +111,71 @@ public sealed class BuildingPhaseTests : IDisposable
         player.WaitForWave();
         Assert.Equal($"Wave {level.currentWaveIndex + 1}/{level.waveCount}", player.Hud.m_tmpWave.Text);
         Assert.True(player.SeeAmmoRise(10f), "no shot reached the gunner after the unlock");
+    }
+
+    [Fact]
+    public void The_gunners_health_and_shield_show_in_the_hud_while_building_hides_him_and_only_then()
+    {
+        var player = StartFirstBuildingPhase();
+        var hud = player.Hud;
+        var gauge = hud.m_gunnerHealth!;
+        var gunner = player.Level.gunner;
+        Assert.True(gauge.GameObject.ActiveInHierarchy, "no gunner health in the building phase");
+        Assert.Equal((Shown(gunner.health), gunner.health / (float)gunner.maxHealth, false),
+            (gauge.m_tmpHp.Text, gauge.m_filledHp.FillAmount, gauge.m_shield.ActiveSelf));
+
+        // A shield bought before the fight shows at once, as over his head.
+        gunner.AddShield(3);
+        player.Host.Step();
+        Assert.Equal((true, "3"), (gauge.m_shield.ActiveSelf, gauge.m_tmpShield.Text));
+
+        player.PressFight();
+        player.WaitForWave();
+        Assert.False(gauge.GameObject.ActiveInHierarchy, "the building phase's health gauge stayed over the fight");
+    }
+
+    public enum RefusedDrop
+    {
+        OfferOnTheSellingSlot,
+        OfferBeyondTheCoins,
+        OfferOnAnUnequalMachine,
+        MachineOnALockedSlot,
+    }
+
+    [Theory]
+    [InlineData(RefusedDrop.OfferOnTheSellingSlot, DropRefusal.BuyFirst)]
+    [InlineData(RefusedDrop.OfferBeyondTheCoins, DropRefusal.NotEnoughCoins)]
+    [InlineData(RefusedDrop.OfferOnAnUnequalMachine, DropRefusal.NotMergeable)]
+    [InlineData(RefusedDrop.MachineOnALockedSlot, DropRefusal.SlotLocked)]
+    public void A_refused_drop_flies_home_and_says_why_where_it_was_dropped(RefusedDrop drop, string reason)
+    {
+        var player = StartFirstBuildingPhase();
+        var level = player.Level;
+        var slots = player.Slots;
+        var starter = slots[0].currentMachine!;
+        var unequal = player.Shop.shopItems.First(e => e.CanDrag() && !starter.CanLevelupWith(e.machine!));
+        switch (drop)
+        {
+            case RefusedDrop.OfferOnTheSellingSlot:
+                player.Buy(Offered(player, "Ammo"), player.SellSlot);
+                break;
+            case RefusedDrop.OfferBeyondTheCoins:
+                level.SpendCoins(level.playerCoins);
+                player.Buy(Offered(player, "Ammo"), slots[1]);
+                break;
+            case RefusedDrop.OfferOnAnUnequalMachine:
+                player.Buy(unequal, slots[0]);
+                break;
+            case RefusedDrop.MachineOnALockedSlot:
+                player.Move(slots[0], slots[LockedSlot]);
+                break;
+        }
+
+        Assert.Same(starter, slots[0].currentMachine);
+        Assert.Equal(SlotState.Empty, slots[1].state);
+        var texts = new List<TextMachine>();
+        level.GameObject.GetComponentsInChildren(texts, includeInactive: true);
+        Assert.Contains(reason, texts.Where(t => t.GameObject.ActiveInHierarchy).Select(t => t.m_tmp.Text));
     }
 
     private static FactoryShopItem Offered(PlayerDriver player, string catalogName) =>

@@ -8,6 +8,7 @@ using Beltfire.Game.Content.Builders;
 using Beltfire.Game.Gameplay;
 using Beltfire.Game.Manager;
 using Beltfire.Game.UI;
+using Beltfire.Game.UI.HardCurrency;
 using Beltfire.Game.UI.SkillTree;
 using Caps = Beltfire.Game.Content.Builders.KeyCaps;
 using State = Beltfire.Game.UI.UiPopup.State;
@@ -222,6 +223,7 @@ public sealed class DesktopHabitsTests : IDisposable
         Assert.Equal(["Esc"], KeyCaps(PlayerDriver.ButtonIn(player.Hud.m_hud, "Pause")));
 
         int coins = player.Level.playerCoins;
+        player.WaitForKeys();
         player.PressKey(Key.R);
         Assert.Equal(coins - ApplicationManager.config.game.shopRollCost, player.Level.playerCoins);
 
@@ -233,6 +235,7 @@ public sealed class DesktopHabitsTests : IDisposable
         Assert.Equal(Level.LevelState.Sandbox, player.Level.levelState);
         player.PressKey(Key.Escape);
         player.WaitForPopup(player.Hud.pausePopup, State.Closed);
+        player.WaitForKeys();
         player.PressKey(Key.Space);
         player.WaitForWave();
 
@@ -240,6 +243,7 @@ public sealed class DesktopHabitsTests : IDisposable
         Assert.True(new LevelPlayer(player).PlayUntil(() => player.UpgradeOffered, 120f), "no level-up");
         var boxes = player.Hud.m_arUiUpgradeBox;
         Assert.Equal(["1", "2", "3"], boxes.Select(b => KeyCaps(b).Single()));
+        player.WaitForKeys();
         var chosen = new List<Beltfire.Game.Gameplay.Upgrades.Upgrade?>();
         void OnChosen() => chosen.Add(boxes[2].currentUpgrade);
         UiGameHud.OnChooseUpgradeAction += OnChosen;
@@ -279,12 +283,14 @@ public sealed class DesktopHabitsTests : IDisposable
         player.WaitForPopup(HowToPlay, State.Closed);
 
         // Play, and in the level Enter answers the question yes; Space still fights.
+        player.WaitForKeys();
         player.PressKey(Key.Enter);
         player.WaitForShop();
         player.PressKey(Key.Escape);
         player.WaitForPopup(player.Hud.pausePopup, State.Open);
         player.Tap(PlayerDriver.ButtonIn(player.Hud.pausePopup, "Quit"));
         player.WaitForPopup(Confirm, State.Open);
+        player.WaitForKeys();
         player.PressKey(Key.Enter);
         player.WaitForMenu();
         player.WaitForPopup(Confirm, State.Closed);
@@ -292,6 +298,8 @@ public sealed class DesktopHabitsTests : IDisposable
         // Space plays too, and on each result popup Enter or Space continues, once.
         foreach (var (win, key) in new[] { (true, Key.Enter), (false, Key.Space) })
         {
+            player.WaitUntil(() => HardCurrencyManager.Instance is { isDropping: false }, 5f);
+            player.WaitForKeys();
             player.PressKey(Key.Space);
             player.WaitForShop();
             UiResultPopup result = win ? player.Hud.winPopup : player.Hud.losePopup;
@@ -302,11 +310,36 @@ public sealed class DesktopHabitsTests : IDisposable
             player.PressKey(key);
             Assert.NotEqual(State.Closed, result.currentState);
             player.WaitForPopup(result, State.Open);
+            player.WaitForKeys();
             player.PressKey(key);
             player.WaitForMenu();
             player.WaitForPopup(result, State.Closed);
             Assert.True(player.Menu.GameObject.ActiveSelf);
         }
+    }
+
+    [Fact]
+    public void Enter_buys_the_skill_whose_panel_is_open_when_it_can_be_bought_and_Escape_closes_it()
+    {
+        var player = LaunchAfterTutorial(gems: 0);
+        player.OpenSkillTreeTab();
+        var tree = UiSkillTreeManager.Instance!;
+        var panel = tree.m_uiSkillTreePurchasePopup;
+        Assert.Equal([Caps.Enter], KeyCaps(panel.m_buttonPurchase.GetComponent<Button>()!));
+
+        // The free first skill is bought by the key, as by the button.
+        player.Tap(PlayerDriver.ButtonIn(tree.slots[0], "Node"));
+        player.WaitForKeys();
+        player.PressKey(Key.Enter);
+        Assert.Equal((1, false), (ApplicationManager.datas.indexSkillTreeProgression, tree.isPanelOpen));
+
+        // One the player cannot pay for stays unbought, and Escape closes its panel.
+        player.Tap(PlayerDriver.ButtonIn(tree.slots[1], "Node"));
+        player.WaitForKeys();
+        player.PressKey(Key.Enter);
+        Assert.Equal((1, true), (ApplicationManager.datas.indexSkillTreeProgression, tree.isPanelOpen));
+        player.PressKey(Key.Escape);
+        Assert.False(tree.isPanelOpen);
     }
 
     [Fact]

@@ -43,6 +43,9 @@ internal sealed partial class PlayerDriver(HeadlessWorld host)
 
     public void Wait(float seconds) => Host.StepSeconds(seconds);
 
+    /// <summary>A screen just shown takes keys only after a short settle: waits it out.</summary>
+    public void WaitForKeys() => Wait(ScreenKeys.SettleSeconds + Host.FrameTime);
+
     /// <summary>The game is up: the level chosen by the progress is loaded behind the menu.</summary>
     public void WaitForMenu()
     {
@@ -76,11 +79,12 @@ internal sealed partial class PlayerDriver(HeadlessWorld host)
     // ----- hands -----
 
     /// <summary>Taps an interface element; fails if something else lies on top of it there.</summary>
-    public void Tap(Component element)
+    public void Tap(Component element) => Tap(element.Transform);
+
+    public void Tap(Transform element)
     {
-        var rect = (RectTransform)element.Transform;
-        var screen = ScreenOfInterface(rect);
-        AssertTouches(screen, element.Transform);
+        var screen = ScreenOfInterface((RectTransform)element);
+        AssertTouches(screen, element);
         Host.Tap(screen);
     }
 

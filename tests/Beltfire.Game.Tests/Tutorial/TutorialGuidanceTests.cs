@@ -58,6 +58,10 @@ public sealed class TutorialGuidanceTests : IDisposable
             Assert.Equal(hint.caption, caption.text);
             if (hint.target?.GameObject.GetComponent<MachineSlot>() is { } slot)
                 Assert.True(slot.m_highlightVisuals.ActiveSelf, $"the slot of \"{hint.caption}\" does not glow");
+            // So does the offer it takes from, and no other.
+            foreach (var entry in level.shopItems)
+                Assert.True(ReferenceEquals(hint.origin, entry.Transform) == entry.GetComponent<ShopEntryLook>()!.isGuided,
+                    $"{entry.GameObject.Name} glows wrongly for \"{hint.caption}\"");
             seen.Add(hint.caption);
             // The finger keeps off the price of what it points at or starts from.
             if (PriceUnder(level, hint) is { } price)
@@ -83,6 +87,13 @@ public sealed class TutorialGuidanceTests : IDisposable
         return hint.target == level.m_slotUnlock.Transform ? (RectTransform)level.m_slotUnlock.m_slotCostValue.Transform.Parent! : null;
     }
 
+    private static bool SaidNow(TutorialLevel level, string text)
+    {
+        var texts = new List<TextMachine>();
+        level.GameObject.GetComponentsInChildren(texts, includeInactive: true);
+        return texts.Any(t => t.GameObject.ActiveInHierarchy && t.m_tmp.Text == text);
+    }
+
     private static Rect ScreenRect(RectTransform rect, Camera camera)
     {
         Span<Vector3> corners = stackalloc Vector3[4];
@@ -104,7 +115,7 @@ public sealed class TutorialGuidanceTests : IDisposable
 
         var visuals = entry.machine!.visuals;
         var rest = visuals.LocalPosition;
-        bool shook = false, beat = false;
+        bool shook = false, beat = false, said = false;
         // The hands of the driver, slowed down to watch the flight back and what follows it.
         var from = PlayerDriver.ScreenOfWorld(entry);
         var to = PlayerDriver.ScreenOfWorld(wrongSlot);
@@ -120,6 +131,7 @@ public sealed class TutorialGuidanceTests : IDisposable
         {
             player.Host.Step();
             shook |= MathF.Abs(visuals.LocalPosition.X - rest.X) > 0.02f;
+            said |= SaidNow(level, DropRefusal.FollowTheHand);
             beat |= hint.finger.Transform.LocalScale.X > 1.1f;
         }
 
@@ -127,6 +139,7 @@ public sealed class TutorialGuidanceTests : IDisposable
         Assert.Equal(MachineSlot.SlotState.Empty, wrongSlot.state);
         Assert.Equal(0, level.objectiveIndex);
         Assert.Equal(refusals + 1, RefusalsHeard(player));
+        Assert.True(said, "no text said to follow the hand");
         Assert.True(shook, "the refused machine did not shake");
         Assert.True(beat, "the hint did not beat");
         Assert.Equal(rest, visuals.LocalPosition);

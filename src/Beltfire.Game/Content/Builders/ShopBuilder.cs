@@ -110,6 +110,10 @@ public static class ShopBuilder
         pedestal.Transform.LocalPosition = home;
         pedestal.Transform.LocalScale = new Vector3(WorldLayout.CellSize, WorldLayout.CellSize, 1f);
         pedestal.AddComponent(new SpriteRenderer { Sprite = art.SlotBase, SortingLayer = SortLayers.Slots });
+        // The glow a guided offer wears, the same as the slot a hint leads to.
+        var glow = new GameObject("Glow", pedestal.Transform);
+        glow.AddComponent(new SpriteRenderer { Sprite = art.SlotHighlight, SortingLayer = SortLayers.Slots, SortingOrder = 2 });
+        glow.SetActive(false);
 
         var priceCanvas = WorldUi.Canvas(go.Transform, "Price", new Vector2(0f, -0.66f), new Vector2(110f, 40f));
         var layout = WorldUi.Rect(priceCanvas.Transform, "Layout", Vector2.Zero, new Vector2(110f, 40f));
@@ -126,7 +130,7 @@ public static class ShopBuilder
             m_itemCost = cost,
             m_Layout = layout,
         });
-        go.AddComponent(new ShopEntryLook { m_entry = entry });
+        go.AddComponent(new ShopEntryLook { m_entry = entry, m_guideGlow = glow });
         return entry;
     }
 

@@ -74,10 +74,7 @@ internal static class WorldCanvasBuilder
         badge.GameObject.SetActive(false);
 
         var gauge = canvas.GameObject.AddComponent<UiHP>();
-        gauge.m_filledHp = fill;
-        gauge.m_tmpHp = number;
-        gauge.m_shield = badge.GameObject;
-        gauge.m_tmpShield = shieldNumber;
+        gauge.Bind(fill, number, badge.GameObject, shieldNumber);
         return gauge;
     }
 

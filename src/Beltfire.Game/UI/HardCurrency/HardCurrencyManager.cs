@@ -14,6 +14,20 @@ public sealed class HardCurrencyManager : Singleton<HardCurrencyManager>
 
     public ulong displayedAmount => m_currentHardCurrency;
 
+    /// <summary>Whether gems are still flying into the counter.</summary>
+    public bool isDropping
+    {
+        get
+        {
+            foreach (var gem in m_liHardCurrency.objectPool)
+            {
+                if (gem.GameObject.ActiveSelf)
+                    return true;
+            }
+            return false;
+        }
+    }
+
     protected override void Awake()
     {
         base.Awake();

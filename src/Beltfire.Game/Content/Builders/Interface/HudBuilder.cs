@@ -70,6 +70,32 @@ internal static class HudBuilder
         hud.m_arHudShotElements = [xpRow.GameObject, ammo.GameObject, speed.GameObject];
         foreach (var element in hud.m_arHudShotElements)
             FadeIn(element, ShotElementsFadeSeconds);
+        BuildGunnerHealth(kit, elements, hud);
+    }
+
+    /// <summary>
+    /// The gunner's health and shield while the view shows the factory and not him, just under
+    /// the top bar, clear of the factory's slots: the same bar, number and shield badge as above his head.
+    /// </summary>
+    private static void BuildGunnerHealth(InterfaceKit kit, RectTransform elements, UiGameHud hud)
+    {
+        var panel = kit.At("GunnerHealth", elements, Layout.Top, new Vector2(420f, 100f), new Vector2(0f, -222f));
+        kit.Panel(panel, blocksTouches: false);
+        kit.Icon("Icon", panel, "icon.heart", Layout.Left, 84f, new Vector2(60f, 0f));
+        var bar = Layout.Inset(kit.Fill("Gauge", panel), 110f, 24f, 26f, 24f);
+        var fill = kit.Gauge(bar, "ui.gauge.fill.health");
+        var number = kit.Label(kit.Fill("Health", bar), "0", InterfaceSkin.SmallSize * 0.8f);
+        var badge = kit.At("Shield", panel, Layout.Right, new Vector2(96f, 96f), new Vector2(58f, 0f), Layout.Center);
+        kit.Picture(badge, "icon.shield");
+        var shieldNumber = kit.Label(kit.Fill("Amount", badge), "0", InterfaceSkin.SmallSize * 0.8f);
+        badge.GameObject.SetActive(false);
+
+        // On the bar, not the panel: the gauge shows itself when updated, and the phase decides the panel.
+        var gauge = bar.GameObject.AddComponent<UiHP>();
+        gauge.Bind(fill, number, badge.GameObject, shieldNumber);
+        hud.m_gunnerHealth = gauge;
+        hud.m_arHudSandboxElements = [panel.GameObject];
+        FadeIn(panel.GameObject, ShotElementsFadeSeconds);
     }
 
     /// <summary>The shooting gauges come in as the camera settles on the fight.</summary>

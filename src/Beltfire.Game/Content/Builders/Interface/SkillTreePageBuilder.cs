@@ -172,6 +172,7 @@ internal static class SkillTreePageBuilder
         kit.Icon("Gem", panel.m_tmpSkillCost.Transform, "icon.gem", Layout.Left, 90f, new Vector2(-70f, 0f));
         panel.m_tmpFree = kit.Label(kit.At("Free", buyContent, new Vector2(0.5f, 0.55f), new Vector2(420f, 110f)), "FREE",
             InterfaceSkin.HeadingSize);
+        KeyCaps.Add(kit, buy, KeyCaps.Enter);
         panel.m_buttonPurchase = buy.GameObject;
 
         var owned = kit.At("Owned", rect, Layout.Bottom, new Vector2(480f, 150f), new Vector2(0f, 60f));
