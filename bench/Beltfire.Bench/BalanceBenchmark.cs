@@ -7,9 +7,9 @@ namespace Beltfire.Bench;
 
 /// <summary>
 /// Plays every shipped level headless with every kind of scripted player: from fresh progress
-/// on the tuning, the held-out, the fresh, the unseen, the new and the judge seeds (one table each), and as campaigns
+/// on the tuning seeds and on every judged set (one table each), and as campaigns
 /// (the levels in order in one world) on every judged set; prints the tables and
-/// the rules with whether they hold on each set the tuning did not see, flags sudden deaths and
+/// the rules with whether they hold on each set the tuning did not see and on all of them pooled, flags sudden deaths and
 /// draws the chart (docs/balance.md shows them).
 /// The plays run in worker processes, because the game's one-instance components allow one
 /// world per process at a time. Options: see <see cref="BalanceOptions"/>. --play LEVEL PLAYER
@@ -89,16 +89,16 @@ internal static class BalanceBenchmark
 
         int broken = results.Count(r => r.TimedOut);
         foreach (var (name, table, campaign) in judged)
+            broken += JudgeAndPrint($"on the {name} seeds", table, campaign);
+        // Fifty seeds leave a win rate near 40% some seven points of chance, so one set's lists flicker;
+        // the judged sets pooled show which breaks are real.
+        if (judged.Count > 1)
         {
-            Console.WriteLine($"## Sudden deaths and rules, on the {name} seeds");
-            Console.WriteLine();
-            PrintSuddenDeaths(table.Results.Concat(campaign?.Plays.Results ?? []).Where(r => r.SuddenDeath).ToArray());
-            foreach (var rule in BalanceRules.Judge(table, campaign))
-            {
-                Console.WriteLine($"- {(rule.Holds ? "holds" : "BROKEN")}: {rule.Name} ({rule.Detail})");
-                broken += rule.Holds ? 0 : 1;
-            }
-            Console.WriteLine();
+            var pooled = new BalanceTable(judged.SelectMany(set => set.Fresh.Results).ToArray());
+            var pooledCampaigns = judged.SelectMany(set => set.Campaign?.Campaigns ?? []).ToArray();
+            int seedCount = pooled.Results.Select(r => r.Seed).Distinct().Count();
+            broken += JudgeAndPrint($"on all report seeds together ({seedCount} seeds)", pooled,
+                pooledCampaigns.Length > 0 ? new BalanceCampaignTable(pooledCampaigns) : null);
         }
         foreach (var timedOut in results.Concat(campaignResults.SelectMany(c => c.Plays)).Where(r => r.TimedOut))
             Console.WriteLine($"problem: level {timedOut.Level} ({timedOut.Player}, seed {timedOut.Seed}) did not end");
@@ -111,6 +111,22 @@ internal static class BalanceBenchmark
         }
         Console.WriteLine($"{results.Count} plays and {campaignResults.Count} campaigns ({campaignResults.Sum(c => c.Plays.Count)} plays), {results.Concat(campaignResults.SelectMany(c => c.Plays)).Sum(r => (long)r.Frames):N0} frames in {clock.Elapsed.TotalSeconds:F0} s; {(broken == 0 ? "every rule holds" : $"{broken} broken")}");
         return broken == 0 ? 0 : 1;
+    }
+
+    /// <summary>Prints the sudden deaths and every rule judged on one set of plays; returns how many rules broke.</summary>
+    private static int JudgeAndPrint(string where, BalanceTable fresh, BalanceCampaignTable? campaign)
+    {
+        Console.WriteLine($"## Sudden deaths and rules, {where}");
+        Console.WriteLine();
+        PrintSuddenDeaths(fresh.Results.Concat(campaign?.Plays.Results ?? []).Where(r => r.SuddenDeath).ToArray());
+        int broken = 0;
+        foreach (var rule in BalanceRules.Judge(fresh, campaign))
+        {
+            Console.WriteLine($"- {(rule.Holds ? "holds" : "BROKEN")}: {rule.Name} ({rule.Detail})");
+            broken += rule.Holds ? 0 : 1;
+        }
+        Console.WriteLine();
+        return broken;
     }
 
     private static void Print(string title, BalanceTable table)

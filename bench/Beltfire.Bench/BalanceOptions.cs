@@ -6,7 +6,7 @@ namespace Beltfire.Bench;
 /// <summary>
 /// The command line of the balance run. The levels are tuned on the tuning seeds and judged on
 /// the held-out seeds, which the tuning never looked at, again on the fresh and the unseen
-/// seeds, on the new seeds, on the judge seeds and on the final seeds, the latest set kept for a
+/// seeds, on the new, the judge and the final seeds and on the untried seeds, the latest set kept for a
 /// judgement that no retune before it looked at (once a report has shown a set, the next retune
 /// has seen it); the campaigns run on every judged set.
 /// </summary>
@@ -27,7 +27,7 @@ internal sealed record BalanceOptions(
     /// <summary>The sets the rules are judged on, in the order the run reports them, each with its
     /// option (--held-out ...) and its first seed; a new set goes at the end, after the last seed used.</summary>
     private static readonly (string Name, int FirstSeed)[] s_judgedSets =
-        [("held-out", 11), ("fresh", 61), ("unseen", 111), ("new", 161), ("judge", 211), ("final", 261)];
+        [("held-out", 11), ("fresh", 61), ("unseen", 111), ("new", 161), ("judge", 211), ("final", 261), ("untried", 361)];
 
     /// <summary>Where the chart goes when the run starts at the top of the repository.</summary>
     public const string DefaultChart = "docs/balance-chart.png";

@@ -29,6 +29,13 @@ public sealed class BalanceTests
     // on 17's wave 6, a bossMedium on 18's wave 7): won now that a melee bossLow comes there.
     [InlineData(17, BalancePlayers.Strategy, 6002, true, 2)]
     [InlineData(18, BalancePlayers.Strategy, 6503, true, 2)]
+    // Pool plays lost before the last retune: a careless play that fell in level 15's third
+    // wave (its wall of elitShooters, thinner now) and a strategy play lost in 19's last wave.
+    [InlineData(15, BalancePlayers.Careless, 9004, true, 1)]
+    [InlineData(19, BalancePlayers.Strategy, 9469, true, 2)]
+    // Lost with the bossShooter of 17's last wave still up when the first trailing elitMedium
+    // came: it comes four seconds later now.
+    [InlineData(17, BalancePlayers.Strategy, 9065, true, 2)]
     // The careless buyer's one pool win of level 20, kept alive by medkits through the parade:
     // the bossLow that closes the parade now finds its gun still busy.
     [InlineData(20, BalancePlayers.Careless, 6503, false, 0)]
