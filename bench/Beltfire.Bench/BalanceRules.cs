@@ -144,7 +144,7 @@ internal static class BalanceRules
         double mx = margins.Average(m => m.level), my = margins.Average(m => m.margin);
         double slope = margins.Sum(m => (m.level - mx) * (m.margin - my)) / margins.Sum(m => (m.level - mx) * (m.level - mx));
         return new Rule("the strategy player's lowest health falls level by level in campaign (blocks of five and trend)", rises.Length == 0 && slope < 0,
-            Invariant($"blocks {string.Join(" > ", blocks.Select(b => $"{b.margin * 100f:F0}%"))}; trend {slope * 100:+0.0;-0.0} points a level{(rises.Length > 0 ? "; " + string.Join("; ", rises) : "")}"));
+            Invariant($"blocks {string.Join(" > ", blocks.Select(b => $"{b.margin * 100f:F0}%"))}; trend {(slope < 0 ? "-" : "+")}{Math.Abs(slope * 100):0.0} points a level{(rises.Length > 0 ? "; " + string.Join("; ", rises) : "")}"));
     }
 
     private static string Invariant(FormattableString text) => text.ToString(CultureInfo.InvariantCulture);
