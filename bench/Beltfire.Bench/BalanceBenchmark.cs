@@ -87,19 +87,22 @@ internal static class BalanceBenchmark
         if (judged.Count == 0 && tuning.Results.Count > 0)
             judged.Add(("tuning", tuning, null));
 
-        int broken = results.Count(r => r.TimedOut);
+        int endless = results.Count(r => r.TimedOut);
+        int brokenOnSets = 0;
         foreach (var (name, table, campaign) in judged)
-            broken += JudgeAndPrint($"on the {name} seeds", table, campaign);
+            brokenOnSets += JudgeAndPrint($"on the {name} seeds", table, campaign);
         // Fifty seeds leave a win rate near 40% some seven points of chance, so one set's lists flicker;
-        // the judged sets pooled show which breaks are real.
+        // the judged sets pooled show which breaks are real, so the pool gives the verdict.
+        int broken = brokenOnSets;
         if (judged.Count > 1)
         {
             var pooled = new BalanceTable(judged.SelectMany(set => set.Fresh.Results).ToArray());
             var pooledCampaigns = judged.SelectMany(set => set.Campaign?.Campaigns ?? []).ToArray();
             int seedCount = pooled.Results.Select(r => r.Seed).Distinct().Count();
-            broken += JudgeAndPrint($"on all report seeds together ({seedCount} seeds)", pooled,
+            broken = JudgeAndPrint($"on all report seeds together ({seedCount} seeds)", pooled,
                 pooledCampaigns.Length > 0 ? new BalanceCampaignTable(pooledCampaigns) : null);
         }
+        broken += endless;
         foreach (var timedOut in results.Concat(campaignResults.SelectMany(c => c.Plays)).Where(r => r.TimedOut))
             Console.WriteLine($"problem: level {timedOut.Level} ({timedOut.Player}, seed {timedOut.Seed}) did not end");
         // The chart shows the first set judged: the held-out seeds in a full run.
@@ -109,7 +112,7 @@ internal static class BalanceBenchmark
             BalanceChart.Save(chart, table, name.ToUpperInvariant(), campaign?.Plays);
             Console.WriteLine($"chart: {chart}");
         }
-        Console.WriteLine($"{results.Count} plays and {campaignResults.Count} campaigns ({campaignResults.Sum(c => c.Plays.Count)} plays), {results.Concat(campaignResults.SelectMany(c => c.Plays)).Sum(r => (long)r.Frames):N0} frames in {clock.Elapsed.TotalSeconds:F0} s; {(broken == 0 ? "every rule holds" : $"{broken} broken")}");
+        Console.WriteLine($"{results.Count} plays and {campaignResults.Count} campaigns ({campaignResults.Sum(c => c.Plays.Count)} plays), {results.Concat(campaignResults.SelectMany(c => c.Plays)).Sum(r => (long)r.Frames):N0} frames in {clock.Elapsed.TotalSeconds:F0} s; {(broken == 0 ? "every rule holds" : $"{broken} broken")}{(judged.Count > 1 ? $" on all report seeds together ({brokenOnSets} breaks on single sets)" : "")}");
         return broken == 0 ? 0 : 1;
     }
 
