@@ -43,10 +43,10 @@ public sealed class MachineInfoCardTests : IDisposable
 
     [Theory]
     // what the pointer rests on, a mouse hovering (false: a finger pressing and holding) -> the card's lines
-    [InlineData(false, true, "Ammo Maker|Level 1 of 5|Makes ammo boxes: plain shots for the gunner.|Rate 0.71/s|Merge two: level 2, 0.83/s|Sells for 4 coins")]
-    [InlineData(false, false, "Ammo Maker|Level 1 of 5|Makes ammo boxes: plain shots for the gunner.|Rate 0.71/s|Merge two: level 2, 0.83/s|Sells for 4 coins")]
-    [InlineData(true, true, "Ammo Maker|Level 1 of 5|Makes ammo boxes: plain shots for the gunner.|Rate 0.71/s|Merge two: level 2, 0.83/s|Price 10 · sells for 4")]
-    [InlineData(true, false, "Ammo Maker|Level 1 of 5|Makes ammo boxes: plain shots for the gunner.|Rate 0.71/s|Merge two: level 2, 0.83/s|Price 10 · sells for 4")]
+    [InlineData(false, true, "Ammo Maker|Level 1 of 5|Makes ammo boxes: plain shots for the gunner.|Rate 0.71/s · 1 shot|Merge two: level 2, 0.83/s, 2 shots|Sells for 4 coins")]
+    [InlineData(false, false, "Ammo Maker|Level 1 of 5|Makes ammo boxes: plain shots for the gunner.|Rate 0.71/s · 1 shot|Merge two: level 2, 0.83/s, 2 shots|Sells for 4 coins")]
+    [InlineData(true, true, "Ammo Maker|Level 1 of 5|Makes ammo boxes: plain shots for the gunner.|Rate 0.71/s · 1 shot|Merge two: level 2, 0.83/s, 2 shots|Price 10 · sells for 4")]
+    [InlineData(true, false, "Ammo Maker|Level 1 of 5|Makes ammo boxes: plain shots for the gunner.|Rate 0.71/s · 1 shot|Merge two: level 2, 0.83/s, 2 shots|Price 10 · sells for 4")]
     public void Resting_on_a_machine_shows_its_card_beside_it_inside_the_screen_and_moving_on_hides_it(bool shopEntry, bool hover, string lines)
     {
         var player = StartLevel();

@@ -1,3 +1,5 @@
+using Beltfire.Game.Manager;
+
 namespace Beltfire.Game.Gameplay.BeltItems;
 
 /// <summary>Fragmentation shots: each also splashes every enemy near its target.</summary>
@@ -12,6 +14,8 @@ public sealed class BeltAmmoFrag : BeltItemType, AmmoSpecialEffect
     private readonly List<Collider2D> m_splashHits = new(SplashHitsRoom);
 
     public override void Useitem(int level) => gunner.AddSpecialAmmo(this, ShotsForLevel(level));
+
+    public override string? EffectAt(int level, GameConfig.GameSettings settings) => ShotsText(level);
 
     /// <summary>
     /// The same damage to every enemy within the radius (the target among them), never
