@@ -40,7 +40,7 @@ public static class MachineInfoText
 
     // A merge doubles the shots of an ammunition box, which the rate alone hides.
     private static string EffectAt(FactoryMachine machine, int level, string joint) =>
-        machine is ProductionMachine { productType: { } product } && ApplicationManager.config?.game is { } settings
+        machine is ProductionMachine { productType: { } product } && ApplicationManager.config.game is { } settings
             && product.EffectAt(level, settings) is { } effect
             ? joint + effect
             : "";
